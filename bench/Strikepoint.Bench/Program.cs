@@ -1,0 +1,3 @@
+using BenchmarkDotNet.Running;
+
+BenchmarkSwitcher.FromAssembly(typeof(Strikepoint.Bench.StoreBenchmarks).Assembly).Run(args);

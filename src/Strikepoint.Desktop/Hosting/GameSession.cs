@@ -1,0 +1,87 @@
+using Strikepoint.Engine;
+using Strikepoint.Game;
+
+namespace Strikepoint.Desktop;
+
+/// <summary>
+/// One run of the game as the executable starts it: the data folder, the log file, the store and the world
+/// with its device services. A store that cannot be opened never stops the game: it runs on a fresh one and
+/// says so.
+/// </summary>
+public sealed class GameSession : IDisposable
+{
+    private GameSession(World world, string? dataDir, IReadOnlyList<string> notices)
+    {
+        World = world;
+        DataDir = dataDir;
+        Notices = notices;
+    }
+
+    public World World { get; }
+    public string? DataDir { get; }
+
+    /// <summary>Messages for the player about this start (a damaged profile set aside, no place to save).</summary>
+    public IReadOnlyList<string> Notices { get; }
+
+    public const string StoreFileName = "profile.db";
+    public const string LogFileName = "strikepoint.log";
+
+    public static GameSession Open(LaunchOptions options)
+    {
+        var notices = new List<string>();
+        var log = new DiagnosticLog();
+        var dataDir = DataFolder.Resolve(options.DataDir, out var problem);
+        if (dataDir is null)
+        {
+            notices.Add("No folder for saved progress could be made; progress will not be kept after you quit.");
+            log.Error($"Data folder unavailable: {problem}");
+        }
+        else
+        {
+            RotateLog(Path.Combine(dataDir, LogFileName));
+            log.AttachFile(Path.Combine(dataDir, LogFileName));
+        }
+
+        PersistentStore store;
+        if (dataDir is null) store = new MemoryStore();
+        else
+        {
+            try
+            {
+                store = SqliteStore.Open(Path.Combine(dataDir, StoreFileName), log);
+                if (store.Notice is not null) notices.Add(store.Notice);
+            }
+            catch (Exception e)
+            {
+                log.Error($"Store could not be opened: {e.Message}");
+                notices.Add("Saved progress could not be opened; this session's progress will not be kept.");
+                store = new MemoryStore();
+            }
+        }
+
+        var world = StrikepointGame.CreateWorld(store, log);
+        world.Device.NetworkReachable = !options.Offline;
+        world.Device.LinkOpener = LinkOpener.Open;
+        foreach (var n in notices) log.Warning("Notice: " + n);
+        return new GameSession(world, dataDir, notices);
+    }
+
+    public void Boot(string? scene)
+    {
+        if (scene is not null && World.Scenes.IndexOf(scene) < 0)
+            throw new ArgumentException($"There is no scene named '{scene}'.");
+        StrikepointGame.Boot(World, scene);
+    }
+
+    public void Dispose() => World.Dispose();
+
+    private static void RotateLog(string path)
+    {
+        try
+        {
+            if (File.Exists(path) && new FileInfo(path).Length > 4 * 1024 * 1024)
+                File.Move(path, path + ".1", overwrite: true);
+        }
+        catch (IOException) { }
+    }
+}

@@ -1,0 +1,85 @@
+using System.Globalization;
+
+namespace Strikepoint.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed class LaunchOptions
+{
+    public bool Headless { get; private set; }
+    public int? Frames { get; private set; }
+    public string? DataDir { get; private set; }
+    public bool Offline { get; private set; }
+    public bool Dev { get; private set; }
+    public string? Scene { get; private set; }
+    public bool Help { get; private set; }
+    public string? ScreenshotPath { get; private set; }
+    public float ScreenshotAfter { get; private set; } = 1f;
+
+    /// <summary>Every option not known here, in order, for the subsystems that add their own.</summary>
+    public Dictionary<string, string?> Extra { get; } = new(StringComparer.Ordinal);
+
+    public const string Usage = """
+        Usage: Strikepoint [options]
+          --headless          run without a window on a fixed 60 Hz clock
+          --frames N          run N frames, print the active scene and any error, and exit
+          --data-dir DIR      keep the profile and the log in DIR instead of the user's data folder
+          --offline           behave as if the device had no network connection
+          --dev               development build: console and development scenes
+          --scene NAME        start in the named scene instead of the boot scene (development)
+          --screenshot FILE   write a PNG of the window to FILE and quit (see --after)
+          --after SECONDS     when to take the screenshot, in seconds after the start (default 1)
+          --help              show this text
+        """;
+
+    /// <summary>Options that take a value, beyond those above; subsystems add theirs.</summary>
+    public static readonly HashSet<string> ValueOptions = ["--frames", "--data-dir", "--scene", "--screenshot", "--after"];
+
+    /// <summary>Options without a value that subsystems accept.</summary>
+    public static readonly HashSet<string> FlagOptions = ["--headless", "--offline", "--dev", "--help"];
+
+    /// <summary>Parses the arguments; on a mistake returns null and a message naming it.</summary>
+    public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var o = new LaunchOptions();
+        error = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            if (ValueOptions.Contains(a))
+            {
+                if (i + 1 >= args.Count) { error = $"{a} needs a value."; return null; }
+                var v = args[++i];
+                switch (a)
+                {
+                    case "--frames":
+                        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n < 0)
+                        { error = $"--frames needs a whole number of frames, not '{v}'."; return null; }
+                        o.Frames = n;
+                        break;
+                    case "--data-dir": o.DataDir = v; break;
+                    case "--scene": o.Scene = v; break;
+                    case "--screenshot": o.ScreenshotPath = Path.GetFullPath(v); break;
+                    case "--after":
+                        if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var after) || after < 0)
+                        { error = $"--after needs a number of seconds, not '{v}'."; return null; }
+                        o.ScreenshotAfter = after;
+                        break;
+                    default: o.Extra[a] = v; break;
+                }
+                continue;
+            }
+            switch (a)
+            {
+                case "--headless": o.Headless = true; break;
+                case "--offline": o.Offline = true; break;
+                case "--dev": o.Dev = true; break;
+                case "--help" or "-h": o.Help = true; break;
+                default:
+                    if (FlagOptions.Contains(a)) { o.Extra[a] = null; break; }
+                    error = $"Unknown option '{a}'. Try --help.";
+                    return null;
+            }
+        }
+        return o;
+    }
+}

@@ -1,0 +1,29 @@
+using Raylib_cs;
+using Strikepoint.Engine;
+
+namespace Strikepoint.Desktop;
+
+/// <summary>GPU copies of the game's pictures, uploaded once and again only when a picture changes.</summary>
+public sealed class TextureCache : IDisposable
+{
+    private readonly Dictionary<Picture, (Texture2D Texture, int Version)> _textures = new(ReferenceEqualityComparer.Instance);
+
+    public unsafe Texture2D Get(Picture picture)
+    {
+        if (_textures.TryGetValue(picture, out var entry) && entry.Version == picture.Version) return entry.Texture;
+        if (entry.Texture.Id != 0) Raylib.UnloadTexture(entry.Texture);
+        var image = Raylib.GenImageColor(picture.Width, picture.Height, Raylib_cs.Color.Blank);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        fixed (byte* pixels = picture.Rgba) Raylib.UpdateTexture(texture, pixels);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        _textures[picture] = (texture, picture.Version);
+        return texture;
+    }
+
+    public void Dispose()
+    {
+        foreach (var (texture, _) in _textures.Values) Raylib.UnloadTexture(texture);
+        _textures.Clear();
+    }
+}

@@ -1,0 +1,8 @@
+namespace Strikepoint.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,7 @@
+namespace Strikepoint.Engine;
+
+public enum GamepadAxis
+{
+    LeftX, LeftY, RightX, RightY, LeftTrigger, RightTrigger,
+    Count,
+}

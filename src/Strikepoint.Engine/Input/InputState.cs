@@ -1,0 +1,137 @@
+using System.Numerics;
+using System.Text;
+
+namespace Strikepoint.Engine;
+
+/// <summary>
+/// The input of one frame, sampled once at the frame's start. A backend (the window, a script, a test)
+/// writes the raw state between frames; readers see keys down this frame, held, and up this frame, the
+/// mouse movement, and the pointer in canvas pixels (1280 × 720, origin top left).
+/// </summary>
+public sealed class InputState
+{
+    private const int Keys = (int)Key.Count;
+    private readonly bool[] _held = new bool[Keys];
+    private readonly bool[] _prev = new bool[Keys];
+    private readonly bool[] _down = new bool[Keys];
+    private readonly bool[] _up = new bool[Keys];
+    private readonly bool[] _releaseAfter = new bool[Keys];
+    private readonly bool[] _mouseHeld = new bool[3];
+    private readonly bool[] _mousePrev = new bool[3];
+    private readonly bool[] _mouseDown = new bool[3];
+    private readonly bool[] _mouseUp = new bool[3];
+    private readonly bool[] _mouseReleaseAfter = new bool[3];
+    private readonly bool[] _padHeld = new bool[(int)GamepadButton.Count];
+    private readonly bool[] _padPrev = new bool[(int)GamepadButton.Count];
+    private readonly bool[] _padDown = new bool[(int)GamepadButton.Count];
+    private readonly float[] _padAxes = new float[(int)GamepadAxis.Count];
+    private readonly StringBuilder _typedPending = new();
+    private readonly StringBuilder _typed = new();
+    private Vector2 _pendingMouseDelta;
+    private float _pendingWheel;
+
+    /// <summary>The primary pointer (mouse or first touch) in canvas pixels.</summary>
+    public Vector2 PointerPosition { get; set; }
+
+    /// <summary>Mouse movement this frame in window pixels, raw (not scaled by frame time).</summary>
+    public Vector2 MouseDelta { get; private set; }
+
+    public float MouseWheel { get; private set; }
+
+    public bool GamepadConnected { get; set; }
+
+    /// <summary>Characters typed this frame (for text fields such as the console).</summary>
+    public string TypedText => _typed.Length == 0 ? "" : _typed.ToString();
+    public bool HasTypedText => _typed.Length > 0;
+
+    public bool GetKey(Key key) => _held[(int)key];
+    public bool GetKeyDown(Key key) => _down[(int)key];
+    public bool GetKeyUp(Key key) => _up[(int)key];
+
+    public bool AnyKeyDown
+    {
+        get
+        {
+            for (int i = 1; i < Keys; i++) if (_down[i]) return true;
+            return false;
+        }
+    }
+
+    public bool GetMouseButton(MouseButton b) => _mouseHeld[(int)b];
+    public bool GetMouseButtonDown(MouseButton b) => _mouseDown[(int)b];
+    public bool GetMouseButtonUp(MouseButton b) => _mouseUp[(int)b];
+
+    /// <summary>Primary pointer pressed (left mouse button or first touch).</summary>
+    public bool PointerHeld => _mouseHeld[0];
+    public bool PointerPressed => _mouseDown[0];
+    public bool PointerReleased => _mouseUp[0];
+
+    public bool GetGamepadButton(GamepadButton b) => _padHeld[(int)b];
+    public bool GetGamepadButtonDown(GamepadButton b) => _padDown[(int)b];
+    public float GetGamepadAxis(GamepadAxis a) => _padAxes[(int)a];
+
+    // Backend side: raw state written between frames.
+    public void SetKey(Key key, bool held) => _held[(int)key] = held;
+    public void SetMouseButton(MouseButton b, bool held) => _mouseHeld[(int)b] = held;
+    public void SetGamepadButton(GamepadButton b, bool held) => _padHeld[(int)b] = held;
+    public void SetGamepadAxis(GamepadAxis a, float value) => _padAxes[(int)a] = value;
+    public void AddMouseDelta(Vector2 delta) => _pendingMouseDelta += delta;
+    public void AddWheel(float delta) => _pendingWheel += delta;
+    public void AddTypedChar(char c) => _typedPending.Append(c);
+
+    /// <summary>Presses a key for exactly one frame (down in the next frame, up in the one after).</summary>
+    public void TapKey(Key key)
+    {
+        _held[(int)key] = true;
+        _releaseAfter[(int)key] = true;
+    }
+
+    /// <summary>Presses the primary pointer for exactly one frame.</summary>
+    public void TapPointer()
+    {
+        _mouseHeld[0] = true;
+        _mouseReleaseAfter[0] = true;
+    }
+
+    /// <summary>Releases everything (focus lost, a script's reset).</summary>
+    public void ReleaseAll()
+    {
+        Array.Clear(_held);
+        Array.Clear(_mouseHeld);
+        Array.Clear(_padHeld);
+        Array.Clear(_padAxes);
+    }
+
+    internal void BeginFrame()
+    {
+        for (int i = 0; i < Keys; i++)
+        {
+            _down[i] = _held[i] && !_prev[i];
+            _up[i] = !_held[i] && _prev[i];
+            _prev[i] = _held[i];
+            if (_releaseAfter[i]) { _held[i] = false; _releaseAfter[i] = false; }
+        }
+        for (int i = 0; i < 3; i++)
+        {
+            _mouseDown[i] = _mouseHeld[i] && !_mousePrev[i];
+            _mouseUp[i] = !_mouseHeld[i] && _mousePrev[i];
+            _mousePrev[i] = _mouseHeld[i];
+            if (_mouseReleaseAfter[i]) { _mouseHeld[i] = false; _mouseReleaseAfter[i] = false; }
+        }
+        for (int i = 0; i < _padHeld.Length; i++)
+        {
+            _padDown[i] = _padHeld[i] && !_padPrev[i];
+            _padPrev[i] = _padHeld[i];
+        }
+        MouseDelta = _pendingMouseDelta;
+        _pendingMouseDelta = Vector2.Zero;
+        MouseWheel = _pendingWheel;
+        _pendingWheel = 0;
+        _typed.Clear();
+        if (_typedPending.Length > 0)
+        {
+            _typed.Append(_typedPending);
+            _typedPending.Clear();
+        }
+    }
+}

@@ -1,0 +1,125 @@
+namespace Strikepoint.Engine;
+
+/// <summary>
+/// The persistent key-value store. Reads come from memory. Writes go to memory at once and are collected;
+/// the world commits the writes of a frame together at the end of that frame (<see cref="EndFrame"/>), so a
+/// frame without writes touches no disk and a value written back unchanged is no change. Values keep their
+/// type: reading a key as another type gives the default. <see cref="Flush"/> commits and makes everything
+/// durable.
+/// </summary>
+public abstract class PersistentStore : IDisposable
+{
+    private readonly Dictionary<string, StoreValue> _values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, StoreValue?> _pending = new(StringComparer.Ordinal);
+    private bool _pendingDeleteAll;
+
+    /// <summary>Where problems go (a failed commit, a file moved aside); set by the world.</summary>
+    public DiagnosticLog? Log { get; set; }
+
+    /// <summary>A message for the player about the store (a damaged file set aside), or null.</summary>
+    public string? Notice { get; protected set; }
+
+    public int Count => _values.Count;
+    public bool HasPendingChanges => _pendingDeleteAll || _pending.Count > 0;
+
+    /// <summary>Commits made to disk so far (for benchmarks and tests).</summary>
+    public int CommitCount { get; private set; }
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        _values.TryGetValue(key, out var v) && v.Kind == StoreValueKind.Int ? v.Int : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        _values.TryGetValue(key, out var v) && v.Kind == StoreValueKind.Float ? v.Float : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        _values.TryGetValue(key, out var v) && v.Kind == StoreValueKind.Text ? v.Text ?? defaultValue : defaultValue;
+
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    public bool TryGet(string key, out StoreValue value) => _values.TryGetValue(key, out value);
+
+    public void SetInt(string key, int value) => Set(key, StoreValue.Of(value));
+    public void SetFloat(string key, float value) => Set(key, StoreValue.Of(value));
+    public void SetString(string key, string value) => Set(key, StoreValue.Of(value ?? ""));
+
+    public void DeleteKey(string key)
+    {
+        if (_values.Remove(key)) _pending[key] = null;
+    }
+
+    /// <summary>Erases every key, the platform's own keys included.</summary>
+    public void DeleteAll()
+    {
+        _values.Clear();
+        _pending.Clear();
+        _pendingDeleteAll = true;
+    }
+
+    /// <summary>Every key and value, sorted by key (for the console and bug reports).</summary>
+    public List<KeyValuePair<string, StoreValue>> Entries()
+    {
+        var list = _values.ToList();
+        list.Sort(static (a, b) => string.CompareOrdinal(a.Key, b.Key));
+        return list;
+    }
+
+    /// <summary>Commits this frame's writes in one transaction; nothing happens without writes.</summary>
+    public void EndFrame()
+    {
+        if (!HasPendingChanges) return;
+        try
+        {
+            Commit(_pending, _pendingDeleteAll);
+            CommitCount++;
+            _pending.Clear();
+            _pendingDeleteAll = false;
+        }
+        catch (Exception e)
+        {
+            // The values stay in memory and in the pending set; the next frame tries again.
+            Log?.Error($"Store: saving failed, will retry ({e.Message})");
+        }
+    }
+
+    /// <summary>Commits and makes everything durable.</summary>
+    public void Flush()
+    {
+        EndFrame();
+        try { MakeDurable(); }
+        catch (Exception e) { Log?.Error($"Store: flush failed ({e.Message})"); }
+    }
+
+    /// <summary>A quiet moment (a scene load, quitting): fold the journal into the file.</summary>
+    public void Checkpoint()
+    {
+        EndFrame();
+        try { MakeDurable(); }
+        catch (Exception e) { Log?.Warning($"Store: checkpoint failed ({e.Message})"); }
+    }
+
+    public void Dispose()
+    {
+        Checkpoint();
+        Close();
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Loads what the backing file holds (called once by the concrete store).</summary>
+    protected void Load(IEnumerable<KeyValuePair<string, StoreValue>> entries)
+    {
+        foreach (var (key, value) in entries) _values[key] = value;
+    }
+
+    /// <summary>Writes the changed keys (null: deleted), after erasing everything when <paramref name="deleteAll"/>.</summary>
+    protected abstract void Commit(IReadOnlyDictionary<string, StoreValue?> changes, bool deleteAll);
+    protected abstract void MakeDurable();
+    protected abstract void Close();
+
+    private void Set(string key, StoreValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (_values.TryGetValue(key, out var old) && old == value) return;
+        _values[key] = value;
+        _pending[key] = value;
+    }
+}

@@ -1,0 +1,204 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+
+namespace Strikepoint.Engine;
+
+/// <summary>
+/// The store on disk: one SQLite file in write-ahead-log mode. Commits are cheap; the automatic journal
+/// checkpoint is switched off because it stalls a frame now and then, and runs instead at flush, scene loads
+/// and quit. A file that is damaged or not a database is never deleted: it is moved aside, together with its
+/// journal files, under a dated name, and the game goes on with a fresh store.
+/// </summary>
+public sealed class SqliteStore : PersistentStore
+{
+    private readonly SqliteConnection _connection;
+    private readonly SqliteCommand _upsert;
+    private readonly SqliteCommand _delete;
+    private readonly SqliteParameter _key;
+    private readonly SqliteParameter _kind;
+    private readonly SqliteParameter _value;
+    private readonly SqliteParameter _deleteKey;
+
+    private SqliteStore(SqliteConnection connection)
+    {
+        _connection = connection;
+        _upsert = connection.CreateCommand();
+        _upsert.CommandText =
+            "INSERT INTO kv(key, kind, value) VALUES($key, $kind, $value) " +
+            "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
+        _key = _upsert.Parameters.Add("$key", SqliteType.Text);
+        _kind = _upsert.Parameters.Add("$kind", SqliteType.Integer);
+        _value = _upsert.Parameters.Add("$value", SqliteType.Blob);
+        _upsert.Prepare();
+        _delete = connection.CreateCommand();
+        _delete.CommandText = "DELETE FROM kv WHERE key = $key";
+        _deleteKey = _delete.Parameters.Add("$key", SqliteType.Text);
+        _delete.Prepare();
+    }
+
+    public string Path { get; private init; } = "";
+
+    /// <summary>Opens (or creates) the store file; a damaged file is moved aside first.</summary>
+    public static SqliteStore Open(string path, DiagnosticLog? log = null, Func<DateTime>? now = null)
+    {
+        string? notice = null;
+        SqliteConnection? connection = null;
+        try
+        {
+            // Opening would let SQLite reset a journal that belongs to a damaged file; look first.
+            if (!LooksLikeDatabase(path)) throw new InvalidDataException("the file is not an SQLite database");
+            connection = Connect(path);
+        }
+        catch (Exception e) when (e is SqliteException or InvalidDataException)
+        {
+            connection?.Dispose();
+            var aside = MoveAside(path, (now ?? (() => DateTime.Now))());
+            notice = $"Your saved progress could not be read and was set aside as {System.IO.Path.GetFileName(aside)}. A fresh profile was started.";
+            log?.Error($"Store: {path} is damaged ({e.Message}); moved to {aside}");
+            connection = Connect(path);
+        }
+        var store = new SqliteStore(connection) { Path = path, Log = log };
+        store.Notice = notice;
+        store.Load(ReadAll(connection, log));
+        return store;
+    }
+
+    protected override void Commit(IReadOnlyDictionary<string, StoreValue?> changes, bool deleteAll)
+    {
+        using var tx = _connection.BeginTransaction();
+        _upsert.Transaction = tx;
+        _delete.Transaction = tx;
+        if (deleteAll)
+        {
+            using var wipe = _connection.CreateCommand();
+            wipe.Transaction = tx;
+            wipe.CommandText = "DELETE FROM kv";
+            wipe.ExecuteNonQuery();
+        }
+        foreach (var (key, change) in changes)
+        {
+            if (change is not { } v)
+            {
+                _deleteKey.Value = key;
+                _delete.ExecuteNonQuery();
+                continue;
+            }
+            _key.Value = key;
+            _kind.Value = (int)v.Kind;
+            _value.Value = v.Kind switch
+            {
+                StoreValueKind.Int => v.Int,
+                StoreValueKind.Float => (double)v.Float,
+                _ => v.Text ?? "",
+            };
+            _upsert.ExecuteNonQuery();
+        }
+        tx.Commit();
+    }
+
+    protected override void MakeDurable()
+    {
+        using var cmd = _connection.CreateCommand();
+        cmd.CommandText = "PRAGMA wal_checkpoint(TRUNCATE)";
+        cmd.ExecuteNonQuery();
+    }
+
+    protected override void Close()
+    {
+        _upsert.Dispose();
+        _delete.Dispose();
+        _connection.Dispose();
+    }
+
+    private static SqliteConnection Connect(string path)
+    {
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = false,
+        }.ToString());
+        try
+        {
+            connection.Open();
+            Execute(connection, "PRAGMA journal_mode=WAL");
+            Execute(connection, "PRAGMA synchronous=NORMAL");
+            Execute(connection, "PRAGMA wal_autocheckpoint=0");
+            using (var check = connection.CreateCommand())
+            {
+                check.CommandText = "PRAGMA quick_check";
+                var result = check.ExecuteScalar() as string;
+                if (result != "ok") throw new InvalidDataException($"integrity check said: {result}");
+            }
+            Execute(connection, "CREATE TABLE IF NOT EXISTS kv(key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID");
+            // A readable file with a foreign layout is as unusable as a damaged one.
+            using var probe = connection.CreateCommand();
+            probe.CommandText = "SELECT key, kind, value FROM kv LIMIT 1";
+            probe.ExecuteNonQuery();
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    private static List<KeyValuePair<string, StoreValue>> ReadAll(SqliteConnection connection, DiagnosticLog? log)
+    {
+        var list = new List<KeyValuePair<string, StoreValue>>();
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = "SELECT key, kind, value FROM kv";
+        using var reader = cmd.ExecuteReader();
+        while (reader.Read())
+        {
+            var key = reader.GetString(0);
+            try
+            {
+                var raw = reader.GetValue(2);
+                var value = (StoreValueKind)reader.GetInt32(1) switch
+                {
+                    StoreValueKind.Int => StoreValue.Of(Convert.ToInt32(raw, CultureInfo.InvariantCulture)),
+                    StoreValueKind.Float => StoreValue.Of((float)Convert.ToDouble(raw, CultureInfo.InvariantCulture)),
+                    _ => StoreValue.Of(Convert.ToString(raw, CultureInfo.InvariantCulture) ?? ""),
+                };
+                list.Add(new(key, value));
+            }
+            catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException)
+            {
+                // One unreadable value reads as missing; the rest of the profile is kept.
+                log?.Warning($"Store: value of '{key}' unreadable ({e.Message}); it reads as missing");
+            }
+        }
+        return list;
+    }
+
+    private static bool LooksLikeDatabase(string path)
+    {
+        var info = new FileInfo(path);
+        if (!info.Exists || info.Length == 0) return true;
+        if (info.Length < 100) return false;
+        Span<byte> header = stackalloc byte[16];
+        using var file = File.OpenRead(path);
+        return file.Read(header) == 16 && header.SequenceEqual("SQLite format 3\0"u8);
+    }
+
+    private static string MoveAside(string path, DateTime now)
+    {
+        SqliteConnection.ClearAllPools();
+        var stamp = now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var aside = $"{path}.damaged-{stamp}";
+        for (int n = 2; File.Exists(aside); n++) aside = $"{path}.damaged-{stamp}-{n}";
+        foreach (var suffix in new[] { "", "-wal", "-shm" })
+            if (File.Exists(path + suffix)) File.Move(path + suffix, aside + suffix);
+        return aside;
+    }
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.ExecuteNonQuery();
+    }
+}

@@ -1,0 +1,17 @@
+namespace Strikepoint.Engine;
+
+/// <summary>
+/// The root of a UI tree. Every canvas covers the whole reference area of 1280 × 720 canvas pixels, which
+/// the host scales to the window and letterboxes. Canvases draw in <see cref="SortOrder"/>, then in the order
+/// they were shown; inside one, elements draw in hierarchy order.
+/// </summary>
+public sealed class Canvas : Component
+{
+    public const float Width = 1280f;
+    public const float Height = 720f;
+
+    public int SortOrder;
+
+    protected internal override void OnEnable() => World.Ui.AddCanvas(this);
+    protected internal override void OnDisable() => World.Ui.RemoveCanvas(this);
+}

@@ -1,0 +1,11 @@
+namespace Strikepoint.Engine;
+
+/// <summary>A picture (or a plain rectangle of <see cref="Graphic.Color"/> when there is none), tinted.</summary>
+public sealed class Image : Graphic
+{
+    public Picture? Sprite;
+    public ImageType Type;
+    /// <summary>Corner radius in canvas pixels for plain rectangles.</summary>
+    public float CornerRadius;
+    public bool PreserveAspect;
+}

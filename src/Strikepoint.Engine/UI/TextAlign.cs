@@ -1,0 +1,8 @@
+namespace Strikepoint.Engine;
+
+public enum TextAlign
+{
+    TopLeft, Top, TopRight,
+    Left, Center, Right,
+    BottomLeft, Bottom, BottomRight,
+}

@@ -1,0 +1,14 @@
+namespace Strikepoint.Game;
+
+/// <summary>
+/// Every class-wide value of the game that lasts one run of the application, and its value at the start of
+/// a run. A class that adds one adds its reset here.
+/// </summary>
+internal static class ClassWideValues
+{
+    public static void Reset()
+    {
+        Preferences._instance = null;
+        DontDestroyOnLoad.created = false;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Strikepoint.Game;
+
+public enum KeyType
+{
+    Int,
+    Float,
+    Text,
+}

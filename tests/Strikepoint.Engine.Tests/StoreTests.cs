@@ -1,0 +1,122 @@
+using Strikepoint.Engine;
+
+namespace Strikepoint.Engine.Tests;
+
+public sealed class StoreTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "sp-store-" + Guid.NewGuid().ToString("N"));
+    private string DbPath => Path.Combine(_dir, "profile.db");
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
+    }
+
+    [Fact]
+    public void Values_keep_their_type_and_another_type_reads_as_the_default()
+    {
+        var s = new MemoryStore();
+        s.SetInt("n", 5);
+        s.SetFloat("f", 1.5f);
+        s.SetString("t", "true");
+        Assert.Equal((5, 1.5f, "true"), (s.GetInt("n"), s.GetFloat("f"), s.GetString("t")));
+        Assert.Equal((0f, "", 0), (s.GetFloat("n"), s.GetString("n"), s.GetInt("t")));
+        Assert.Equal(42, s.GetInt("missing", 42));
+        s.SetString("n", "now text");
+        Assert.Equal(-1, s.GetInt("n", -1));
+    }
+
+    [Fact]
+    public void A_frame_commits_its_writes_once_and_a_frame_without_changes_commits_nothing()
+    {
+        using var s = SqliteStore.Open(DbPath);
+        s.SetInt("a", 1);
+        s.SetInt("b", 2);
+        s.SetInt("a", 3);
+        s.EndFrame();
+        Assert.Equal(1, s.CommitCount);
+
+        s.EndFrame();
+        s.SetInt("a", 3);
+        s.EndFrame();
+        Assert.Equal(1, s.CommitCount);
+    }
+
+    [Fact]
+    public void What_was_committed_is_there_after_reopening_deletes_included()
+    {
+        using (var s = SqliteStore.Open(DbPath))
+        {
+            s.SetInt("score", 1200);
+            s.SetFloat("FireX", 1100.5f);
+            s.SetString("LastChestOpen", "639000000000000000");
+            s.SetInt("gone", 1);
+            s.EndFrame();
+            s.DeleteKey("gone");
+            s.EndFrame();
+        }
+        using (var s = SqliteStore.Open(DbPath))
+        {
+            Assert.Equal(1200, s.GetInt("score"));
+            Assert.Equal(1100.5f, s.GetFloat("FireX"));
+            Assert.Equal("639000000000000000", s.GetString("LastChestOpen"));
+            Assert.False(s.HasKey("gone"));
+            s.DeleteAll();
+            s.SetInt("after", 1);
+            s.Flush();
+        }
+        using (var s = SqliteStore.Open(DbPath))
+            Assert.Equal(["after"], s.Entries().Select(e => e.Key));
+    }
+
+    [Theory]
+    [InlineData("not a database at all, just words")]
+    [InlineData("SQLite format 3\0truncated")]
+    public void A_damaged_file_is_moved_aside_with_its_journal_and_a_fresh_store_opens(string content)
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(DbPath, content);
+        File.WriteAllText(DbPath + "-wal", "journal");
+        var log = new DiagnosticLog();
+
+        using var s = SqliteStore.Open(DbPath, log, () => new DateTime(2026, 12, 23, 5, 0, 0));
+
+        var aside = DbPath + ".damaged-20261223-050000";
+        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.Equal("journal", File.ReadAllText(aside + "-wal"));
+        Assert.NotNull(s.Notice);
+        Assert.Equal(1, log.ErrorCount);
+        s.SetInt("score", 5);
+        s.Flush();
+        Assert.Equal(0, s.Count - 1);
+    }
+
+    [Fact]
+    public void A_failed_commit_keeps_the_values_and_is_retried()
+    {
+        var s = new FlakyStore();
+        s.SetInt("score", 10);
+        s.EndFrame();
+        Assert.Equal(10, s.GetInt("score"));
+        Assert.True(s.HasPendingChanges);
+        s.Fail = false;
+        s.EndFrame();
+        Assert.False(s.HasPendingChanges);
+        Assert.Equal(["score"], s.Committed);
+    }
+
+    private sealed class FlakyStore : PersistentStore
+    {
+        public bool Fail = true;
+        public List<string> Committed = [];
+
+        protected override void Commit(IReadOnlyDictionary<string, StoreValue?> changes, bool deleteAll)
+        {
+            if (Fail) throw new IOException("disk full");
+            Committed.AddRange(changes.Keys);
+        }
+
+        protected override void MakeDurable() { }
+        protected override void Close() { }
+    }
+}
