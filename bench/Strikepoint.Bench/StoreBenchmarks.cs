@@ -13,13 +13,14 @@ public class StoreBenchmarks
     private string _dir = "";
     private SqliteStore _store = null!;
     private int _n;
+    private readonly string[] _keys = Enumerable.Range(0, 120).Select(i => "key" + i).ToArray();
 
     [GlobalSetup]
     public void Setup()
     {
         _dir = Path.Combine(Path.GetTempPath(), "sp-bench-" + Guid.NewGuid().ToString("N"));
         _store = SqliteStore.Open(Path.Combine(_dir, "profile.db"));
-        for (int i = 0; i < 120; i++) _store.SetInt("key" + i, i);
+        for (int i = 0; i < _keys.Length; i++) _store.SetInt(_keys[i], i);
         _store.Flush();
     }
 
@@ -35,8 +36,8 @@ public class StoreBenchmarks
     public int FrameWithoutWrites()
     {
         int sum = 0;
-        for (int i = 0; i < 11; i++) sum += _store.GetInt("key" + (i % 5));
-        _store.SetInt("key0", 0);
+        for (int i = 0; i < 11; i++) sum += _store.GetInt(_keys[i]);
+        _store.SetInt(_keys[0], 0);
         _store.EndFrame();
         return sum;
     }

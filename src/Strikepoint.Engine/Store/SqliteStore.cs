@@ -43,6 +43,9 @@ public sealed class SqliteStore : PersistentStore
     {
         string? notice = null;
         SqliteConnection? connection = null;
+        // SQLite discards a journal it cannot use when the connection closes; keep a copy so a damaged
+        // profile is set aside whole.
+        var journal = ReadJournal(path + "-wal");
         try
         {
             // Opening would let SQLite reset a journal that belongs to a damaged file; look first.
@@ -53,6 +56,7 @@ public sealed class SqliteStore : PersistentStore
         {
             connection?.Dispose();
             var aside = MoveAside(path, (now ?? (() => DateTime.Now))());
+            if (journal is not null && !File.Exists(aside + "-wal")) File.WriteAllBytes(aside + "-wal", journal);
             notice = $"Your saved progress could not be read and was set aside as {System.IO.Path.GetFileName(aside)}. A fresh profile was started.";
             log?.Error($"Store: {path} is damaged ({e.Message}); moved to {aside}");
             connection = Connect(path);
@@ -172,6 +176,16 @@ public sealed class SqliteStore : PersistentStore
             }
         }
         return list;
+    }
+
+    private static byte[]? ReadJournal(string walPath)
+    {
+        try
+        {
+            var info = new FileInfo(walPath);
+            return info.Exists && info.Length is > 0 and < 64L * 1024 * 1024 ? File.ReadAllBytes(walPath) : null;
+        }
+        catch (IOException) { return null; }
     }
 
     private static bool LooksLikeDatabase(string path)

@@ -1,0 +1,64 @@
+using Strikepoint.Desktop;
+
+namespace Strikepoint.Desktop.Tests;
+
+public sealed class HeadlessRunTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "sp-run-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
+    }
+
+    private (int Code, string Out, string Err) Run(params string[] args)
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        int code = App.Run(args, stdout, stderr);
+        return (code, stdout.ToString(), stderr.ToString());
+    }
+
+    [Fact]
+    public void Four_seconds_headless_end_in_the_main_menu_with_the_profile_on_disk()
+    {
+        var (code, output, errors) = Run("--headless", "--frames", "240", "--data-dir", _dir);
+        Assert.Equal(0, code);
+        Assert.Equal("MainMenu", output.Trim());
+        Assert.Equal("", errors);
+        Assert.True(File.Exists(Path.Combine(_dir, GameSession.StoreFileName)));
+        Assert.Contains("Scene loaded: MainMenu", File.ReadAllText(Path.Combine(_dir, GameSession.LogFileName)));
+    }
+
+    [Fact]
+    public void A_damaged_profile_is_set_aside_and_the_game_still_starts()
+    {
+        Directory.CreateDirectory(_dir);
+        var db = Path.Combine(_dir, GameSession.StoreFileName);
+        File.WriteAllBytes(db, [.. "SQLite format 3\0"u8, .. new byte[200]]);
+        File.WriteAllText(db + "-wal", "half a journal");
+
+        var (code, output, errors) = Run("--headless", "--frames", "240", "--data-dir", _dir);
+
+        Assert.Equal("MainMenu", output.Trim());
+        Assert.Contains("notice: Your saved progress could not be read", errors);
+        var aside = Directory.GetFiles(_dir, GameSession.StoreFileName + ".damaged-*");
+        Assert.Contains(aside, f => f.EndsWith("-wal", StringComparison.Ordinal));
+        Assert.Contains(aside, f => !f.EndsWith("-wal", StringComparison.Ordinal) && new FileInfo(f).Length == 216);
+        // The damage is reported as an error line, so the run reports it too.
+        Assert.Equal(1, code);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--headless" }, "--headless needs --frames")]
+    [InlineData(new[] { "--frames", "ten" }, "--frames needs a whole number")]
+    [InlineData(new[] { "--bogus" }, "Unknown option '--bogus'")]
+    [InlineData(new[] { "--headless", "--frames", "1", "--scene", "Nowhere" }, "There is no scene named 'Nowhere'")]
+    public void Command_line_mistakes_are_named_and_exit_2(string[] args, string message)
+    {
+        var withDir = args.Contains("--scene") ? [.. args, "--data-dir", _dir] : args;
+        var (code, _, errors) = Run(withDir);
+        Assert.Equal(2, code);
+        Assert.Contains(message, errors);
+    }
+}
