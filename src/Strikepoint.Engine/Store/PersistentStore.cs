@@ -93,7 +93,7 @@ public abstract class PersistentStore : IDisposable
     public void Checkpoint()
     {
         EndFrame();
-        try { MakeDurable(); }
+        try { FoldJournal(); }
         catch (Exception e) { Log?.Warning($"Store: checkpoint failed ({e.Message})"); }
     }
 
@@ -112,7 +112,10 @@ public abstract class PersistentStore : IDisposable
 
     /// <summary>Writes the changed keys (null: deleted), after erasing everything when <paramref name="deleteAll"/>.</summary>
     protected abstract void Commit(IReadOnlyDictionary<string, StoreValue?> changes, bool deleteAll);
+    /// <summary>Makes every commit so far survive a power loss.</summary>
     protected abstract void MakeDurable();
+    /// <summary>Folds the journal into the main file (slower; only at quiet moments).</summary>
+    protected virtual void FoldJournal() => MakeDurable();
     protected abstract void Close();
 
     private void Set(string key, StoreValue value)

@@ -18,6 +18,9 @@ public sealed class SqliteStore : PersistentStore
     private readonly SqliteParameter _kind;
     private readonly SqliteParameter _value;
     private readonly SqliteParameter _deleteKey;
+    private readonly SqliteCommand _stamp;
+    private readonly SqliteParameter _flushStamp;
+    private long _flushes;
 
     private SqliteStore(SqliteConnection connection)
     {
@@ -34,6 +37,10 @@ public sealed class SqliteStore : PersistentStore
         _delete.CommandText = "DELETE FROM kv WHERE key = $key";
         _deleteKey = _delete.Parameters.Add("$key", SqliteType.Text);
         _delete.Prepare();
+        _stamp = connection.CreateCommand();
+        _stamp.CommandText = "INSERT INTO meta(name, value) VALUES('flushes', $n) ON CONFLICT(name) DO UPDATE SET value = excluded.value";
+        _flushStamp = _stamp.Parameters.Add("$n", SqliteType.Integer);
+        _stamp.Prepare();
     }
 
     public string Path { get; private init; } = "";
@@ -102,15 +109,27 @@ public sealed class SqliteStore : PersistentStore
 
     protected override void MakeDurable()
     {
-        using var cmd = _connection.CreateCommand();
-        cmd.CommandText = "PRAGMA wal_checkpoint(TRUNCATE)";
-        cmd.ExecuteNonQuery();
+        // A commit made with full sync writes the whole journal to the disk, earlier commits included:
+        // far cheaper than folding the journal into the file, which waits for a quiet moment.
+        Execute(_connection, "PRAGMA synchronous=FULL");
+        try
+        {
+            _flushStamp.Value = ++_flushes;
+            _stamp.ExecuteNonQuery();
+        }
+        finally
+        {
+            Execute(_connection, "PRAGMA synchronous=NORMAL");
+        }
     }
+
+    protected override void FoldJournal() => Execute(_connection, "PRAGMA wal_checkpoint(TRUNCATE)");
 
     protected override void Close()
     {
         _upsert.Dispose();
         _delete.Dispose();
+        _stamp.Dispose();
         _connection.Dispose();
     }
 
@@ -136,6 +155,7 @@ public sealed class SqliteStore : PersistentStore
                 if (result != "ok") throw new InvalidDataException($"integrity check said: {result}");
             }
             Execute(connection, "CREATE TABLE IF NOT EXISTS kv(key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID");
+            Execute(connection, "CREATE TABLE IF NOT EXISTS meta(name TEXT PRIMARY KEY NOT NULL, value) WITHOUT ROWID");
             // A readable file with a foreign layout is as unusable as a damaged one.
             using var probe = connection.CreateCommand();
             probe.CommandText = "SELECT key, kind, value FROM kv LIMIT 1";
