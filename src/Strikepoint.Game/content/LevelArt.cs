@@ -75,22 +75,6 @@ public static class LevelArt
         return p;
     });
 
-    /// <summary>The dim pattern behind the whole map.</summary>
-    public static Picture MapGrid() => Cached("map-grid", () =>
-    {
-        const int size = 64;
-        var p = new Picture("map-grid", size, size);
-        var line = Color.Hex("2A3846");
-        for (int y = 0; y < size; y++)
-        for (int x = 0; x < size; x++)
-        {
-            bool major = x == 0 || y == 0;
-            bool minor = x % 16 == 0 || y % 16 == 0;
-            p.SetPixel(x, y, major ? line.WithAlpha(0.55f) : minor ? line.WithAlpha(0.22f) : Color.Clear);
-        }
-        return p;
-    });
-
     private static void Veil(Painter paint, Color tone)
     {
         paint.RoundedRect(0, 0, LockSize, LockSize, 10, Color.Hex("0A0F15").WithAlpha(0.96f));

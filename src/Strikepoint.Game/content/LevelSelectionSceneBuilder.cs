@@ -98,7 +98,7 @@ public static class LevelSelectionSceneBuilder
         numberText.Bold = true;
         numberText.Shadow = true;
         var kind = UiKit.Box(obj, "Kind", new Vector2(0.5f, 1), new Vector2(0, -7), new Vector2(ButtonSize, 14), new Vector2(0.5f, 1));
-        UiKit.Label(kind, "Text", LevelTable.KindLabel(row.Kind), 11, LevelArt.BandColors[band]).Bold = true;
+        UiKit.Label(kind, "Text", LevelTable.KindLabel(row.Kind), 10, LevelArt.BandColors[band]).Bold = true;
 
         // Shown as built; the selection screen hides it for open levels and sets its picture for locked ones.
         var lockObj = UiKit.Fill(obj, "lock");
@@ -110,7 +110,7 @@ public static class LevelSelectionSceneBuilder
     {
         var row = LevelTable.Of(n);
         int band = LevelTable.BandIndex(n);
-        var panel = Panel(canvas, $"MissionsSelection[{n - 1}]", SideLeft, MapTop, SideWidth, 430);
+        var panel = Panel(canvas, $"MissionsSelection[{n - 1}]", SideLeft, MapTop, SideWidth, 430, opaque: true);
 
         var banner = UiKit.Box(panel, "Heading", Vector2.Zero, new Vector2(2, 2), new Vector2(SideWidth - 4, 48), Vector2.Zero);
         UiKit.Image(banner, Color.White, LevelArt.BandBanner(band));
@@ -133,9 +133,14 @@ public static class LevelSelectionSceneBuilder
 
         var rule = UiKit.Box(panel, "Rule", Vector2.Zero, new Vector2(22, 154), new Vector2(SideWidth - 44, 2), Vector2.Zero);
         UiKit.Image(rule, Theme.PanelEdge);
-        var body = UiKit.Box(panel, "Briefing", Vector2.Zero, new Vector2(22, 168), new Vector2(SideWidth - 44, 200), Vector2.Zero);
+        var body = UiKit.Box(panel, "Briefing", Vector2.Zero, new Vector2(22, 168), new Vector2(SideWidth - 44, 130), Vector2.Zero);
         var bodyText = UiKit.Label(body, "Text", "\u201C" + row.Briefing + "\u201D", 21, Theme.Text, TextAlign.TopLeft);
         bodyText.Wrap = true;
+        var ordersHead = UiKit.Box(panel, "OrdersHeading", Vector2.Zero, new Vector2(22, 306), new Vector2(SideWidth - 44, 22), Vector2.Zero);
+        UiKit.Label(ordersHead, "Text", "ORDERS", Theme.SmallSize - 2, Theme.Accent, TextAlign.Left).Bold = true;
+        var orders = UiKit.Box(panel, "Orders", Vector2.Zero, new Vector2(22, 330), new Vector2(SideWidth - 44, 50), Vector2.Zero);
+        var ordersText = UiKit.Label(orders, "Text", LevelTable.Orders(row.Kind), Theme.SmallSize, Theme.TextDim, TextAlign.TopLeft);
+        ordersText.Wrap = true;
         var sign = UiKit.Box(panel, "Signed", new Vector2(0, 1), new Vector2(22, -16), new Vector2(SideWidth - 44, 24), new Vector2(0, 1));
         UiKit.Label(sign, "Text", "SGT. HALE, SQUAD LEADER  ·  TERRAIN: " + row.Theme.ToString().ToUpperInvariant(),
             Theme.SmallSize - 3, Theme.TextDim, TextAlign.Right);
@@ -164,9 +169,9 @@ public static class LevelSelectionSceneBuilder
 
     private static string? ClockOf(MissionKind kind) => kind switch
     {
-        MissionKind.Mission2 => "0:30 ON THE CLOCK",
-        MissionKind.Mission4 => "2:00 ON THE CLOCK",
-        MissionKind.Mission5 => "0:19 FUSE",
+        MissionKind.Mission2 => "TIME 0:30",
+        MissionKind.Mission4 => "TIME 2:00",
+        MissionKind.Mission5 => "FUSE 0:19",
         _ => null,
     };
 
@@ -179,10 +184,10 @@ public static class LevelSelectionSceneBuilder
         return x + width + 8;
     }
 
-    private static GameObject Panel(GameObject parent, string name, float x, float y, float width, float height)
+    private static GameObject Panel(GameObject parent, string name, float x, float y, float width, float height, bool opaque = false)
     {
         var panel = UiKit.Box(parent, name, Vector2.Zero, new Vector2(x, y), new Vector2(width, height), Vector2.Zero);
-        UiKit.Image(panel, Color.White, Art.RoundedPanel(Theme.Panel, Theme.PanelEdge, 12));
+        UiKit.Image(panel, Color.White, Art.RoundedPanel(opaque ? Theme.Panel.WithAlpha(1) : Theme.Panel, Theme.PanelEdge, 12));
         return panel;
     }
 }

@@ -43,6 +43,17 @@ public static class LevelTable
         _ => "MARKSMAN",
     };
 
+    /// <summary>The standing orders of a kind of mission, as the briefing states them.</summary>
+    public static string Orders(MissionKind kind) => kind switch
+    {
+        MissionKind.Mission1 => "Eliminate every hostile in the area.",
+        MissionKind.Mission2 => "Reach the car before the clock runs out. No weapon switching.",
+        MissionKind.Mission3 => "Hold the perch. Take down every soldier with the sniper rifle.",
+        MissionKind.Mission4 => "Reach the objective before the clock runs out.",
+        MissionKind.Mission5 => "Plant the charge, then be 8 metres clear when it blows.",
+        _ => "Take down every soldier with the sniper rifle.",
+    };
+
     private static List<LevelRow> Build()
     {
         var rows = new List<LevelRow>(48);

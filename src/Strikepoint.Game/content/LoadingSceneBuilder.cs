@@ -17,7 +17,7 @@ public static class LoadingSceneBuilder
 
         var canvas = UiKit.Canvas(world, "Canvas");
         UiKit.Backdrop(canvas, "Backdrop", Color.Hex("1B2A38"), Theme.Night);
-        var banner = UiKit.Box(canvas, "BandArt", new Vector2(0.5f, 0.34f), Vector2.Zero, new Vector2(1280, 160));
+        var banner = UiKit.Box(canvas, "BandArt", new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(1280, 150));
         UiKit.Image(banner, Color.White, LevelArt.BandBanner(band));
 
         var mission = UiKit.Box(canvas, "Mission", new Vector2(0.5f, 0.5f), new Vector2(0, -14), new Vector2(1000, 34));

@@ -27,7 +27,7 @@ public sealed class LevelIntro : Component
         var row = LevelTable.Of(n);
         mission.text = "MISSION " + n.ToString("00", System.Globalization.CultureInfo.InvariantCulture) + "  ·  " + LevelTable.BandNames[LevelTable.BandIndex(n)];
         title.text = row.Title;
-        kind.text = LevelTable.KindLabel(row.Kind);
+        kind.text = LevelTable.KindLabel(row.Kind) + "  ·  " + LevelTable.Orders(row.Kind).ToUpperInvariant();
     }
 
     protected override void Update()
