@@ -29,22 +29,28 @@ public sealed class Painter
     }
 
     /// <summary>Fills every pixel whose centre lies inside <paramref name="distance"/> (picture px, negative inside).</summary>
-    public void Fill(Func<float, float, float> distance, Color c)
+    public void Fill(Func<float, float, float> distance, Color c) => Fill(distance, c, 0, 0, Picture.Width, Picture.Height);
+
+    /// <summary>As <see cref="Fill(Func{float, float, float}, Color)"/>, looking only inside a box that holds the shape.</summary>
+    public void Fill(Func<float, float, float> distance, Color c, float x0, float y0, float x1, float y1)
     {
-        for (int y = 0; y < Picture.Height; y++)
-        for (int x = 0; x < Picture.Width; x++)
+        int left = Math.Max(0, (int)MathF.Floor(Math.Min(x0, x1)) - 1), right = Math.Min(Picture.Width, (int)MathF.Ceiling(Math.Max(x0, x1)) + 1);
+        int top = Math.Max(0, (int)MathF.Floor(Math.Min(y0, y1)) - 1), bottom = Math.Min(Picture.Height, (int)MathF.Ceiling(Math.Max(y0, y1)) + 1);
+        for (int y = top; y < bottom; y++)
+        for (int x = left; x < right; x++)
         {
             float d = distance(x + 0.5f, y + 0.5f);
             if (d < 0.5f) Blend(x, y, c, 0.5f - d);
         }
     }
 
-    public void Rect(float x0, float y0, float x1, float y1, Color c) => Fill((x, y) => BoxDistance(x, y, x0, y0, x1, y1, 0), c);
+    public void Rect(float x0, float y0, float x1, float y1, Color c) =>
+        Fill((x, y) => BoxDistance(x, y, x0, y0, x1, y1, 0), c, x0, y0, x1, y1);
 
     public void RoundedRect(float x0, float y0, float x1, float y1, float radius, Color c) =>
-        Fill((x, y) => BoxDistance(x, y, x0, y0, x1, y1, radius), c);
+        Fill((x, y) => BoxDistance(x, y, x0, y0, x1, y1, radius), c, x0, y0, x1, y1);
 
-    public void Circle(float cx, float cy, float r, Color c) => Fill((x, y) => Length(x - cx, y - cy) - r, c);
+    public void Circle(float cx, float cy, float r, Color c) => Fill((x, y) => Length(x - cx, y - cy) - r, c, cx - r, cy - r, cx + r, cy + r);
 
     /// <summary>A ring between radii <paramref name="inner"/> and <paramref name="outer"/>, only where y is above <paramref name="cutY"/>.</summary>
     public void Arch(float cx, float cy, float inner, float outer, float cutY, Color c) => Fill((x, y) =>
@@ -52,14 +58,14 @@ public sealed class Painter
         float d = Length(x - cx, y - cy);
         float ring = Math.Max(d - outer, inner - d);
         return Math.Max(ring, y - cutY);
-    }, c);
+    }, c, cx - outer, cy - outer, cx + outer, cutY);
 
     public void Triangle(float ax, float ay, float bx, float by, float cx, float cy, Color c) => Fill((x, y) =>
     {
         float e0 = Edge(x, y, ax, ay, bx, by), e1 = Edge(x, y, bx, by, cx, cy), e2 = Edge(x, y, cx, cy, ax, ay);
         // Either winding: inside is where all three edges agree.
         return Math.Min(Math.Max(e0, Math.Max(e1, e2)), Math.Max(-e0, Math.Max(-e1, -e2)));
-    }, c);
+    }, c, Math.Min(ax, Math.Min(bx, cx)), Math.Min(ay, Math.Min(by, cy)), Math.Max(ax, Math.Max(bx, cx)), Math.Max(ay, Math.Max(by, cy)));
 
     /// <summary>Signed distance to a box with rounded corners.</summary>
     public static float BoxDistance(float x, float y, float x0, float y0, float x1, float y1, float radius)
