@@ -62,7 +62,7 @@ public static class LevelArt
             p.SetPixel(x, y, c.WithAlpha(0.95f * fade));
         }
         var paint = new Painter(p);
-        var ground = Shade(tone, 0.14f).WithAlpha(0.9f);
+        var ground = Shade(tone, 0.14f);
         var random = new Random(band * 7919 + 11);
         switch (band)
         {
@@ -112,11 +112,11 @@ public static class LevelArt
     private static void Dunes(Painter paint, int w, int h, Color c, Random random)
     {
         float phase = (float)random.NextDouble() * 6f;
-        paint.Fill((x, y) => y - (h - 12 - 7 * MathF.Sin(x / 41f + phase) - 4 * MathF.Sin(x / 17f)), c);
+        paint.Fill((x, y) => h - 12 - 7 * MathF.Sin(x / 41f + phase) - 4 * MathF.Sin(x / 17f) - y, c);
         // A watchtower on the crest.
-        paint.Rect(300, 10, 303, h, c);
-        paint.Rect(314, 10, 317, h, c);
-        paint.Rect(296, 6, 321, 14, c);
+        paint.Rect(232, 10, 235, h, c);
+        paint.Rect(246, 10, 249, h, c);
+        paint.Rect(228, 6, 253, 14, c);
     }
 
     private static void Skyline(Painter paint, int w, int h, Color c, Random random)
@@ -132,7 +132,7 @@ public static class LevelArt
 
     private static void Pines(Painter paint, int w, int h, Color c, Random random)
     {
-        paint.Fill((x, y) => y - (h - 8 - 5 * MathF.Sin(x / 53f)), c);
+        paint.Fill((x, y) => h - 8 - 5 * MathF.Sin(x / 53f) - y, c);
         for (float x = 6; x < w; x += 9 + random.Next(12))
         {
             float top = 6 + random.Next(20);
