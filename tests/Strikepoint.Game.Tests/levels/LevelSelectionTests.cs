@@ -151,6 +151,7 @@ public class LevelSelectionTests
         Assert.Equal([SceneNames.LoadingScene, SceneNames.GamePlay], loaded);
         Assert.True(host.World.Find("Levels[8]")!.IsShown);
         Assert.True(host.World.Log.Contains("level 9"));
+        Assert.Equal(Content.LevelTable.Of(9).Title, host.Get<LevelIntro>().title.text);
     }
 
     [Fact]
@@ -189,10 +190,10 @@ public class LevelSelectionTests
         return open;
     }
 
-    private static SortedSet<int> Levels(string spec)
+    private static SortedSet<int> Levels(string ranges)
     {
         var set = new SortedSet<int>();
-        foreach (var part in spec.Split(',', StringSplitOptions.RemoveEmptyEntries))
+        foreach (var part in ranges.Split(',', StringSplitOptions.RemoveEmptyEntries))
         {
             var ends = part.Split('-');
             int from = int.Parse(ends[0], System.Globalization.CultureInfo.InvariantCulture);
