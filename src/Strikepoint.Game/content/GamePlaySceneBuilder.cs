@@ -22,12 +22,7 @@ public static class GamePlaySceneBuilder
     }
 
     // A plain stand-in tagged "Player" until the shooter's player object is built here.
-    private static GameObject BuildPlayer(World world)
-    {
-        var player = new GameObject(world, "Player") { Tag = "Player" };
-        player.Transform.Position = new Vector3(0, 0, 0);
-        return player;
-    }
+    private static GameObject BuildPlayer(World world) => new(world, "Player") { Tag = "Player" };
 
     private static void MissionCard(World world, LevelManager manager)
     {
