@@ -9,9 +9,8 @@ public static class GameScenes
     {
         scenes.Register(SceneNames.Boot, BootSceneBuilder.Build);
         scenes.Register(SceneNames.MainMenu, PlaceholderSceneBuilder.For(SceneNames.MainMenu));
-        scenes.Register(SceneNames.LevelSelection, PlaceholderSceneBuilder.For(SceneNames.LevelSelection));
-        scenes.Register(SceneNames.LoadingScene, PlaceholderSceneBuilder.For("Loading",
-            w => new GameObject(w, "LoadingScene").AddComponent<LoadingScene>()));
-        scenes.Register(SceneNames.GamePlay, PlaceholderSceneBuilder.For(SceneNames.GamePlay));
+        scenes.Register(SceneNames.LevelSelection, LevelSelectionSceneBuilder.Build);
+        scenes.Register(SceneNames.LoadingScene, LoadingSceneBuilder.Build);
+        scenes.Register(SceneNames.GamePlay, GamePlaySceneBuilder.Build);
     }
 }

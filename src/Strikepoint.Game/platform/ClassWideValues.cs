@@ -10,5 +10,6 @@ internal static class ClassWideValues
     {
         Preferences._instance = null;
         DontDestroyOnLoad.created = false;
+        AdsManager.instance = null;
     }
 }

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Strikepoint.Engine;
+
+namespace Strikepoint.Game.Content;
+
+/// <summary>The level-play scene: all 48 level roots (hidden), the long container yard, the player and the mission card.</summary>
+public static class GamePlaySceneBuilder
+{
+    public static void Build(World world)
+    {
+        var manager = new GameObject(world, "LevelManager").AddComponent<LevelManager>();
+        foreach (var row in LevelTable.Rows)
+        {
+            var (root, spawn) = ArenaLayout.Build(world, row);
+            manager.Levels.Add(root);
+            manager.playerSpawns.Add(spawn);
+        }
+        manager.LongContainerEnvi = ArenaLayout.LongContainers(world);
+        manager.Player = BuildPlayer(world);
+        manager.respawnPlayer = true;
+        MissionCard(world, manager);
+    }
+
+    // A plain stand-in tagged "Player" until the shooter's player object is built here.
+    private static GameObject BuildPlayer(World world) => new(world, "Player") { Tag = "Player" };
+
+    private static void MissionCard(World world, LevelManager manager)
+    {
+        var canvas = UiKit.Canvas(world, "MissionCardCanvas", 10);
+        var card = UiKit.Box(canvas, "MissionCard", new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(620, 132));
+        var intro = card.AddComponent<LevelIntro>();
+        intro.levelManager = manager;
+        intro.plate = UiKit.Image(card, Color.White, Art.RoundedPanel(Theme.Panel, Theme.Accent, 12));
+        intro.plate.RaycastTarget = false;
+
+        var mission = UiKit.Box(card, "Mission", new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(580, 26), new Vector2(0.5f, 0));
+        intro.mission = UiKit.Label(mission, "Text", "", Theme.SmallSize, Theme.Accent);
+        intro.mission.Bold = true;
+        var title = UiKit.Box(card, "Title", new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(580, 50), new Vector2(0.5f, 0));
+        intro.title = UiKit.Label(title, "Text", "", 44, Theme.Text);
+        intro.title.Bold = true;
+        intro.title.Shadow = true;
+        var kind = UiKit.Box(card, "Kind", new Vector2(0.5f, 0), new Vector2(0, 96), new Vector2(580, 24), new Vector2(0.5f, 0));
+        intro.kind = UiKit.Label(kind, "Text", "", Theme.SmallSize, Theme.TextDim);
+    }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Strikepoint.Engine;
+
+namespace Strikepoint.Game.Tests;
+
+public class LevelManagerTests
+{
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(36, false)]
+    [InlineData(37, true)]
+    [InlineData(48, true)]
+    public void The_stored_level_is_shown_with_the_player_at_its_spawn(int level, bool containers)
+    {
+        var host = new GameHost(s => s.SetInt(Keys.level, level)).Load(SceneNames.GamePlay);
+        var manager = host.Get<LevelManager>();
+
+        Assert.Equal(level, manager.curLevel);
+        for (int i = 0; i < manager.Levels.Count; i++) Assert.Equal(i == level - 1, manager.Levels[i].IsShown);
+        Assert.Equal(containers, manager.LongContainerEnvi.IsShown);
+        var spawn = manager.playerSpawns[level - 1].Transform;
+        Assert.Equal(spawn.Position, manager.Player!.Transform.Position);
+        Assert.Equal(spawn.Rotation, manager.Player.Transform.Rotation);
+        Assert.True(host.World.Log.Contains("level " + level));
+    }
+
+    [Fact]
+    public void The_test_switch_plays_its_level_and_stores_it()
+    {
+        var host = new GameHost(s => s.SetInt(Keys.level, 12)).Load(SceneNames.GamePlay, w =>
+        {
+            var m = w.FindObjectOfType<LevelManager>()!;
+            m.testLevel = true;
+            m.testLevelNum = 5;
+        });
+        var manager = host.Get<LevelManager>();
+
+        Assert.Equal(5, manager.curLevel);
+        Assert.True(manager.Levels[4].IsShown);
+        Assert.False(manager.Levels[11].IsShown);
+        Assert.Equal(5, host.Store.GetInt(Keys.level, 1));
+        Assert.True(host.World.Log.Contains("level 5"));
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void Without_a_player_or_without_respawn_nobody_is_moved(bool removePlayer, bool respawn)
+    {
+        var placed = new Vector3(3, 4, 5);
+        var host = new GameHost(s => s.SetInt(Keys.level, 10)).Load(SceneNames.GamePlay, w =>
+        {
+            var m = w.FindObjectOfType<LevelManager>()!;
+            m.Player!.Transform.Position = placed;
+            m.respawnPlayer = respawn;
+            if (removePlayer) m.Player = null;
+        });
+
+        Assert.Equal(placed, host.World.FindWithTag("Player")!.Transform.Position);
+        Assert.True(host.Get<LevelManager>().Levels[9].IsShown);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(49)]
+    [InlineData(-3)]
+    public void A_stored_level_outside_the_game_plays_the_first_level_and_keeps_the_profile(int stored)
+    {
+        var host = new GameHost(s => s.SetInt(Keys.level, stored));
+        host.World.ThrowOnError = false;
+        host.Load(SceneNames.GamePlay);
+        var manager = host.Get<LevelManager>();
+
+        Assert.Equal(0, host.World.ComponentErrors);
+        Assert.Equal(1, manager.curLevel);
+        Assert.True(manager.Levels[0].IsShown);
+        Assert.Equal(stored, host.Store.GetInt(Keys.level, 1));
+    }
+
+    [Fact]
+    public void The_scene_holds_48_hidden_level_roots_with_a_spawn_inside_each_arena()
+    {
+        var host = new GameHost().Load(SceneNames.GamePlay);
+        var manager = host.Get<LevelManager>();
+
+        Assert.Equal(48, manager.Levels.Count);
+        Assert.Equal(48, manager.playerSpawns.Count);
+        for (int i = 0; i < 48; i++)
+        {
+            Assert.Equal($"Levels[{i}]", manager.Levels[i].Name);
+            Assert.Equal($"playerSpawns[{i}]", manager.playerSpawns[i].Name);
+            var p = manager.playerSpawns[i].Transform.Position;
+            Assert.InRange(p.X, -30f, 30f);
+            Assert.InRange(p.Z, -30f, 30f);
+        }
+        Assert.Equal("Player", manager.Player!.Tag);
+    }
+}
