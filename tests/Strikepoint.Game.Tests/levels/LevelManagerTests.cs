@@ -12,7 +12,7 @@ public class LevelManagerTests
     [InlineData(48, true)]
     public void The_stored_level_is_shown_with_the_player_at_its_spawn(int level, bool containers)
     {
-        var host = new GameHost(s => s.SetInt(Keys.level, level)).Load(SceneNames.GamePlay);
+        var host = new LevelsHost(s => s.SetInt(Keys.level, level)).Load(SceneNames.GamePlay);
         var manager = host.Get<LevelManager>();
 
         Assert.Equal(level, manager.curLevel);
@@ -27,7 +27,7 @@ public class LevelManagerTests
     [Fact]
     public void The_test_switch_plays_its_level_and_stores_it()
     {
-        var host = new GameHost(s => s.SetInt(Keys.level, 12)).Load(SceneNames.GamePlay, w =>
+        var host = new LevelsHost(s => s.SetInt(Keys.level, 12)).Load(SceneNames.GamePlay, w =>
         {
             var m = w.FindObjectOfType<LevelManager>()!;
             m.testLevel = true;
@@ -48,7 +48,7 @@ public class LevelManagerTests
     public void Without_a_player_or_without_respawn_nobody_is_moved(bool removePlayer, bool respawn)
     {
         var placed = new Vector3(3, 4, 5);
-        var host = new GameHost(s => s.SetInt(Keys.level, 10)).Load(SceneNames.GamePlay, w =>
+        var host = new LevelsHost(s => s.SetInt(Keys.level, 10)).Load(SceneNames.GamePlay, w =>
         {
             var m = w.FindObjectOfType<LevelManager>()!;
             m.Player!.Transform.Position = placed;
@@ -66,7 +66,7 @@ public class LevelManagerTests
     [InlineData(-3)]
     public void A_stored_level_outside_the_game_plays_the_first_level_and_keeps_the_profile(int stored)
     {
-        var host = new GameHost(s => s.SetInt(Keys.level, stored));
+        var host = new LevelsHost(s => s.SetInt(Keys.level, stored));
         host.World.ThrowOnError = false;
         host.Load(SceneNames.GamePlay);
         var manager = host.Get<LevelManager>();
@@ -80,7 +80,7 @@ public class LevelManagerTests
     [Fact]
     public void The_scene_holds_48_hidden_level_roots_with_a_spawn_inside_each_arena()
     {
-        var host = new GameHost().Load(SceneNames.GamePlay);
+        var host = new LevelsHost().Load(SceneNames.GamePlay);
         var manager = host.Get<LevelManager>();
 
         Assert.Equal(48, manager.Levels.Count);

@@ -27,7 +27,7 @@ public class LevelSelectionTests
     public void The_opening_pass_opens_exactly_the_levels_the_profile_allows(string name, bool multipleLocks, string profile, string open)
     {
         _ = name;
-        var host = new GameHost(store => Apply(store, profile))
+        var host = new LevelsHost(store => Apply(store, profile))
             .Load(SceneNames.LevelSelection, w => w.FindObjectOfType<LevelSelection>()!.multipleLocks = multipleLocks);
         var selection = host.Get<LevelSelection>();
 
@@ -44,7 +44,7 @@ public class LevelSelectionTests
     [Fact]
     public void An_empty_picture_at_a_band_start_keeps_that_band_start_closed()
     {
-        var host = new GameHost().Load(SceneNames.LevelSelection,
+        var host = new LevelsHost().Load(SceneNames.LevelSelection,
             w => w.FindObjectOfType<LevelSelection>()!.multipleLockSprite[24] = null);
 
         Assert.Equal(Levels("1,13,37"), OpenLevels(host.Get<LevelSelection>()));
@@ -53,7 +53,7 @@ public class LevelSelectionTests
     [Fact]
     public void The_screen_unfreezes_the_clock_when_it_starts()
     {
-        var host = new GameHost();
+        var host = new LevelsHost();
         host.World.Time.TimeScale = 0;
         host.Load(SceneNames.LevelSelection);
         Assert.Equal(1f, host.World.Time.TimeScale);
@@ -62,7 +62,7 @@ public class LevelSelectionTests
     [Fact]
     public void Choosing_a_level_shows_its_briefing_and_the_start_panel_and_stores_it()
     {
-        var host = new GameHost(s => s.SetInt(Keys.levelUnlock, 48)).Load(SceneNames.LevelSelection);
+        var host = new LevelsHost(s => s.SetInt(Keys.levelUnlock, 48)).Load(SceneNames.LevelSelection);
         var selection = host.Get<LevelSelection>();
         Assert.False(selection.startmission.ActiveSelf);
 
@@ -79,7 +79,7 @@ public class LevelSelectionTests
     [Fact]
     public void A_locked_level_cannot_be_chosen()
     {
-        var host = new GameHost().Load(SceneNames.LevelSelection);
+        var host = new LevelsHost().Load(SceneNames.LevelSelection);
 
         Assert.False(ButtonOf(host, 2).Click());
         Assert.False(host.Get<LevelSelection>().startmission.ActiveSelf);
@@ -95,7 +95,7 @@ public class LevelSelectionTests
     [InlineData(48, false)]
     public void Only_some_choices_ask_for_an_interstitial(int level, bool asks)
     {
-        var host = new GameHost(s => s.SetInt(Keys.levelUnlock, 48)).Load(SceneNames.LevelSelection);
+        var host = new LevelsHost(s => s.SetInt(Keys.levelUnlock, 48)).Load(SceneNames.LevelSelection);
         ButtonOf(host, level).Click();
         Assert.Equal(asks ? 1 : 0, host.Interstitials());
     }
@@ -103,7 +103,7 @@ public class LevelSelectionTests
     [Fact]
     public void A_choice_after_the_ad_placements_are_gone_still_stores_the_level()
     {
-        var host = new GameHost(s => s.SetInt(Keys.levelUnlock, 48)).Load(SceneNames.LevelSelection);
+        var host = new LevelsHost(s => s.SetInt(Keys.levelUnlock, 48)).Load(SceneNames.LevelSelection);
         host.World.Destroy(AdsManager.instance!.GameObject);
         host.RunFrames(1);
 
@@ -115,7 +115,7 @@ public class LevelSelectionTests
     [Fact]
     public void Back_keeps_the_chosen_level_and_reaches_the_menu_after_one_second()
     {
-        var host = new GameHost(s => s.SetInt(Keys.levelUnlock, 48)).Load(SceneNames.LevelSelection);
+        var host = new LevelsHost(s => s.SetInt(Keys.levelUnlock, 48)).Load(SceneNames.LevelSelection);
         ButtonOf(host, 7).Click();
         Button("BackButton", host).Click();
         Assert.True(host.World.Device.BusyShown);
@@ -130,7 +130,7 @@ public class LevelSelectionTests
     [Fact]
     public void Start_stops_the_panel_animation_and_leads_through_loading_into_the_chosen_level()
     {
-        var host = new GameHost(s => s.SetInt(Keys.levelUnlock, 9)).Load(SceneNames.LevelSelection);
+        var host = new LevelsHost(s => s.SetInt(Keys.levelUnlock, 9)).Load(SceneNames.LevelSelection);
         ButtonOf(host, 9).Click();
         var selection = host.Get<LevelSelection>();
         var start = Button("Canvas/startmission/StartButton", host);
@@ -157,7 +157,7 @@ public class LevelSelectionTests
     [Fact]
     public void The_scene_gives_every_level_a_button_a_lock_a_picture_and_a_briefing_under_the_names_tools_use()
     {
-        var host = new GameHost(s => s.SetInt(Keys.levelUnlock, 48)).Load(SceneNames.LevelSelection);
+        var host = new LevelsHost(s => s.SetInt(Keys.levelUnlock, 48)).Load(SceneNames.LevelSelection);
         var selection = host.Get<LevelSelection>();
 
         Assert.Equal(48, selection.levels.Count);
@@ -177,9 +177,9 @@ public class LevelSelectionTests
         Assert.True(Button("BackButton", host).OnClick.Calls(nameof(LevelSelection.btn_back)));
     }
 
-    private static Button ButtonOf(GameHost host, int level) => host.Get<LevelSelection>().levels[level - 1];
+    private static Button ButtonOf(LevelsHost host, int level) => host.Get<LevelSelection>().levels[level - 1];
 
-    private static Button Button(string path, GameHost host) => host.World.Find(path)!.GetComponent<Button>()!;
+    private static Button Button(string path, LevelsHost host) => host.World.Find(path)!.GetComponent<Button>()!;
 
     private static GameObject LockOf(LevelSelection s, int level) => s.levels[level - 1].Transform.Find("lock")!.GameObject;
 

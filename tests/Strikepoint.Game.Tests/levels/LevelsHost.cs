@@ -3,9 +3,9 @@ using Strikepoint.Engine;
 namespace Strikepoint.Game.Tests;
 
 /// <summary>The whole game on a memory store, stepped on a fixed 60 Hz clock, with the ad placements present.</summary>
-internal sealed class GameHost
+internal sealed class LevelsHost
 {
-    public GameHost(Action<PersistentStore>? profile = null)
+    public LevelsHost(Action<PersistentStore>? profile = null)
     {
         var store = new MemoryStore();
         profile?.Invoke(store);
@@ -20,7 +20,7 @@ internal sealed class GameHost
     public PersistentStore Store => World.Store;
 
     /// <summary>Builds a scene, lets <paramref name="beforeStart"/> change it as a scene author would, then runs its first frame.</summary>
-    public GameHost Load(string scene, Action<World>? beforeStart = null)
+    public LevelsHost Load(string scene, Action<World>? beforeStart = null)
     {
         StrikepointGame.Boot(World, scene);
         beforeStart?.Invoke(World);

@@ -1,2 +1,0 @@
-// A game run is class-wide (one World per run), so game tests take turns.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
