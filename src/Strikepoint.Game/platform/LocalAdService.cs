@@ -181,6 +181,7 @@ public sealed class LocalAdService : IAdService
         _nextFlakyRoll = 0;
         if (_overlay is { IsAlive: true }) _overlay.HideVideo();
         ReturnPointer();
+        _world.Log.Info(watched ? "Rewarded video closed: watched to the end" : "Rewarded video closed early: not completed");
         Deliver(callback, watched);
     }
 
