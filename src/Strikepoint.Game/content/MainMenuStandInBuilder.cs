@@ -54,7 +54,7 @@ public static class MainMenuStandInBuilder
     private static GameObject PopUp(GameObject canvas, string name, string message)
     {
         var panel = UiKit.Box(canvas, name, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640, 260));
-        UiKit.Image(panel, Color.White, Art.RoundedPanel(Theme.Panel, Theme.PanelEdge, 14));
+        UiKit.Image(panel, Color.White, Art.RoundedPanel(Theme.Steel, Theme.Accent, 14));
         var line = UiKit.Box(panel, "Message", new Vector2(0.5f, 0.35f), Vector2.Zero, new Vector2(580, 100));
         var text = UiKit.Label(line, "Text", message, Theme.HeadingSize * 0.8f, Theme.Text);
         text.Wrap = true;
