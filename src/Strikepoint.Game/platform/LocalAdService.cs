@@ -40,9 +40,16 @@ public sealed class LocalAdService : IAdService
     /// <summary>Whether banners and interstitials load (false only in the never mode).</summary>
     public bool DisplayAdsLoad { get; private set; } = true;
 
+    /// <summary>True from the first <see cref="Initialise"/> of the launch on.</summary>
     public bool IsInitialised { get; private set; }
+
+    /// <summary>True while a banner is on screen (from a filled request until <see cref="HideBanner"/>).</summary>
     public bool IsBannerShown { get; private set; }
+
+    /// <summary>True while the interstitial card is on screen.</summary>
     public bool IsInterstitialShowing { get; private set; }
+
+    /// <summary>True while the rewarded-video card is on screen; its result comes in the frame after it closes.</summary>
     public bool IsVideoShowing { get; private set; }
 
     /// <summary>Banner requests received, shown or not (tests count them).</summary>
