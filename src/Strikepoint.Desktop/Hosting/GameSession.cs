@@ -62,6 +62,7 @@ public sealed class GameSession : IDisposable
         var world = StrikepointGame.CreateWorld(store, log);
         world.Device.NetworkReachable = !options.Offline;
         world.Device.LinkOpener = LinkOpener.Open;
+        AdService.Local?.Configure(options.Ads switch { "never" => AdReadiness.Never, "flaky" => AdReadiness.Flaky, _ => AdReadiness.Ready });
         foreach (var n in notices) log.Warning("Notice: " + n);
         return new GameSession(world, dataDir, notices);
     }

@@ -15,6 +15,9 @@ public sealed class LaunchOptions
     public string? ScreenshotPath { get; private set; }
     public float ScreenshotAfter { get; private set; } = 1f;
 
+    /// <summary>How the local ad service fills its ads: "ready" (the default), "never" or "flaky".</summary>
+    public string Ads { get; private set; } = "ready";
+
     /// <summary>Every option not known here, in order, for the subsystems that add their own.</summary>
     public Dictionary<string, string?> Extra { get; } = new(StringComparer.Ordinal);
 
@@ -24,6 +27,7 @@ public sealed class LaunchOptions
           --frames N          run N frames, print the active scene and any error, and exit
           --data-dir DIR      keep the profile and the log in DIR instead of the user's data folder
           --offline           behave as if the device had no network connection
+          --ads MODE          how the local placeholder ads fill: ready (default), never, flaky (videos half the time)
           --dev               development build: console and development scenes
           --scene NAME        start in the named scene instead of the boot scene (development)
           --screenshot FILE   write a PNG of the window to FILE and quit (see --after)
@@ -32,7 +36,7 @@ public sealed class LaunchOptions
         """;
 
     /// <summary>Options that take a value, beyond those above; subsystems add theirs.</summary>
-    public static readonly HashSet<string> ValueOptions = ["--frames", "--data-dir", "--scene", "--screenshot", "--after"];
+    public static readonly HashSet<string> ValueOptions = ["--frames", "--data-dir", "--scene", "--screenshot", "--after", "--ads"];
 
     /// <summary>Options without a value that subsystems accept.</summary>
     public static readonly HashSet<string> FlagOptions = ["--headless", "--offline", "--dev", "--help"];
@@ -57,6 +61,11 @@ public sealed class LaunchOptions
                         o.Frames = n;
                         break;
                     case "--data-dir": o.DataDir = v; break;
+                    case "--ads":
+                        if (v is not ("ready" or "never" or "flaky"))
+                        { error = $"--ads needs ready, never or flaky, not '{v}'."; return null; }
+                        o.Ads = v;
+                        break;
                     case "--scene": o.Scene = v; break;
                     case "--screenshot": o.ScreenshotPath = Path.GetFullPath(v); break;
                     case "--after":

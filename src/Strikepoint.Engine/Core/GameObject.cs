@@ -138,8 +138,9 @@ public sealed class GameObject
     internal void OnParentChanged()
     {
         var parent = Transform.Parent;
+        var previousScene = Scene;
         if (parent is not null) Scene = parent.GameObject.Scene;
-        World.OnParentChanged(this);
+        World.OnParentChanged(this, previousScene);
         RefreshShown();
     }
 

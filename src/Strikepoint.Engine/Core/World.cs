@@ -246,7 +246,7 @@ public sealed class World : IDisposable
         if (c.TypeInfo.HasAnimatorIK) _ikTargets.Add(c);
     }
 
-    internal void OnParentChanged(GameObject obj)
+    internal void OnParentChanged(GameObject obj, SceneData previousScene)
     {
         if (obj.Transform.Parent is null)
         {
@@ -254,6 +254,8 @@ public sealed class World : IDisposable
         }
         else
         {
+            // A new object starts as a root of the active scene; under a surviving parent it must leave that list.
+            previousScene.Roots.Remove(obj);
             obj.Scene.Roots.Remove(obj);
             SceneData? parentScene = obj.Transform.Parent.GameObject.Scene;
             SetSceneRecursive(obj, parentScene);

@@ -2,7 +2,9 @@ namespace Strikepoint.Engine;
 
 /// <summary>
 /// What the game asks of the device: network reachability, the busy indicator, the local clock, opening a
-/// link, quitting and pointer lock. The host supplies the real ones; tests and scripts set them directly.
+/// link, quitting and pointer lock (the diagnostic log is <see cref="World.Log"/>). The host supplies the real
+/// ones; tests and scripts set them directly. A failure here never throws: it is logged and, where the player
+/// should know, raised as a <see cref="Notice"/>.
 /// </summary>
 public sealed class DeviceServices
 {
@@ -14,22 +16,26 @@ public sealed class DeviceServices
 
     internal DeviceServices(World world) => _world = world;
 
-    /// <summary>Whether the device has a network connection (a host setting; <c>--offline</c> forces none).</summary>
+    /// <summary>Whether the device has a network connection: true unless the host says otherwise (<c>--offline</c>, the console's <c>net</c>).</summary>
     public bool NetworkReachable { get; set; } = true;
 
-    /// <summary>Whether the busy indicator is shown.</summary>
+    /// <summary>Whether the busy indicator is shown; the host draws it over everything.</summary>
     public bool BusyShown { get; private set; }
 
     /// <summary>The indicator's style: 0 is large.</summary>
     public int BusyStyle { get; private set; }
 
-    /// <summary>Opens http and https links for the host; null where the host cannot open links.</summary>
+    /// <summary>Hands an http or https link to the system's opener, true when it was handed over; null where the host cannot open links.</summary>
     public Func<Uri, bool>? LinkOpener { get; set; }
 
     /// <summary>The last link the game asked to open (for tests and the console).</summary>
     public string? LastLinkRequested { get; private set; }
 
+    /// <summary>Set by <see cref="Quit"/>; the host ends its loop when it sees it.</summary>
     public bool QuitRequested { get; private set; }
+
+    /// <summary>A message the player should see (a link that could not be opened); the game shows it on screen.</summary>
+    public event Action<string>? Notice;
 
     /// <summary>Whether the pointer is locked to the window for mouse look; the host applies it.</summary>
     public bool PointerLocked { get; set; }
@@ -52,39 +58,54 @@ public sealed class DeviceServices
 
     public void SetBusyStyle(int style) => BusyStyle = style;
 
-    /// <summary>Shows the busy indicator; it is removed after the first frame of the next scene.</summary>
+    /// <summary>Tells the player something through <see cref="Notice"/>; it is logged as well.</summary>
+    public void RaiseNotice(string message)
+    {
+        _world.Log.Info("Notice: " + message);
+        Notice?.Invoke(message);
+    }
+
+    /// <summary>Shows the busy indicator. Nothing stops it but the next scene: it is gone once that scene's first frame has run, so the first picture of the new scene is drawn without it.</summary>
     public void StartBusy()
     {
         BusyShown = true;
         _busyStartedFrame = _world.Time.FrameCount;
     }
 
-    /// <summary>Opens an http or https link in the system's browser; anything else is refused.</summary>
+    /// <summary>
+    /// Opens an absolute http or https link in the system's browser; anything else is refused and logged, and
+    /// nothing is started. False (with a log line and a notice) when the link was not opened.
+    /// </summary>
     public bool OpenLink(string url)
     {
         LastLinkRequested = url;
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
+            || string.IsNullOrEmpty(uri.Host))
         {
             _world.Log.Warning($"Link refused (only http and https open): {url}");
             return false;
         }
-        if (LinkOpener is null || !NetworkReachable)
-        {
-            _world.Log.Warning($"Link could not be opened here: {url}");
-            return false;
-        }
+        if (!NetworkReachable) return LinkFailed(url, "no network connection");
+        if (LinkOpener is null) return LinkFailed(url, "this host opens no links");
         try
         {
-            return LinkOpener(uri);
+            return LinkOpener(uri) || LinkFailed(url, "the system's opener did not start");
         }
         catch (Exception e)
         {
-            _world.Log.Warning($"Link could not be opened ({e.Message}): {url}");
-            return false;
+            return LinkFailed(url, e.Message);
         }
     }
 
+    /// <summary>Asks the host to end the application after this frame.</summary>
     public void Quit() => QuitRequested = true;
+
+    private bool LinkFailed(string url, string reason)
+    {
+        _world.Log.Warning($"Link could not be opened ({reason}): {url}");
+        RaiseNotice("The page could not be opened. Check your connection and try again.");
+        return false;
+    }
 
     internal void OnSceneLoaded() => _busyClearFrame = _world.Time.FrameCount + 1;
 

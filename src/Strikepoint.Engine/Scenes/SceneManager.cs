@@ -83,7 +83,8 @@ public sealed class SceneManager
         var (name, build) = _scenes[index];
 
         var old = ActiveSceneData;
-        while (old.Roots.Count > 0) _world.DestroyNow(old.Roots[^1]);
+        foreach (var root in old.Roots.ToArray()) _world.DestroyNow(root);
+        old.Roots.Clear();
         _world.Store.Checkpoint();
 
         ActiveSceneData = new SceneData(name, index);

@@ -9,6 +9,7 @@ public static class BootSceneBuilder
     public static void Build(World world)
     {
         new GameObject(world, "SplashScene").AddComponent<SplashScene>();
+        AdsManagerBuilder.Build(world);
 
         var canvas = UiKit.Canvas(world, "Canvas");
         UiKit.Backdrop(canvas, "Backdrop", Color.Hex("1B2A38"), Theme.Night);

@@ -2,14 +2,130 @@ using Strikepoint.Engine;
 
 namespace Strikepoint.Game;
 
-/// <summary>The game's one contact with the ad service. Stand-in: an interstitial request is only logged.</summary>
+/// <summary>
+/// The game's single point of contact with the ad service. The first one created lives for the whole run;
+/// later copies (one comes with every scene that carries it) remove themselves. What a rewarded video pays is
+/// read from the reward marks in the store when the video completes, never passed along.
+/// </summary>
 public sealed class AdsManager : Component
 {
-    /// <summary>The last created ad placements; may point at a destroyed object after a scene change.</summary>
+    /// <summary>The single live ads manager, set when the first one is created.</summary>
     public static AdsManager? instance;
 
-    protected override void Awake() => instance = this;
+    private Action<bool>? _completeMethod;
 
-    /// <summary>Asks for an interstitial, with no callback when it closes.</summary>
-    public void ShowInterstitial() => Log.Info("ShowInterstitial");
+    protected override void Awake()
+    {
+        if (instance is { IsAlive: true })
+        {
+            Destroy(GameObject);
+        }
+        else
+        {
+            instance = this;
+            World.DontDestroyOnLoad(GameObject);
+        }
+        var ads = AdService.Current;
+        ads.SetUserConsent(true);
+        if (ads.UserConsentRecorded) ads.Initialise();
+    }
+
+    /// <summary>Asks for a standard banner at the top of the screen.</summary>
+    public void ShowBanner() => AdService.Current.ShowBanner(BannerPosition.Top, BannerSize.Standard);
+
+    public void HideBanner() => AdService.Current.HideBanner();
+
+    public void ShowInterstitial() => AdService.Current.ShowInterstitial();
+
+    /// <summary>
+    /// Shows a rewarded video when there is a connection and one is ready. Without a connection the marks stay
+    /// as they are; with one but no video the three offer marks are cleared. Outside the level the player is
+    /// told either way.
+    /// </summary>
+    public void ShowRewardedVideo()
+    {
+        bool inLevel = Scenes.ActiveSceneName == SceneNames.GamePlay;
+        if (!Device.NetworkReachable)
+        {
+            if (inLevel)
+            {
+                Log.Info("InternetNotConnected");
+                return;
+            }
+            Log.Info("InternetNotConnected1");
+            if (LiveMenu() is { } menu) menu.InternetnotAVAIL();
+            else Notice("No internet connection");
+            return;
+        }
+
+        var ads = AdService.Current;
+        if (ads.IsRewardedVideoReady())
+        {
+            ads.ShowRewardedVideo(_completeMethod ??= CompleteMethod);
+            return;
+        }
+
+        ClearOfferMarks();
+        if (inLevel)
+        {
+            Log.Info("AdsNotAvailable");
+            return;
+        }
+        if (LiveMenu() is { } m) m.adnotavailable();
+        else Notice("No video available right now");
+    }
+
+    private void CompleteMethod(bool completed)
+    {
+        if (!completed)
+        {
+            ClearOfferMarks();
+            return;
+        }
+        Log.Info("PlayerRewarded");
+
+        if (Store.GetInt(Keys.WatchaddCoin, 0) == 1)
+        {
+            DeductionMoney.GiveCoin(1000);
+            Store.SetInt(Keys.WatchaddCoin, 0);
+            if (LiveMenu() is { } menu) menu.Thousndcoin(); else Notice("+1000 coins");
+        }
+        if (Store.GetInt(Keys.WatchaddHealth, 0) == 1)
+        {
+            DeductionMoney.TransferHealth(1);
+            Store.SetInt(Keys.WatchaddHealth, 0);
+            if (LiveMenu() is { } menu) menu.OneHEALTH(); else Notice("+1 health pack");
+        }
+        if (Store.GetInt(Keys.WatchaddGrenade, 0) == 1)
+        {
+            DeductionMoney.GiveGrenade(1);
+            Store.SetInt(Keys.WatchaddGrenade, 0);
+            if (LiveMenu() is { } menu) menu.OneGrenade(); else Notice("+1 grenade");
+        }
+        if (Store.GetInt(Keys.SkipLevel, 0) == 1)
+        {
+            Log.Info("LevelSkipped");
+            Store.SetInt(Keys.SkipLevel, 0);
+            // After a scene change the instance points at a level that is gone: there is nothing to complete.
+            if (GameManager.instance is { IsAlive: true } level) level.LevelComplete();
+            else Log.Info("No level run is active: the level skip was dropped");
+        }
+    }
+
+    private void ClearOfferMarks()
+    {
+        Store.SetInt(Keys.WatchaddCoin, 0);
+        Store.SetInt(Keys.WatchaddHealth, 0);
+        Store.SetInt(Keys.WatchaddGrenade, 0);
+    }
+
+    // The menu's instance outlives its scene; only a live one may be told anything.
+    private static MainMenuUI? LiveMenu() => MainMenuUI.instance is { IsAlive: true } menu ? menu : null;
+
+    private void Notice(string text)
+    {
+        var strip = GetComponentInChildren<NoticeStrip>(includeHidden: true);
+        if (strip is not null) strip.Show(text);
+        else Log.Info("Notice: " + text);
+    }
 }

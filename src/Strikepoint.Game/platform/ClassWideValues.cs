@@ -10,6 +10,10 @@ internal static class ClassWideValues
     {
         Preferences._instance = null;
         DontDestroyOnLoad.created = false;
+        AdService.Reset();
         AdsManager.instance = null;
+        DeductionMoney.instance = null;
+        MainMenuUI.instance = null;
+        GameManager.instance = null;
     }
 }

@@ -37,11 +37,6 @@ internal sealed class LevelsHost
 
     public void Advance(float seconds) => RunFrames((int)MathF.Ceiling(seconds * 60f));
 
-    /// <summary>Interstitial requests so far, as the ad placements log them.</summary>
-    public int Interstitials()
-    {
-        int n = 0;
-        foreach (var line in World.Log.Snapshot()) if (line.Text.Contains("Interstitial", StringComparison.OrdinalIgnoreCase)) n++;
-        return n;
-    }
+    /// <summary>Interstitial requests so far, as the ad service counted them.</summary>
+    public int Interstitials() => AdService.Local?.InterstitialRequests ?? 0;
 }

@@ -1,0 +1,7 @@
+namespace Strikepoint.Game;
+
+/// <summary>The size of a banner; the game only asks for the standard one.</summary>
+public enum BannerSize
+{
+    Standard,
+}

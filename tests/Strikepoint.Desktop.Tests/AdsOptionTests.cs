@@ -1,0 +1,26 @@
+using Strikepoint.Desktop;
+
+namespace Strikepoint.Desktop.Tests;
+
+public class AdsOptionTests
+{
+    [Theory]
+    [InlineData(new string[0], "ready")]
+    [InlineData(new[] { "--ads", "never" }, "never")]
+    [InlineData(new[] { "--ads", "flaky", "--offline" }, "flaky")]
+    public void The_ads_option_names_how_placeholder_ads_fill(string[] args, string mode)
+    {
+        var options = LaunchOptions.Parse(args, out var error);
+        Assert.Null(error);
+        Assert.Equal(mode, options!.Ads);
+    }
+
+    [Theory]
+    [InlineData("sometimes")]
+    [InlineData("READY")]
+    public void An_unknown_ads_mode_is_a_mistake_that_names_the_choices(string mode)
+    {
+        Assert.Null(LaunchOptions.Parse(["--ads", mode], out var error));
+        Assert.Contains("ready, never or flaky", error, StringComparison.Ordinal);
+    }
+}
