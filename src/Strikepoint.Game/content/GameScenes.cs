@@ -8,7 +8,7 @@ public static class GameScenes
     public static void Register(SceneManager scenes)
     {
         scenes.Register(SceneNames.Boot, BootSceneBuilder.Build);
-        scenes.Register(SceneNames.MainMenu, PlaceholderSceneBuilder.For(SceneNames.MainMenu));
+        scenes.Register(SceneNames.MainMenu, MainMenuSceneBuilder.Build);
         scenes.Register(SceneNames.LevelSelection, PlaceholderSceneBuilder.For(SceneNames.LevelSelection));
         scenes.Register(SceneNames.LoadingScene, PlaceholderSceneBuilder.For("Loading",
             w => new GameObject(w, "LoadingScene").AddComponent<LoadingScene>()));

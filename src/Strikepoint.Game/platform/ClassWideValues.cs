@@ -10,5 +10,9 @@ internal static class ClassWideValues
     {
         Preferences._instance = null;
         DontDestroyOnLoad.created = false;
+        MainMenuUI.numbers = 1;
+        MainMenuUI.instance = null;
+        DeductionMoney.instance = null;
+        AdsManager.instance = null;
     }
 }
