@@ -138,10 +138,10 @@ public static partial class MainMenuSceneBuilder
         LabelAt(panel, "Name", w.Title, 32, 290, 480, 54, Theme.TitleSize - 16, Theme.Text, bold: true);
         LabelAt(panel, "Class", w.Class, 34, 342, 480, 26, Theme.SmallSize, Theme.Accent, bold: true);
         LabelAt(panel, "About", w.About, 34, 378, 460, 70, Theme.SmallSize, Theme.TextDim, TextAlign.TopLeft).Wrap = true;
-        StatBar(panel, "Damage", "DAMAGE", w.Damage, 34, 460, 440);
-        StatBar(panel, "FireRate", "FIRE RATE", w.FireRate, 34, 494, 440);
-        StatBar(panel, "Range", "RANGE", w.Range, 34, 528, 440);
-        StatBar(panel, "Accuracy", "ACCURACY", w.Accuracy, 34, 562, 440);
+        StatBar(panel, "Damage", "DAMAGE", w.Damage, 34, 448, 440);
+        StatBar(panel, "FireRate", "FIRE RATE", w.FireRate, 34, 480, 440);
+        StatBar(panel, "Range", "RANGE", w.Range, 34, 512, 440);
+        StatBar(panel, "Accuracy", "ACCURACY", w.Accuracy, 34, 544, 440);
         return panel;
     }
 
@@ -171,7 +171,7 @@ public static partial class MainMenuSceneBuilder
         menu.ThousandCoinsGets = Popup(canvas, "ThousandCoinsGets", MenuArt.Coin, "+1000 COINS", "Thanks for watching! The coins are in your balance.");
         menu.OneHealthGets = Popup(canvas, "OneHealthGets", MenuArt.Health, "+1 HEALTH PACK", "Thanks for watching! The pack is in your kit.");
         menu.OneGrenadeGets = Popup(canvas, "OneGrenadeGets", MenuArt.GrenadeIcon, "+1 GRENADE", "Thanks for watching! The grenade is in your kit.");
-        var close = Centered(canvas, "Backbt", 0.5f, 0.5f, 0, 130, 240, 60);
+        var close = menu.Backbt = Centered(canvas, "Backbt", 0.5f, 0.5f, 0, 130, 240, 60);
         Style(close, "OK", ButtonStyle.Primary).OnClick.Add(menu.backOffromPanel);
         close.SetActive(false);
     }
