@@ -30,6 +30,7 @@ public static partial class MainMenuSceneBuilder
         MissionGrid(menu.CombatFieldPanel, "Levels", 37, menu);
         menu.CombatFieldPanel.SetActive(false);
 
+        LabelAt(page, "Hint", "Pick a mission to choose your level.", 40, 640, 800, 40, Theme.SmallSize, Theme.TextDim);
         menu.Play = Btn(page, "Play", "PLAY", 1280 - 40 - 260, 720 - 24 - 64, 260, 64, ButtonStyle.Primary, Theme.HeadingSize).GameObject;
         menu.Play.GetComponent<Button>()!.OnClick.Add(menu.btn_Play);
         page.SetActive(false);
@@ -165,11 +166,11 @@ public static partial class MainMenuSceneBuilder
         LabelAt(card, "Title", "HOW TO PLAY", 0, 24, 760, 50, Theme.HeadingSize, Theme.Text, TextAlign.Center, bold: true);
         var text = LabelAt(card, "Text",
             "Fight through 48 missions in three campaigns. Clear every enemy, reach the objective, or plant the bomb and run.\n\n" +
-            "Move with W A S D, aim with the mouse, fire with the left button and zoom with the right. R reloads, G throws a grenade, H uses a health pack.\n\n" +
+            "Move with the keyboard, aim and fire with the mouse. Prefer buttons on screen? Place them where your fingers fall with EDIT LAYOUT in the settings.\n\n" +
             "Every kill pays coins. Spend them in the shop on weapons, health packs and grenades, and open the daily chest for more.",
             48, 88, 664, 330, Theme.SmallSize + 1, Theme.Text, TextAlign.TopLeft);
         text.Wrap = true;
-        LabelAt(card, "Version", "STRIKEPOINT  ·  VERSION 1.0", 48, 420, 664, 24, Theme.SmallSize - 4, Theme.TextDim, TextAlign.Left);
+        LabelAt(card, "Version", "STRIKEPOINT  ·  VERSION 1.0", 48, 396, 664, 24, Theme.SmallSize - 4, Theme.TextDim, TextAlign.Left);
         Btn(card, "Close", "CLOSE", 760 / 2 - 120, 440, 240, 56, ButtonStyle.Primary).OnClick.Add(menu.iInfoPanOff);
         info.SetActive(false);
     }
