@@ -14,19 +14,22 @@ public static partial class MainMenuSceneBuilder
         Btn(tabs, "Royale", "ROYALE BATTLE  ·  25–36", 405, 0, 390, 56, ButtonStyle.Secondary).OnClick.Add(menu.RoyaleBattlePan);
         Btn(tabs, "Combat", "COMBAT FIELD  ·  37–48", 810, 0, 390, 56, ButtonStyle.Secondary).OnClick.Add(menu.CombatFieldPan);
 
-        var elite = menu.EliteMissionPanel = GroupPanel(page, "EliteMissionPanel", "ELITE MISSION", "Cut your teeth in the valley outposts, then take the fight to the city.");
-        var sub = At(elite, "Pages", 830, 0, 330, 44);
-        Btn(sub, "Page1", "1 – 12", 0, 0, 160, 44, ButtonStyle.Primary, Theme.SmallSize).OnClick.Add(menu.EliteMissionPan1);
-        Btn(sub, "Page2", "13 – 24", 170, 0, 160, 44, ButtonStyle.Primary, Theme.SmallSize).OnClick.Add(menu.EliteMissionPan2);
+        var elite = menu.EliteMissionPanel = GroupPanel(page, "EliteMissionPanel", 0, "ELITE MISSION", "Cut your teeth in the valley outposts, then take the fight to the city.");
+        var sub = At(elite, "Pages", 870, 0, 330, 44);
+        Btn(sub, "Page1", "1 – 12", 0, 0, 160, 44, ButtonStyle.Secondary, Theme.SmallSize).OnClick.Add(menu.EliteMissionPan1);
+        Btn(sub, "Page2", "13 – 24", 170, 0, 160, 44, ButtonStyle.Secondary, Theme.SmallSize).OnClick.Add(menu.EliteMissionPan2);
         menu.EliteMissionPanel1 = MissionGrid(elite, "EliteMissionPanel1", 1, menu);
         menu.EliteMissionPanel2 = MissionGrid(elite, "EliteMissionPanel2", 13, menu);
+        // Each sub-page underlines its own button.
+        UiKit.Image(At(menu.EliteMissionPanel1, "Selected", 870 + 20, -36, 120, 4), Theme.Accent).CornerRadius = 2;
+        UiKit.Image(At(menu.EliteMissionPanel2, "Selected", 870 + 190, -36, 120, 4), Theme.Accent).CornerRadius = 2;
         menu.EliteMissionPanel2.SetActive(false);
 
-        menu.RoyaleBattlePanel = GroupPanel(page, "RoyaleBattlePanel", "ROYALE BATTLE", "Twelve battles in the dust bowl: sniper perches, car chases and a bomb or two.");
+        menu.RoyaleBattlePanel = GroupPanel(page, "RoyaleBattlePanel", 1, "ROYALE BATTLE", "Twelve battles in the dust bowl: sniper perches, car chases and a bomb or two.");
         MissionGrid(menu.RoyaleBattlePanel, "Levels", 25, menu);
         menu.RoyaleBattlePanel.SetActive(false);
 
-        menu.CombatFieldPanel = GroupPanel(page, "CombatFieldPanel", "COMBAT FIELD", "The container port at night. The hardest fights of the campaign.");
+        menu.CombatFieldPanel = GroupPanel(page, "CombatFieldPanel", 2, "COMBAT FIELD", "The container port at night. The hardest fights of the campaign.");
         MissionGrid(menu.CombatFieldPanel, "Levels", 37, menu);
         menu.CombatFieldPanel.SetActive(false);
 
@@ -36,9 +39,11 @@ public static partial class MainMenuSceneBuilder
         page.SetActive(false);
     }
 
-    private static GameObject GroupPanel(GameObject page, string name, string title, string blurb)
+    private static GameObject GroupPanel(GameObject page, string name, int tab, string title, string blurb)
     {
         var panel = At(page, name, 40, 168, 1200, 440);
+        // Underlines the group's own button in the row above, so the open group reads at a glance.
+        UiKit.Image(At(panel, "Selected", tab * 405 + 20, -20, 350, 4), Theme.Accent).CornerRadius = 2;
         LabelAt(panel, "Title", title, 0, 0, 600, 44, Theme.HeadingSize - 6, Theme.Accent, bold: true);
         LabelAt(panel, "Blurb", blurb, 0, 40, 800, 28, Theme.SmallSize, Theme.TextDim);
         return panel;

@@ -19,22 +19,24 @@ public static partial class MainMenuSceneBuilder
         Btn(tabs, "Weapons", "WEAPONS  →", 980, 0, 220, 56, ButtonStyle.Primary).OnClick.Add(menu.InventoryPan);
 
         menu.CoinPanel = At(page, "CoinPanel", 40, 176, 1200, 500);
-        TabHeading(menu.CoinPanel, "FREE COINS", "Watch a short video and 1000 coins are yours.");
+        TabHeading(menu.CoinPanel, 0, "FREE COINS", "Watch a short video and 1000 coins are yours.");
         var offer = OfferCard(menu.CoinPanel, "VideoOffer", 0, MenuArt.Coin, "1000 COINS", "FREE");
         Btn(offer, "Watch", "WATCH VIDEO", 20, 300, 240, 56, ButtonStyle.Success, Theme.SmallSize + 2).OnClick.Add(money.WatchAddforCoin);
         TipCard(menu.CoinPanel, "Tip", 300, "EARN MORE", "Every enemy you take down pays 100 to 199 coins, and the daily chest adds 100 more.");
 
-        menu.HealthPanel = PackTab(page, "HealthPanel", "HEALTH PACKS", "Patch yourself up in the field: one pack heals you in an instant.",
+        menu.HealthPanel = PackTab(page, "HealthPanel", 1, "HEALTH PACKS", "Patch yourself up in the field: one pack heals you in an instant.",
             MenuArt.Health, "HEALTH PACK", "HEALTH PACKS", money.WatchAddforHealth, money);
-        menu.GrenadePanel = PackTab(page, "GrenadePanel", "GRENADES", "Clear a room without stepping inside.",
+        menu.GrenadePanel = PackTab(page, "GrenadePanel", 2, "GRENADES", "Clear a room without stepping inside.",
             MenuArt.GrenadeIcon, "GRENADE", "GRENADES", money.WatchAddforGrendae, money);
         menu.HealthPanel.SetActive(false);
         menu.GrenadePanel.SetActive(false);
         page.SetActive(false);
     }
 
-    private static void TabHeading(GameObject tab, string title, string blurb)
+    private static void TabHeading(GameObject tab, int index, string title, string blurb)
     {
+        // Underlines the tab's own button in the row above.
+        UiKit.Image(At(tab, "Selected", index * 232 + 20, -28, 180, 4), Theme.Accent).CornerRadius = 2;
         LabelAt(tab, "Title", title, 0, 0, 800, 40, Theme.HeadingSize - 8, Theme.Accent, bold: true);
         LabelAt(tab, "Blurb", blurb, 0, 38, 900, 28, Theme.SmallSize, Theme.TextDim);
     }
@@ -58,11 +60,11 @@ public static partial class MainMenuSceneBuilder
     }
 
     /// <summary>A tab with a video offer for one item and three coin packs at 1000, 5000 and 7000.</summary>
-    private static GameObject PackTab(GameObject page, string name, string title, string blurb, Picture icon, string one, string many,
+    private static GameObject PackTab(GameObject page, string name, int index, string title, string blurb, Picture icon, string one, string many,
         Action watch, DeductionMoney money)
     {
         var tab = At(page, name, 40, 176, 1200, 500);
-        TabHeading(tab, title, blurb);
+        TabHeading(tab, index, title, blurb);
         var offer = OfferCard(tab, "VideoOffer", 0, icon, "1 " + one, "FREE");
         Btn(offer, "Watch", "WATCH VIDEO", 20, 300, 240, 56, ButtonStyle.Success, Theme.SmallSize + 2).OnClick.Add(watch);
         for (int i = 0; i < PackPrices.Length; i++)
@@ -133,6 +135,8 @@ public static partial class MainMenuSceneBuilder
         var w = MenuContent.Weapons[index];
         string[] names = ["Ak47InfoPanel", "PistolInfoPanel", "M416InfoPanel", "Mp5InfoPanel", "ShotGunInfoPanel", "SniperInfoPanel"];
         var panel = PlateAt(page, names[index], 370, 100, 870, 590, Card, CardEdge);
+        // Marks the weapon's own entry in the list on the left while its panel is open.
+        UiKit.Image(At(panel, "Selected", 40 - 370, index * 98 + 10, 6, 68), Theme.Accent).CornerRadius = 3;
         UiKit.Image(At(panel, "Showcase", 24, 24, 822, 250), Color.White, Art.Backdrop(Color.Hex("2D4154"), Color.Hex("121B24")));
         UiKit.Image(At(panel, "Art", 115, 40, 640, 240), Color.White, MenuArt.Weapon(index)).RaycastTarget = false;
         LabelAt(panel, "Name", w.Title, 32, 290, 480, 54, Theme.TitleSize - 16, Theme.Text, bold: true);
