@@ -55,8 +55,10 @@ internal static class MenuArt
     private static Picture PaintHealth()
     {
         var p = new Painter(64, 64);
-        p.Rect(22, 6, 20, 12, Color.Hex("8E1B14"), 5);
-        p.Rect(26, 10, 12, 8, Color.Clear);
+        // The handle: a bar on two posts.
+        p.Rect(22, 6, 20, 5, Color.Hex("8E1B14"), 2);
+        p.Rect(22, 6, 5, 12, Color.Hex("8E1B14"), 2);
+        p.Rect(37, 6, 5, 12, Color.Hex("8E1B14"), 2);
         p.RectV(5, 14, 54, 44, Color.Hex("E0463A"), Color.Hex("A82A20"), 8);
         p.Rect(5, 14, 54, 6, Color.Hex("F0705F").WithAlpha(0.6f), 6);
         p.Rect(27, 22, 10, 28, Color.White, 2);
@@ -107,7 +109,6 @@ internal static class MenuArt
     {
         var p = new Painter(160, 48);
         p.Glow(80, 24, 78, 22, Color.Hex("3DFF7A").WithAlpha(0.9f));
-        p.Ring(80, 24, 0, 0, Color.Clear);
         p.Ellipse(80, 24, 56, 14, Color.Hex("1B5E32").WithAlpha(0.8f));
         p.Ellipse(80, 24, 46, 10, Color.Hex("0B2614"));
         return p.ToPicture("marker");
@@ -141,7 +142,6 @@ internal static class MenuArt
     private static void Crate(Painter p, float x, float y, float s)
     {
         p.RectV(x, y, s, s, Color.Hex("7A6A45"), Color.Hex("574A2E"), 2);
-        p.Rect(x + 3, y + 3, s - 6, s - 6, Color.Clear);
         p.Line(x + 4, y + 4, x + s - 4, y + s - 4, 3, Color.Hex("4A3E25"));
         p.Rect(x, y, s, 4, Color.Hex("8E7D55"));
         p.Rect(x, y + s - 4, s, 4, Color.Hex("4A3E25"));
@@ -212,8 +212,9 @@ internal static class MenuArt
                 p.Poly(Sheen, 92, 52, 107, 52, 101, 78, 88, 76);
                 break;
             case 3: // MP5: compact, round handguard, curved magazine
-                p.Poly(Sheen, 14, 34, 58, 34, 58, 54, 22, 58);
-                p.Rect(22, 40, 30, 8, Color.Clear);
+                p.Rect(16, 34, 42, 6, MetalDark, 2);
+                p.Rect(20, 50, 38, 6, MetalDark, 2);
+                p.Rect(14, 34, 8, 24, Metal, 3);
                 p.Rect(56, 30, 112, 20, Metal, 5);
                 p.Rect(56, 30, 112, 6, MetalLight.WithAlpha(0.6f), 3);
                 p.Rect(166, 31, 36, 19, MetalDark, 8);
@@ -235,7 +236,6 @@ internal static class MenuArt
                 break;
             default: // sniper rifle: long barrel, big scope, bipod
                 p.Poly(Sheen, 4, 38, 74, 36, 76, 56, 52, 56, 42, 66, 8, 66);
-                p.Rect(18, 44, 22, 6, Color.Clear);
                 p.Poly(Sheen, 74, 36, 148, 36, 148, 54, 74, 54);
                 p.Rect(146, 40, 108, 5, MetalDark);
                 p.Rect(244, 38, 10, 9, MetalDark, 2);
