@@ -37,6 +37,7 @@ public class MainMenuTests
         Assert.True(host.Shown("Watch3DoBjectsCamera"));
         Assert.True(host.Find("music").GetComponent<AudioSource>()!.IsPlaying);
         Assert.Same(host.Menu, MainMenuUI.instance);
+        Assert.Same(host.Menu.GameObject, host.Menu.srcBtnClick.GameObject);
     }
 
     [Fact]
