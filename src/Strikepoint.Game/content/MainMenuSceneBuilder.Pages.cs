@@ -149,8 +149,14 @@ public static partial class MainMenuSceneBuilder
         var settings = menu.settingPanel = Overlay(canvas, "settingPanel", 560, 420, out var card);
         LabelAt(card, "Title", "SETTINGS", 0, 24, 560, 50, Theme.HeadingSize, Theme.Text, TextAlign.Center, bold: true);
         LabelAt(card, "Music", "MUSIC", 48, 112, 200, 52, Theme.BodySize, Theme.Text, bold: true);
-        Btn(card, "SoundOn", "ON", 272, 112, 112, 52, ButtonStyle.Success).OnClick.Add(menu.SoundOn);
+        Btn(card, "SoundOn", "ON", 272, 112, 112, 52, ButtonStyle.Secondary).OnClick.Add(menu.SoundOn);
         Btn(card, "SoundOff", "OFF", 400, 112, 112, 52, ButtonStyle.Secondary).OnClick.Add(menu.SoundOff);
+        var music = card.AddComponent<SwitchIndicator>();
+        music.Source = menu.music;
+        music.WhenOn = At(card, "MusicOn", 292, 168, 72, 4);
+        music.WhenOff = At(card, "MusicOff", 420, 168, 72, 4);
+        UiKit.Image(music.WhenOn, MenuUi.Green).CornerRadius = 2;
+        UiKit.Image(music.WhenOff, Theme.Danger).CornerRadius = 2;
         LabelAt(card, "Controls", "CONTROLS", 48, 196, 200, 52, Theme.BodySize, Theme.Text, bold: true);
         Btn(card, "Customize", "EDIT LAYOUT", 272, 196, 240, 52, ButtonStyle.Secondary).OnClick.Add(menu.CustomizationOn);
         Btn(card, "Back", "DONE", 160, 320, 240, 60, ButtonStyle.Primary).OnClick.Add(menu.SetingBack);
