@@ -46,6 +46,7 @@ public sealed class World : IDisposable
     public InputState Input { get; }
     public DeviceServices Device { get; }
     public UiSystem Ui { get; }
+    public AudioSettings Audio { get; } = new();
 
     /// <summary>The random numbers of this run; <see cref="Seed"/> makes them repeatable.</summary>
     public Random Random { get; private set; } = new();

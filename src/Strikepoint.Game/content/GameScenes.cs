@@ -8,7 +8,7 @@ public static class GameScenes
     public static void Register(SceneManager scenes)
     {
         scenes.Register(SceneNames.Boot, BootSceneBuilder.Build);
-        scenes.Register(SceneNames.MainMenu, MainMenuStandInBuilder.Build);
+        scenes.Register(SceneNames.MainMenu, MainMenuSceneBuilder.Build);
         scenes.Register(SceneNames.LevelSelection, LevelSelectionSceneBuilder.Build);
         scenes.Register(SceneNames.LoadingScene, LoadingSceneBuilder.Build);
         scenes.Register(SceneNames.GamePlay, GamePlaySceneBuilder.Build);

@@ -15,5 +15,6 @@ internal static class ClassWideValues
         DeductionMoney.instance = null;
         MainMenuUI.instance = null;
         GameManager.instance = null;
+        MainMenuUI.numbers = 1;
     }
 }

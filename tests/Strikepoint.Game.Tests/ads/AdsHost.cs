@@ -18,7 +18,7 @@ internal sealed class AdsHost
         World = new World(new MemoryStore()) { ThrowOnError = true };
         GameRun.Begin(World);
         World.Scenes.Register(SceneNames.Boot, BootSceneBuilder.Build);
-        World.Scenes.Register(SceneNames.MainMenu, MainMenuStandInBuilder.Build);
+        World.Scenes.Register(SceneNames.MainMenu, MainMenuSceneBuilder.Build);
         World.Scenes.Register(SceneNames.LevelSelection, PlaceholderSceneBuilder.For(SceneNames.LevelSelection));
         World.Scenes.Register(SceneNames.GamePlay, w => new GameObject(w, "GameManager").AddComponent<GameManager>());
     }
@@ -58,6 +58,31 @@ internal sealed class AdsHost
         }
         Assert.Fail("gave up waiting");
     }
+
+    /// <summary>Opens a shop tab with its menu handler, then clicks the shown button that calls <paramref name="handler"/>.</summary>
+    public void ClickOffer(string tabHandler, string handler)
+    {
+        OpenTab(tabHandler);
+        Assert.True(ButtonCalling(handler).Click(), $"the button calling {handler} could not be clicked");
+    }
+
+    /// <summary>As <see cref="ClickOffer"/>, but through the pointer and the UI's hit test.</summary>
+    public void TapOffer(string tabHandler, string handler)
+    {
+        OpenTab(tabHandler);
+        World.Input.PointerPosition = ButtonCalling(handler).GetComponent<UIRect>()!.Center;
+        World.Input.TapPointer();
+        RunFrames(2);
+    }
+
+    private void OpenTab(string tabHandler)
+    {
+        typeof(MainMenuUI).GetMethod(tabHandler)!.Invoke(MainMenuUI.instance, null);
+        RunFrames(1);
+    }
+
+    private Button ButtonCalling(string handler) =>
+        Assert.Single(World.FindObjectsOfType<Button>(), b => b.IsActiveAndEnabled && b.Interactable && b.OnClick.Calls(handler));
 
     /// <summary>Clicks a shown button by its object's name, as the player would.</summary>
     public void Click(string name)

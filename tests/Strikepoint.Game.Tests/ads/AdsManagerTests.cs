@@ -10,7 +10,7 @@ public class AdsManagerTests
         var game = new AdsHost().BootToMenu();
         game.World.Device.NetworkReachable = false;
 
-        game.Click("WatchCoin");
+        game.ClickOffer("CoinPan", "WatchAddforCoin");
 
         Assert.Equal("InternetNotConnected", game.PopUps());
         Assert.True(game.Shown("Backbt"));
@@ -21,7 +21,7 @@ public class AdsManagerTests
 
         game.Click("Backbt");
         game.World.Device.NetworkReachable = true;
-        game.Click("FreeVideo");
+        DeductionMoney.instance!.RewardVideo();
         Assert.True(game.Ads.IsVideoShowing);
         Assert.Equal(0, game.Int(Keys.score));
 
@@ -41,7 +41,7 @@ public class AdsManagerTests
         game.Mark(Keys.WatchaddHealth, Keys.WatchaddGrenade, Keys.SkipLevel);
         game.Ads.SetRewardedVideoReady(false);
 
-        game.Click("WatchCoin");
+        game.ClickOffer("CoinPan", "WatchAddforCoin");
 
         Assert.Equal(0, game.Int(Keys.WatchaddCoin));
         Assert.Equal(0, game.Int(Keys.WatchaddHealth));
@@ -88,7 +88,7 @@ public class AdsManagerTests
     {
         var game = new AdsHost().BootToMenu();
         game.Mark(Keys.WatchaddHealth);
-        game.Click("WatchGrenade");
+        game.ClickOffer("GrenadePan", "WatchAddforGrendae");
         game.Ads.FinishVideo();
         game.RunFrames(1);
 
@@ -107,13 +107,13 @@ public class AdsManagerTests
     public void A_completed_video_without_a_mark_only_logs()
     {
         var game = new AdsHost().BootToMenu();
-        game.Click("FreeVideo");
+        DeductionMoney.instance!.RewardVideo();
         game.Ads.FinishVideo();
         game.RunFrames(1);
 
         Assert.True(game.Logged("PlayerRewarded"));
         Assert.Empty(game.PopUps());
-        foreach (var key in new[] { Keys.score, Keys.GiveHealth, Keys.grenade }) Assert.False(game.Store.HasKey(key));
+        foreach (var key in new[] { Keys.score, Keys.GiveHealth, Keys.grenade }) Assert.Equal(0, game.Int(key));
     }
 
     [Fact]
@@ -189,7 +189,7 @@ public class AdsManagerTests
         game.Load(SceneNames.MainMenu);
         game.Mark(Keys.SkipLevel);
 
-        game.Click("FreeVideo");
+        DeductionMoney.instance!.RewardVideo();
         game.Ads.FinishVideo();
         game.RunFrames(1);
 

@@ -107,7 +107,7 @@ public class LocalAdServiceTests
     {
         var game = new AdsHost().BootToMenu();
         game.World.Time.TimeScale = 0;
-        game.Click("ShowInterstitial");
+        AdsManager.instance!.ShowInterstitial();
         game.RunFrames(1);
         Assert.True(game.Shown("AdOverlay/Interstitial"));
         Assert.False(game.Shown("AdOverlay/Interstitial/Panel/Close"));
@@ -134,12 +134,12 @@ public class LocalAdServiceTests
         game.Ads.ShowInterstitial();
         Assert.False(game.World.Device.PointerLocked);
 
-        game.Tap("WatchCoin");
+        game.TapOffer("CoinPan", "WatchAddforCoin");
         Assert.False(game.Store.HasKey(Keys.WatchaddCoin));
 
         game.Ads.CloseInterstitial();
         Assert.True(game.World.Device.PointerLocked);
-        game.Tap("WatchCoin");
+        game.TapOffer("CoinPan", "WatchAddforCoin");
         Assert.Equal(1, game.Int(Keys.WatchaddCoin));
     }
 

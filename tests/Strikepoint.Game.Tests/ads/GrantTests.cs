@@ -2,7 +2,7 @@ using Strikepoint.Engine;
 
 namespace Strikepoint.Game.Tests;
 
-public class DeductionMoneyTests
+public class GrantTests
 {
     [Theory]
     [InlineData("coin", Keys.score, null, 1000, 1000)]
@@ -43,15 +43,15 @@ public class DeductionMoneyTests
     }
 
     [Theory]
-    [InlineData("WatchCoin", Keys.WatchaddCoin)]
-    [InlineData("WatchHealth", Keys.WatchaddHealth)]
-    [InlineData("WatchGrenade", Keys.WatchaddGrenade)]
-    public void A_video_offer_sets_its_mark_before_asking_whatever_the_answer(string button, string mark)
+    [InlineData("CoinPan", "WatchAddforCoin", Keys.WatchaddCoin)]
+    [InlineData("HealthPan", "WatchAddforHealth", Keys.WatchaddHealth)]
+    [InlineData("GrenadePan", "WatchAddforGrendae", Keys.WatchaddGrenade)]
+    public void A_video_offer_sets_its_mark_before_asking_whatever_the_answer(string tab, string handler, string mark)
     {
         var game = new AdsHost().BootToMenu();
         game.World.Device.NetworkReachable = false;
 
-        game.Click(button);
+        game.ClickOffer(tab, handler);
 
         Assert.Equal(1, game.Int(mark));
         Assert.Equal("InternetNotConnected", game.PopUps());
