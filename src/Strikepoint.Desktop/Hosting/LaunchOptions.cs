@@ -15,6 +15,9 @@ public sealed class LaunchOptions
     public string? ScreenshotPath { get; private set; }
     public float ScreenshotAfter { get; private set; } = 1f;
 
+    /// <summary>A script of console commands to run on the fixed 60 Hz clock (headless or in the window).</summary>
+    public string? ScriptPath { get; private set; }
+
     /// <summary>Every option not known here, in order, for the subsystems that add their own.</summary>
     public Dictionary<string, string?> Extra { get; } = new(StringComparer.Ordinal);
 
@@ -22,6 +25,9 @@ public sealed class LaunchOptions
         Usage: Strikepoint [options]
           --headless          run without a window on a fixed 60 Hz clock
           --frames N          run N frames, print the active scene and any error, and exit
+          --script FILE       run the console commands in FILE on a fixed 60 Hz clock, print a JSON
+                              summary and exit (0 all held, 1 a failure, 2 a wrong script); with
+                              --headless without a window; the profile is a fresh one unless --data-dir
           --data-dir DIR      keep the profile and the log in DIR instead of the user's data folder
           --offline           behave as if the device had no network connection
           --dev               development build: console and development scenes
@@ -32,7 +38,7 @@ public sealed class LaunchOptions
         """;
 
     /// <summary>Options that take a value, beyond those above; subsystems add theirs.</summary>
-    public static readonly HashSet<string> ValueOptions = ["--frames", "--data-dir", "--scene", "--screenshot", "--after"];
+    public static readonly HashSet<string> ValueOptions = ["--frames", "--data-dir", "--scene", "--screenshot", "--after", "--script"];
 
     /// <summary>Options without a value that subsystems accept.</summary>
     public static readonly HashSet<string> FlagOptions = ["--headless", "--offline", "--dev", "--help"];
@@ -58,6 +64,7 @@ public sealed class LaunchOptions
                         break;
                     case "--data-dir": o.DataDir = v; break;
                     case "--scene": o.Scene = v; break;
+                    case "--script": o.ScriptPath = v; break;
                     case "--screenshot": o.ScreenshotPath = Path.GetFullPath(v); break;
                     case "--after":
                         if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var after) || after < 0)
