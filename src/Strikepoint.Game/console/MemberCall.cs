@@ -114,9 +114,16 @@ internal static class MemberCall
             ok = text.Length > 0 && !char.IsDigit(text[0]) && Enum.TryParse(t, text, ignoreCase: true, out value);
         }
         else throw a.Error($"{target} takes a {t.Name}, which a script cannot write");
-        if (!ok || value is null) throw a.Error($"{target} takes a {t.Name}, not '{text}'");
+        if (!ok || value is null) throw a.Error($"{target} takes {Describe(t)}, not '{text}'");
         return value;
     }
+
+    private static string Describe(Type t) =>
+        t == typeof(int) || t == typeof(long) ? "a whole number"
+        : t == typeof(float) || t == typeof(double) ? "a number"
+        : t == typeof(bool) ? "true or false"
+        : t.IsEnum ? "one of " + string.Join(", ", Enum.GetNames(t))
+        : "a " + t.Name;
 
     private static string Show(object? value) => value switch
     {
