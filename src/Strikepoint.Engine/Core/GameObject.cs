@@ -138,7 +138,12 @@ public sealed class GameObject
     internal void OnParentChanged()
     {
         var parent = Transform.Parent;
-        if (parent is not null) Scene = parent.GameObject.Scene;
+        if (parent is not null && parent.GameObject.Scene != Scene)
+        {
+            // Leave the old scene's roots before taking the parent's scene, or a load would never empty them.
+            Scene.Roots.Remove(this);
+            Scene = parent.GameObject.Scene;
+        }
         World.OnParentChanged(this);
         RefreshShown();
     }

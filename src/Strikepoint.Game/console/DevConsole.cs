@@ -49,7 +49,6 @@ public sealed class DevConsole : Component
     public static DevConsole Install(World world, CommandRegistry registry)
     {
         var root = new GameObject(world, "DevConsole");
-        world.DontDestroyOnLoad(root);
         var canvasRect = root.AddComponent<UIRect>();
         canvasRect.AnchorMin = Vector2.Zero;
         canvasRect.AnchorMax = Vector2.One;
@@ -73,6 +72,7 @@ public sealed class DevConsole : Component
         panel.SetActive(false);
         // The canvas comes last so the panel exists when it is first drawn.
         root.AddComponent<Canvas>().SortOrder = SortOrder;
+        world.DontDestroyOnLoad(root);
 
         var log = world.Log;
         for (int i = Math.Max(0, log.Count - VisibleLines); i < log.Count; i++) console.AddLine(Describe(log[i]));
