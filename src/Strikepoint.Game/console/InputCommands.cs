@@ -66,6 +66,17 @@ public static class InputCommands
             return c => Hold(c.World, key, s);
         }));
 
+        r.Add(new("type", "type \"TEXT\"", "type characters, as into a text field, and run one frame", a =>
+        {
+            a.Expect(1);
+            var text = a.Text(0);
+            return c =>
+            {
+                foreach (var ch in text) c.World.Input.AddTypedChar(ch);
+                return Frames.Run(1);
+            };
+        }));
+
         r.Add(new("pointer", "pointer X Y", "move the pointer to a canvas position", a =>
         {
             a.Expect(2);
