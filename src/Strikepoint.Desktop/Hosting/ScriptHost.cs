@@ -36,7 +36,8 @@ public static class ScriptHost
                 int window = WindowHost.Run(session, options, stdout, stderr,
                     world => runner.Advance() ? ScriptRunner.FrameTime : null);
                 if (window != 0) return window;
-                runner.Abort("the window was closed before the script ended");
+                if (session.World.Device.QuitRequested) runner.GameQuit();
+                else runner.Abort("the window was closed before the script ended");
             }
         }
         stdout.WriteLine(ScriptSummary.ToJson(runner));

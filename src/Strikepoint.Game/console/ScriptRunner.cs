@@ -82,10 +82,22 @@ public sealed class ScriptRunner
     {
         while (Advance())
         {
-            if (World.Device.QuitRequested) { Stop(1, new ScriptFailure(_runningLine?.Number ?? 0, _runningLine?.Text ?? "", "the game quit")); break; }
+            if (World.Device.QuitRequested) { GameQuit(); break; }
             World.Frame(FrameTime);
         }
         return ExitCode;
+    }
+
+    /// <summary>
+    /// The game asked to quit: the run ends there. That is a failure only when lines are left that would
+    /// have run, since their checks never happened.
+    /// </summary>
+    public void GameQuit()
+    {
+        if (Finished) return;
+        if (_next >= _steps.Count) { Finished = true; _running = null; return; }
+        var line = _steps[_next].Line;
+        Stop(1, new ScriptFailure(line.Number, line.Text, "the game quit before this line ran"));
     }
 
     /// <summary>Ends the run early, for a host that can go no further (its window closed).</summary>

@@ -87,6 +87,7 @@ internal sealed class Shop : Component
     public void Scale(float factor) => coins = (int)(coins * factor);
     public void Break() => throw new InvalidOperationException("the till is stuck");
     public static int Price(int n) => n * 100;
+    public void Quit() => Device.Quit();
 
     public void CrashNextFrame() => _crash = true;
     private bool _crash;

@@ -110,6 +110,16 @@ public class ScriptRunnerTests
     }
 
     [Fact]
+    public void Quitting_ends_the_run_and_fails_only_when_lines_are_left()
+    {
+        Passes(Run(ShopWorld(), "call Shop.Quit\nframes 5\n"));
+        var run = Run(ShopWorld(), "call Shop.Quit\nframes 5\nassert scene Shop\n");
+        Assert.Equal("the game quit before this line ran", FailureOf(run, 1));
+        Assert.Equal(3, run.Failures[0].Line);
+        Assert.Equal(0, run.FramesRun);
+    }
+
+    [Fact]
     public void Wait_counts_real_time_so_it_ends_even_with_the_clock_frozen()
     {
         var world = ShopWorld();
