@@ -66,12 +66,13 @@ public sealed class ScriptRunner
         while (!Finished && _next < _steps.Count)
         {
             var (line, action) = _steps[_next++];
+            _runningLine = line;
             IEnumerator? routine;
             try { routine = action(Context); }
             catch (Exception e) { Fail(line, e); return false; }
-            if (routine is null) continue;
-            _runningLine = line;
-            if (Step(routine, line)) { _running = routine; return true; }
+            if (routine is not null && Step(routine, line)) { _running = routine; return true; }
+            // A click or a call runs game code at once; an error it raised belongs to this line.
+            if (GameFailed()) return false;
         }
         if (!Finished) Finished = true;
         return false;

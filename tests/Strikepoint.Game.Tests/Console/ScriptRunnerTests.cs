@@ -1,4 +1,6 @@
+using System.Numerics;
 using Strikepoint.Engine;
+using Strikepoint.Game.Content;
 using Strikepoint.Game.Scripting;
 using static Strikepoint.Game.Tests.Console.ScriptFixture;
 
@@ -107,6 +109,15 @@ public class ScriptRunnerTests
         Assert.Equal("the game raised an error: Shop on 'ShopManager': Update failed: InvalidOperationException: update broke", FailureOf(run, 1));
         Assert.Equal(2, run.Failures[0].Line);
         Assert.Equal(1, run.FramesRun);
+
+        var world = ShopWorld();
+        var broken = UiKit.Button(world.Find("Canvas")!, "Broken", "BROKEN", Vector2.Zero, Vector2.Zero, new Vector2(10, 10));
+        broken.OnClick.Add(world.FindObjectOfType<Shop>()!.Break);
+        run = Run(world, "frames 1\nclick Broken\nframes 1\n");
+        var message = FailureOf(run, 1);
+        Assert.StartsWith("the game raised an error: Button on 'Broken'", message);
+        Assert.EndsWith("InvalidOperationException: the till is stuck", message);
+        Assert.Equal(2, run.Failures[0].Line);
     }
 
     [Fact]
