@@ -50,7 +50,9 @@ public static class App
             return 2;
         }
 
-        if (!options.Headless && (options.Dev || IsDevelopmentBuild)) DevConsole.Install(session.World, GameCommands.Create());
+        // A script sees the same scene in the window as headless, so the console joins it only when asked for.
+        if (!options.Headless && (options.Dev || (IsDevelopmentBuild && script is null)))
+            DevConsole.Install(session.World, GameCommands.Create());
         if (script is not null) return ScriptHost.Run(session, options, script, stdout, stderr);
         if (options.Headless) return HeadlessRunner.RunFrames(session, options.Frames!.Value, stdout, stderr);
         return WindowHost.Run(session, options, stdout, stderr);
