@@ -123,6 +123,17 @@ public static class AssertCommands
             };
         }));
 
+        r.AddAssert(new("busy", "busy on|off", "whether the device's busy indicator is shown", a =>
+        {
+            a.Expect(1);
+            bool on = a.OnOff(0);
+            return c =>
+            {
+                if (c.World.Device.BusyShown != on) throw new CommandFailedException($"the busy indicator is {(on ? "not " : "")}shown");
+                return null;
+            };
+        }));
+
         r.AddAssert(new("pos", "pos OBJECT X Y", "a UI object's position (its pivot) in canvas pixels, within half a pixel", a =>
         {
             a.Expect(3);
