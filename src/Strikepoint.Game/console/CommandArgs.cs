@@ -28,7 +28,7 @@ public sealed class CommandArgs
 
     public int Count => _tokens.Count - _offset;
 
-    public Token this[int index] => index < Count ? _tokens[_offset + index] : throw Error($"a word is missing");
+    public Token this[int index] => index < Count ? _tokens[_offset + index] : throw Error("a word is missing");
 
     /// <summary>The words from <paramref name="index"/> on, for a command that passes them on.</summary>
     public CommandArgs From(int index, string usage) => new(_tokens, _offset + index, usage, World);
