@@ -1,8 +1,17 @@
+using Strikepoint.Game.Scripting;
+
 namespace Strikepoint.Desktop;
 
 /// <summary>The executable's flow: parse the command line, open a session, run it headless or in a window.</summary>
 public static class App
 {
+#if DEBUG
+    /// <summary>A development build: the console is there without --dev.</summary>
+    public const bool IsDevelopmentBuild = true;
+#else
+    public const bool IsDevelopmentBuild = false;
+#endif
+
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
     {
         var options = LaunchOptions.Parse(args, out var error);
@@ -16,11 +25,18 @@ public static class App
             stdout.WriteLine(LaunchOptions.Usage);
             return 0;
         }
-        if (options.Headless && options.Frames is null)
+        if (options.Headless && options.Frames is null && options.ScriptPath is null)
         {
-            stderr.WriteLine("--headless needs --frames N (how long to run).");
+            stderr.WriteLine("--headless needs --frames N or --script FILE (what to run).");
             return 2;
         }
+        if (options.Frames is not null && options.ScriptPath is not null)
+        {
+            stderr.WriteLine("--frames and --script do not go together: a script says how long it runs.");
+            return 2;
+        }
+        string? script = null;
+        if (options.ScriptPath is not null && !ScriptHost.TryRead(options.ScriptPath, stderr, out script)) return 2;
 
         using var session = GameSession.Open(options);
         foreach (var notice in session.Notices) stderr.WriteLine("notice: " + notice);
@@ -34,6 +50,10 @@ public static class App
             return 2;
         }
 
+        // A script sees the same scene in the window as headless, so the console joins it only when asked for.
+        if (!options.Headless && (options.Dev || (IsDevelopmentBuild && script is null)))
+            DevConsole.Install(session.World, GameCommands.Create());
+        if (script is not null) return ScriptHost.Run(session, options, script, stdout, stderr);
         if (options.Headless) return HeadlessRunner.RunFrames(session, options.Frames!.Value, stdout, stderr);
         return WindowHost.Run(session, options, stdout, stderr);
     }

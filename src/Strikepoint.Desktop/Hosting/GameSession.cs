@@ -30,6 +30,9 @@ public sealed class GameSession : IDisposable
     {
         var notices = new List<string>();
         var log = new DiagnosticLog();
+        // A script never touches the player's own profile: without --data-dir it runs on a fresh one in memory.
+        if (options.ScriptPath is not null && options.DataDir is null)
+            return Finish(new MemoryStore(), log, options, dataDir: null, notices);
         var dataDir = DataFolder.Resolve(options.DataDir, out var problem);
         if (dataDir is null)
         {
@@ -59,11 +62,16 @@ public sealed class GameSession : IDisposable
             }
         }
 
+        foreach (var n in notices) log.Warning("Notice: " + n);
+        return Finish(store, log, options, dataDir, notices);
+    }
+
+    private static GameSession Finish(PersistentStore store, DiagnosticLog log, LaunchOptions options, string? dataDir, List<string> notices)
+    {
         var world = StrikepointGame.CreateWorld(store, log);
         world.Device.NetworkReachable = !options.Offline;
         world.Device.LinkOpener = LinkOpener.Open;
         AdService.Local?.Configure(options.Ads switch { "never" => AdReadiness.Never, "flaky" => AdReadiness.Flaky, _ => AdReadiness.Ready });
-        foreach (var n in notices) log.Warning("Notice: " + n);
         return new GameSession(world, dataDir, notices);
     }
 

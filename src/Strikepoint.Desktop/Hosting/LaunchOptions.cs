@@ -17,6 +17,8 @@ public sealed class LaunchOptions
 
     /// <summary>How the local ad service fills its ads: "ready" (the default), "never" or "flaky".</summary>
     public string Ads { get; private set; } = "ready";
+    /// <summary>A script of console commands to run on the fixed 60 Hz clock (headless or in the window).</summary>
+    public string? ScriptPath { get; private set; }
 
     /// <summary>Every option not known here, in order, for the subsystems that add their own.</summary>
     public Dictionary<string, string?> Extra { get; } = new(StringComparer.Ordinal);
@@ -25,6 +27,9 @@ public sealed class LaunchOptions
         Usage: Strikepoint [options]
           --headless          run without a window on a fixed 60 Hz clock
           --frames N          run N frames, print the active scene and any error, and exit
+          --script FILE       run the console commands in FILE on a fixed 60 Hz clock, print a JSON
+                              summary and exit (0 all held, 1 a failure, 2 a wrong script); with
+                              --headless without a window; the profile is a fresh one unless --data-dir
           --data-dir DIR      keep the profile and the log in DIR instead of the user's data folder
           --offline           behave as if the device had no network connection
           --ads MODE          how the local placeholder ads fill: ready (default), never, flaky (videos half the time)
@@ -36,7 +41,7 @@ public sealed class LaunchOptions
         """;
 
     /// <summary>Options that take a value, beyond those above; subsystems add theirs.</summary>
-    public static readonly HashSet<string> ValueOptions = ["--frames", "--data-dir", "--scene", "--screenshot", "--after", "--ads"];
+    public static readonly HashSet<string> ValueOptions = ["--frames", "--data-dir", "--scene", "--screenshot", "--after", "--ads", "--script"];
 
     /// <summary>Options without a value that subsystems accept.</summary>
     public static readonly HashSet<string> FlagOptions = ["--headless", "--offline", "--dev", "--help"];
@@ -67,6 +72,7 @@ public sealed class LaunchOptions
                         o.Ads = v;
                         break;
                     case "--scene": o.Scene = v; break;
+                    case "--script": o.ScriptPath = v; break;
                     case "--screenshot": o.ScreenshotPath = Path.GetFullPath(v); break;
                     case "--after":
                         if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var after) || after < 0)

@@ -7,7 +7,10 @@ public static class WindowHost
 {
     private const float NoticeSeconds = 10f;
 
-    public static int Run(GameSession session, LaunchOptions options, TextWriter stdout, TextWriter stderr)
+    /// <param name="scriptedFrame">When given, asked after input each frame for the frame time to run
+    /// (a script's fixed step); null from it ends the loop.</param>
+    public static int Run(GameSession session, LaunchOptions options, TextWriter stdout, TextWriter stderr,
+        Func<Engine.World, float?>? scriptedFrame = null)
     {
         var world = session.World;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -31,7 +34,13 @@ public static class WindowHost
             {
                 var box = Letterbox.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
                 RaylibInput.Sample(world.Input, box);
-                world.Frame(Raylib.GetFrameTime());
+                float frameTime = Raylib.GetFrameTime();
+                if (scriptedFrame is not null)
+                {
+                    if (scriptedFrame(world) is not { } step) break;
+                    frameTime = step;
+                }
+                world.Frame(frameTime);
 
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Color.Black);
