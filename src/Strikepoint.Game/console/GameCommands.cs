@@ -10,6 +10,7 @@ public static class GameCommands
         WorldCommands.Register(r);
         InputCommands.Register(r);
         AssertCommands.Register(r);
+        AdCommands.Register(r);
         return r;
     }
 }

@@ -9,7 +9,6 @@ public static class PendingCommands
 {
     public static void Register(CommandRegistry r)
     {
-        Add(r, "ads", "ads ready on|off | ads finish | ads close", "script the ad service's rewarded video", "the ad service");
         Add(r, "kill", "kill N|all", "kill living enemies through the damage path, as shots would", "enemies and the FPS framework's damage path");
         Add(r, "player", "player hp X | player at X Y Z | player to OBJECT [DX DY DZ]", "set the player's hit points or position", "the player of the FPS framework");
         Add(r, "give", "give ITEM [N]", "give the player an item", "the inventory of the FPS framework");

@@ -69,8 +69,6 @@ public class ScriptRunnerTests
     }
 
     [Theory]
-    [InlineData("ads ready on", "the ad service")]
-    [InlineData("ads finish", "the ad service")]
     [InlineData("kill all", "enemies")]
     [InlineData("player to Door 0 1 0", "the player")]
     [InlineData("give Pistol", "inventory")]

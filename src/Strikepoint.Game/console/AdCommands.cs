@@ -1,0 +1,41 @@
+namespace Strikepoint.Game.Scripting;
+
+/// <summary>Scripts the local ad service: whether a rewarded video is ready, and how the video on screen ends.</summary>
+public static class AdCommands
+{
+    public static void Register(CommandRegistry r) =>
+        r.Add(new("ads", "ads ready on|off | ads finish | ads close", "script the ad service's rewarded video", a =>
+        {
+            a.Expect(1, 2);
+            switch (a.Text(0))
+            {
+                case "ready":
+                    a.Expect(2);
+                    bool on = a.OnOff(1);
+                    return _ => { Service().SetRewardedVideoReady(on); return null; };
+                case "finish":
+                    a.Expect(1);
+                    return _ =>
+                    {
+                        var ads = Service();
+                        if (!ads.IsVideoShowing) throw new CommandFailedException("no rewarded video is on screen");
+                        ads.FinishVideo();
+                        return null;
+                    };
+                case "close":
+                    a.Expect(1);
+                    return _ =>
+                    {
+                        var ads = Service();
+                        if (!ads.IsVideoShowing) throw new CommandFailedException("no rewarded video is on screen");
+                        ads.CloseVideo();
+                        return null;
+                    };
+                default:
+                    throw a.Error($"'{a.Text(0)}' is not ready, finish or close");
+            }
+        }));
+
+    private static LocalAdService Service() =>
+        AdService.Local ?? throw new CommandFailedException("the local ad service is not running");
+}
