@@ -13,7 +13,7 @@ public static class AdOverlayBuilder
     /// <summary>Draw order of the ad canvas: above every screen of the game.</summary>
     public const int SortOrder = 1000;
 
-    public const float BannerWidth = 640, BannerHeight = 64;
+    public const float BannerWidth = 320, BannerHeight = 50;
     private const float ProgressWidth = 760;
 
     private static readonly Color Dim = new(0f, 0f, 0f, 0.82f);
@@ -36,13 +36,13 @@ public static class AdOverlayBuilder
     {
         var banner = UiKit.Box(root, "Banner", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(BannerWidth, BannerHeight));
         UiKit.Image(banner, Color.White, Art.RoundedPanel(Color.Hex("10202E"), Theme.Accent, 8));
-        var tag = UiKit.Box(banner, "Tag", new Vector2(0f, 0.5f), new Vector2(10, 0), new Vector2(150, 40), new Vector2(0f, 0.5f));
+        var tag = UiKit.Box(banner, "Tag", new Vector2(0f, 0.5f), new Vector2(8, 0), new Vector2(44, 30), new Vector2(0f, 0.5f));
         UiKit.Image(tag, Color.White, Art.RoundedPanel(Tag, Tag, 6));
-        UiKit.Label(tag, "Text", "HOUSE AD", Theme.SmallSize, Theme.Text).Bold = true;
-        var text = UiKit.Box(banner, "Text", new Vector2(1f, 0.5f), new Vector2(-14, 0), new Vector2(BannerWidth - 190, 56), new Vector2(1f, 0.5f));
-        UiKit.Label(text, "Line1", "48 missions, one soldier: how far can you get?", 20, Theme.Text, TextAlign.Left);
-        var note = UiKit.Box(banner, "Note", new Vector2(1f, 1f), new Vector2(-10, -3), new Vector2(300, 16), new Vector2(1f, 1f));
-        UiKit.Label(note, "Text", "placeholder ad · nothing is collected", 13, Theme.TextDim, TextAlign.Right);
+        UiKit.Label(tag, "Text", "AD", 15, Theme.Text).Bold = true;
+        var text = UiKit.Box(banner, "Text", new Vector2(1f, 0.5f), new Vector2(-10, -6), new Vector2(BannerWidth - 70, 26), new Vector2(1f, 0.5f));
+        UiKit.Label(text, "Line1", "48 missions. One soldier.", 17, Theme.Text, TextAlign.Left).Bold = true;
+        var note = UiKit.Box(banner, "Note", new Vector2(1f, 1f), new Vector2(-10, -4), new Vector2(BannerWidth - 70, 14), new Vector2(1f, 1f));
+        UiKit.Label(note, "Text", "house ad · placeholder · nothing collected", 11, Theme.TextDim, TextAlign.Left);
         overlay.Banner = banner;
         overlay.BannerRect = banner.GetComponent<UIRect>()!;
         banner.SetActive(false);

@@ -124,7 +124,9 @@ public static partial class MainMenuSceneBuilder
     /// <summary>The coin, health-pack and grenade counters at the top right, over every page; each "+" opens its shop tab.</summary>
     private static void Counters(GameObject canvas, MainMenuUI menu)
     {
-        var bar = At(canvas, "Counters", 1280 - 24 - 3 * 196 + 12, 14, 3 * 196, 48);
+        // Narrow enough to leave the top centre to the banner.
+        const int pitch = 146, width = 138;
+        var bar = At(canvas, "Counters", 1280 - 24 - 3 * pitch + (pitch - width), 14, 3 * pitch, 48);
         (string Name, Picture Icon, Action Open)[] items =
         [
             ("Coins", MenuArt.Coin, menu.CoinPan),
@@ -133,10 +135,10 @@ public static partial class MainMenuSceneBuilder
         ];
         for (int i = 0; i < items.Length; i++)
         {
-            var pill = PlateAt(bar, items[i].Name, i * 196, 0, 184, 48, Color.Hex("0B1118E0"), PlateEdge);
-            Icon(pill, "Icon", items[i].Icon, 4, 4, 40);
-            var count = LabelAt(pill, "Total" + items[i].Name, "0", 50, 0, 90, 48, Theme.BodySize - 2, Theme.Text, TextAlign.Left, bold: true);
-            var plus = Btn(pill, "Add", "+", 184 - 42, 6, 36, 36, ButtonStyle.Success, Theme.BodySize);
+            var pill = PlateAt(bar, items[i].Name, i * pitch, 0, width, 48, Color.Hex("0B1118E0"), PlateEdge);
+            Icon(pill, "Icon", items[i].Icon, 5, 7, 34);
+            var count = LabelAt(pill, "Total" + items[i].Name, "0", 42, 0, 62, 48, Theme.BodySize - 4, Theme.Text, TextAlign.Left, bold: true);
+            var plus = Btn(pill, "Add", "+", width - 38, 8, 32, 32, ButtonStyle.Success, Theme.BodySize - 2);
             plus.OnClick.Add(items[i].Open);
             switch (i)
             {

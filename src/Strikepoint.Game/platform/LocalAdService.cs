@@ -35,7 +35,13 @@ public sealed class LocalAdService : IAdService
     private Action<bool>? _pendingCallback;
     private bool _pendingResult;
 
-    public LocalAdService(World world) => _world = world;
+    public LocalAdService(World world)
+    {
+        _world = world;
+        // A banner belongs to the screen that asked for it; a new scene asks again if it wants one, so
+        // the level screens and play are never covered by it.
+        world.Scenes.SceneLoaded += _ => HideBanner();
+    }
 
     /// <summary>Whether banners and interstitials load (false only in the never mode).</summary>
     public bool DisplayAdsLoad { get; private set; } = true;
