@@ -174,4 +174,16 @@ public class LocalAdServiceTests
         }
         Assert.Equal(2, seen.Count);
     }
+
+    [Fact]
+    public void The_banner_stays_with_the_screen_that_asked_for_it()
+    {
+        var game = new AdsHost().BootToMenu();
+        Assert.True(game.Ads.IsBannerShown);
+        game.Load(SceneNames.LevelSelection);
+        Assert.False(game.Ads.IsBannerShown);
+        Assert.False(game.Shown("AdOverlay/Banner"));
+        game.Load(SceneNames.MainMenu);
+        Assert.True(game.Ads.IsBannerShown);
+    }
 }
