@@ -13,5 +13,7 @@ public static class GameScenes
         scenes.Register(SceneNames.LoadingScene, PlaceholderSceneBuilder.For("Loading",
             w => new GameObject(w, "LoadingScene").AddComponent<LoadingScene>()));
         scenes.Register(SceneNames.GamePlay, PlaceholderSceneBuilder.For(SceneNames.GamePlay));
+        // Development only: the shooter's test arena, after the game's scenes so their build indices stay put.
+        scenes.Register(FpsSandboxBuilder.SceneName, FpsSandboxBuilder.Build);
     }
 }

@@ -10,5 +10,11 @@ internal static class ClassWideValues
     {
         Preferences._instance = null;
         DontDestroyOnLoad.created = false;
+        EnemyLeft.instance = null;
+        GameManager.instance = null;
+        ScoreScript.instance = null;
+        InputManager.useMobileInput = false;
+        InputManager.joystickInputVector = default;
+        InputManager.touchPanelLook = default;
     }
 }
