@@ -73,7 +73,7 @@ public sealed class FpsController : Component
             var look = _input.Look;
             var aiming = _weapons?.ActiveWeapon;
             if (aiming is { isAiming: true, settings.zoomFov: > 0 }) look *= aiming.settings.zoomFov / normalFieldOfView;
-            _yaw += look.X;
+            _yaw -= look.X;
             _pitch = Math.Clamp(_pitch + look.Y, -85f, 85f);
             ApplyLook();
             if (_input.CrouchPressed) SetCrouch(!IsCrouching);

@@ -59,7 +59,8 @@ public sealed class PlayerInput : Component
         Move = move;
         Look = look;
 
-        FireHeld = input.GetMouseButton(MouseButton.Left) || Held(b?.Fire ?? Key.None);
+        // A click shorter than a frame still counts as pressed in the frame it went down.
+        FireHeld = input.GetMouseButton(MouseButton.Left) || input.GetMouseButtonDown(MouseButton.Left) || Held(b?.Fire ?? Key.None);
         AimHeld = input.GetMouseButton(MouseButton.Right) || Held(b?.Aim ?? Key.None);
         ReloadPressed = Down(b?.Reload ?? Key.R);
         JumpPressed = Down(b?.Jump ?? Key.Space);
