@@ -138,7 +138,12 @@ public sealed class SoldierAI : EnemyAI
                 else Loop("Run");
                 break;
             case State.Search:
-                if (WalkTo(lastSeen, runSpeed * 0.7f, 1f)) { Loop("Idle"); TurnTowards(target); }
+                if (WalkTo(lastSeen, runSpeed * 0.7f, 1f))
+                {
+                    // Where the player was last seen: look about.
+                    Loop("Idle");
+                    Transform.Rotate(0, 70f * Time.DeltaTime, 0);
+                }
                 else Loop("Run");
                 break;
         }
