@@ -106,6 +106,7 @@ public sealed class CharacterController : Collider
                 if (!other.Registered) continue;
                 var shape = ShapeAt(position);
                 var target = other.Shape;
+                if (!shape.Bounds.Overlaps(target.Bounds)) continue;
                 var p = WorldShape.ClosestOnSegment(shape.A, shape.B, target.Center);
                 var q = target.ClosestPoint(p);
                 for (int k = 0; k < 4; k++)

@@ -24,6 +24,9 @@ public sealed class FpsHud : Component
     public Text[] slotTexts = [];
     public Image[] slotPlates = [];
 
+    private static readonly Color Healthy = Color.Hex("7FD46B"), Hurt = Color.Hex("E0533D"), ActiveSlot = Color.Hex("F2A900CC"),
+        IdleSlot = Color.Hex("0B111899"), Blood = Color.Hex("D0241B");
+
     private int _hp = -1, _mag = -1, _reserve = -1, _grenades = -1, _enemies = -1, _total = -1, _activeSlot = -1;
     private Weapon? _shownWeapon;
     private readonly Weapon?[] _slotWeapons = new Weapon?[WeaponManager.SlotCount];
@@ -42,7 +45,7 @@ public sealed class FpsHud : Component
             {
                 healthFill.AnchorMax = new Vector2(Math.Clamp(health.hitPoints / health.maxHitPoints, 0, 1), 1);
                 var fill = healthFill.GetComponent<Image>();
-                if (fill is not null) fill.Color = hp > 35 ? Color.Hex("7FD46B") : Color.Hex("E0533D");
+                if (fill is not null) fill.Color = hp > 35 ? Healthy : Hurt;
             }
         }
 
@@ -82,7 +85,7 @@ public sealed class FpsHud : Component
             if (w == _slotWeapons[i] && _activeSlot == weapons.activeSlot) continue;
             _slotWeapons[i] = w;
             slotTexts[i].text = w is null ? NumberText.Of(i + 1) : NumberText.Of(i + 1) + "  " + w.settings.displayName;
-            if (i < slotPlates.Length) slotPlates[i].Color = i == weapons.activeSlot ? Color.Hex("F2A900CC") : Color.Hex("0B111899");
+            if (i < slotPlates.Length) slotPlates[i].Color = i == weapons.activeSlot ? ActiveSlot : IdleSlot;
         }
         _activeSlot = weapons.activeSlot;
 
@@ -115,7 +118,7 @@ public sealed class FpsHud : Component
         {
             var dir = i switch { 0 => new Vector2(0, -1), 1 => new Vector2(1, 0), 2 => new Vector2(0, 1), _ => new Vector2(-1, 0) };
             float facing = Vector2.Dot(Vector2.Normalize(new Vector2(local.X, local.Z) + new Vector2(1e-5f, 0)), dir);
-            damageIndicators[i].Color = Color.Hex("D0241B").WithAlpha(MathF.Max(0f, facing) * flash * 0.85f);
+            damageIndicators[i].Color = Blood.WithAlpha(MathF.Max(0f, facing) * flash * 0.85f);
         }
 
         if (downPanel is not null && downPanel.ActiveSelf != health.IsDead) downPanel.SetActive(health.IsDead);

@@ -167,7 +167,9 @@ public sealed class SoldierAI : EnemyAI
         if (PhysicsWorld.Of(World).Raycast(muzzle, direction, out var hit, 80f))
         {
             _effects?.Tracer(muzzle, hit.Point);
-            if (!Damage.Apply(hit.Collider.GameObject, damagePerShot, GameObject, hit.Point, direction))
+            // Enemies do not shoot each other: a comrade in the way only takes the bullet's mark.
+            bool player = hit.Collider.GetComponentInParent<PlayerHealth>() is not null;
+            if (!player || !Damage.Apply(hit.Collider.GameObject, damagePerShot, GameObject, hit.Point, direction))
                 _effects?.Impact(hit.Point, hit.Normal);
         }
         else _effects?.Tracer(muzzle, muzzle + direction * 60f);
