@@ -115,12 +115,20 @@ public static class FpsHudBuilder
         hud.slotPlates = plates;
 
         // Enemies and coins, top centre; minimap top left.
-        var top = Plate(canvas, "Top", new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(360, 44));
+        var top = Plate(canvas, "Top", new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(360, 62));
+        var enemiesCaption = UiKit.Label(top, "EnemiesCaption", "ENEMIES", Theme.SmallSize - 6, Theme.TextDim, TextAlign.Left);
+        enemiesCaption.Rect.SizeDelta = new Vector2(-30, -34);
+        enemiesCaption.Rect.AnchoredPosition = new Vector2(0, -14);
+        var coinsCaption = UiKit.Label(top, "CoinsCaption", "COINS", Theme.SmallSize - 6, Theme.TextDim, TextAlign.Right);
+        coinsCaption.Rect.SizeDelta = new Vector2(-30, -34);
+        coinsCaption.Rect.AnchoredPosition = new Vector2(0, -14);
         hud.enemiesText = UiKit.Label(top, "Enemies", "", Theme.BodySize, Theme.Text, TextAlign.Left);
-        hud.enemiesText.Rect.SizeDelta = new Vector2(-30, 0);
+        hud.enemiesText.Rect.SizeDelta = new Vector2(-30, -24);
+        hud.enemiesText.Rect.AnchoredPosition = new Vector2(0, 10);
         hud.enemiesText.Bold = true;
         coinLabel = UiKit.Label(top, "Coins", "0", Theme.BodySize, Theme.Accent, TextAlign.Right);
-        coinLabel.Rect.SizeDelta = new Vector2(-30, 0);
+        coinLabel.Rect.SizeDelta = new Vector2(-30, -24);
+        coinLabel.Rect.AnchoredPosition = new Vector2(0, 10);
         coinLabel.Bold = true;
 
         var mapBox = UiKit.Box(canvas, "Minimap", new Vector2(0, 0), new Vector2(24, 24), new Vector2(190, 190));
@@ -137,9 +145,9 @@ public static class FpsHudBuilder
         hud.promptText = UiKit.Label(prompt, "Text", "", Theme.BodySize, Theme.Text);
         hud.promptText.Shadow = true;
 
-        var help = UiKit.Box(canvas, "Help", new Vector2(1, 0), new Vector2(-24, 24), new Vector2(520, 24), new Vector2(1, 0));
-        UiKit.Label(help, "Text", "WASD move · Shift run · C crouch · Space jump · R reload · 1-5 / wheel switch · Q drop · E use",
-            Theme.SmallSize - 5, Theme.TextDim, TextAlign.Right).Shadow = true;
+        var help = UiKit.Box(canvas, "Help", new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(560, 20), new Vector2(0.5f, 1));
+        UiKit.Label(help, "Text", "WASD move · Shift run · C crouch · Space jump · R reload · RMB aim · 1-5 / wheel · Q drop · E use · Esc frees the mouse",
+            Theme.SmallSize - 6, Theme.TextDim).Shadow = true;
 
         var down = UiKit.Fill(canvas, "DownPanel");
         UiKit.Image(down, Color.Hex("3A0A06B3"));

@@ -20,6 +20,7 @@ public static class FpsKit
         player.Transform.Rotation = MathUtil.Euler(0, yaw, 0);
         player.AddComponent<CharacterController>();
         player.AddComponent<PlayerInput>();
+        player.AddComponent<CamAndWeapAnims>();
         var controller = player.AddComponent<FpsController>();
         var health = player.AddComponent<PlayerHealth>();
         var view = new GameObject(world, "View", player.Transform);

@@ -23,8 +23,10 @@ public sealed class FpsController : Component
     private PlayerInput? _input;
     private PlayerHealth? _health;
     private WeaponManager? _weapons;
+    private CamAndWeapAnims? _anims;
     private Vector3 _velocity;
     private float _yaw, _pitch;
+    private Vector3 _lastCamOffset;
 
     public bool IsCrouching { get; private set; }
     public bool IsRunning { get; private set; }
@@ -59,6 +61,7 @@ public sealed class FpsController : Component
         _input = GetComponent<PlayerInput>();
         _health = GetComponent<PlayerHealth>();
         _weapons = GetComponent<WeaponManager>();
+        _anims = GetComponent<CamAndWeapAnims>();
     }
 
     protected override void Update()
@@ -111,9 +114,11 @@ public sealed class FpsController : Component
         {
             float eye = IsCrouching ? crouchEyeHeight : eyeHeight;
             if (down) eye = 0.35f;
-            var p = view.LocalPosition;
+            var offset = _anims?.camPosAnim ?? Vector3.Zero;
+            var p = view.LocalPosition - _lastCamOffset;
             p.Y += (eye - p.Y) * MathF.Min(1f, 10f * dt);
-            view.LocalPosition = p;
+            view.LocalPosition = p + offset;
+            _lastCamOffset = offset;
         }
         var weapon = _weapons?.ActiveWeapon;
         float targetFov = weapon is { isAiming: true, settings.zoomFov: > 0 } ? weapon.settings.zoomFov : normalFieldOfView;
@@ -137,6 +142,9 @@ public sealed class FpsController : Component
     private void ApplyLook()
     {
         Transform.Rotation = MathUtil.Euler(0, _yaw, 0);
-        if (view is not null) view.LocalRotation = MathUtil.Euler(_pitch, 0, 0);
+        if (view is null) return;
+        var angles = new Vector3(_pitch, 0, 0);
+        if (_anims is not null) angles += _anims.camAngleAnim;
+        view.LocalRotation = MathUtil.Euler(angles);
     }
 }

@@ -10,6 +10,7 @@ public sealed class WeaponSway : Component
     public Vector3 hipPosition = new(0.22f, -0.2f, -0.45f), aimPosition = new(0f, -0.115f, -0.36f);
 
     private FpsController? _controller;
+    private CamAndWeapAnims? _anims;
     private WeaponManager? _weapons;
     private float _phase, _aim;
 
@@ -17,6 +18,7 @@ public sealed class WeaponSway : Component
     {
         _controller = GetComponentInParent<FpsController>();
         _weapons = GetComponentInParent<WeaponManager>();
+        _anims = GetComponentInParent<CamAndWeapAnims>();
     }
 
     protected override void Update()
@@ -32,8 +34,14 @@ public sealed class WeaponSway : Component
         float kick = weapon?.kick ?? 0f;
         var position = Vector3.Lerp(hipPosition, aimPosition, _aim)
             + new Vector3(MathF.Sin(_phase) * 0.012f * bob, -MathF.Abs(MathF.Cos(_phase)) * 0.014f * bob, kick * 0.06f);
+        var angles = new Vector3(kick * 4f, 0, MathF.Sin(_phase) * 1.2f * bob);
+        if (_anims is not null)
+        {
+            position += _anims.weapPosAnim;
+            angles += _anims.weapAngleAnim;
+        }
         Transform.LocalPosition = position;
-        Transform.LocalRotation = MathUtil.Euler(kick * 4f, 0, MathF.Sin(_phase) * 1.2f * bob);
+        Transform.LocalRotation = MathUtil.Euler(angles);
         // A scope hides the gun's model in the view; the weapon itself stays in hand.
         bool scoped = weapon is { settings.zoomFov: > 0 } && _aim > 0.8f;
         var model = weapon?.model;
