@@ -81,3 +81,29 @@ public class FpsAiTests
         Assert.InRange(test.Store.GetInt(Keys.score), 100, 199);
     }
 }
+
+public class FpsCoverTests
+{
+    [Fact]
+    public void A_soldier_hurt_in_the_open_runs_to_cover_that_hides_it_and_comes_out_again()
+    {
+        FpsKit.PlayerRig rig = null!;
+        SoldierAI soldier = null!;
+        var test = new FpsTestWorld(w =>
+        {
+            rig = FpsTestWorld.Range(w);
+            rig.Health.invulnerable = true;
+            soldier = FpsKit.Soldier(w, new Vector3(0, 0, -15), 180).GetComponent<SoldierAI>()!;
+            FpsKit.CoverCrate(w, new Vector3(4, 0, -18));
+        });
+        Assert.True(test.RunUntil(() => soldier.state == SoldierAI.State.Engage, 2f));
+        Damage.Apply(soldier.GameObject, 10, rig.Player, soldier.Transform.Position, Vector3.UnitZ);
+        Assert.True(test.RunUntil(() => soldier.state == SoldierAI.State.Cover, 1f));
+        test.Advance(3f);
+        var spot = soldier.Transform.Position + new Vector3(0, 0.9f, 0);
+        var eye = rig.Player.Transform.Position + new Vector3(0, 1.5f, 0);
+        Assert.True(PhysicsWorld.Of(test.World).Raycast(spot, eye - spot, out var hit, Vector3.Distance(spot, eye)));
+        Assert.Equal("Crate", hit.Collider.Name);
+        Assert.True(test.RunUntil(() => soldier.state != SoldierAI.State.Cover, 5f));
+    }
+}

@@ -35,7 +35,10 @@ public sealed class Firearm : Weapon
         }
         currentAmmo--;
         shotsFired++;
-        _nextShot = Time.Time + settings.fireInterval;
+        // Held fire keeps the weapon's own rate whatever the frame rate: the next shot is due one interval
+        // after the last one was due, not after the frame that happened to fire it.
+        bool held = Time.Time - _nextShot < Time.DeltaTime * 1.5;
+        _nextShot = (held ? _nextShot : Time.Time) + settings.fireInterval;
         recoil?.AddRecoil(settings.recoil);
         kick = 1f;
 

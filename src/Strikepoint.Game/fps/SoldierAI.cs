@@ -18,6 +18,9 @@ public sealed class SoldierAI : EnemyAI
     /// <summary>Spread of a shot in degrees when the player just appeared, and after <see cref="aimTime"/> seconds in sight.</summary>
     public float firstSpread = 6f, bestSpread = 1.2f, aimTime = 4f;
     public float damagePerShot = 6f;
+    /// <summary>Rounds in a soldier's magazine (30) and seconds to change it (2.4): the player's moment to move.</summary>
+    public int magazine = 30;
+    public float reloadTime = 2.4f;
     /// <summary>Alert lost per second out of sight (0.08: about 12 seconds to forget).</summary>
     public float alertDecay = 0.08f;
     public List<Vector3> patrolPoints = [];
@@ -33,7 +36,7 @@ public sealed class SoldierAI : EnemyAI
     private FpsEffects? _effects;
     private double _now, _reactUntil, _nextShot, _nextThink, _coverUntil, _strafeUntil, _lastHit = -10, _patrolUntil;
     private float _visibleFor;
-    private int _burstLeft, _patrolIndex;
+    private int _burstLeft, _patrolIndex, _rounds = -1;
     private bool _engaged;
     private float _strafe = 1f;
     private Vector3 _patrolTarget;
@@ -152,6 +155,17 @@ public sealed class SoldierAI : EnemyAI
     private void Shoot(Vector3 target)
     {
         if (_now < _reactUntil || _now < _nextShot || AngleTo(target) > 20f) return;
+        if (_rounds < 0) _rounds = magazine;
+        if (_rounds == 0)
+        {
+            _rounds = magazine;
+            _burstLeft = 0;
+            _nextShot = _now + reloadTime;
+            animator?.SetTrigger("Reload");
+            _effects?.Sound("enemy-reload", Transform.Position);
+            return;
+        }
+        _rounds--;
         if (_burstLeft <= 0) _burstLeft = World.Random.Next(3, 6);
         _burstLeft--;
         _nextShot = _now + (_burstLeft > 0 ? 0.11 : Range(0.7f, 1.4f));
