@@ -66,7 +66,7 @@ public class FpsAiTests
             zombie = FpsKit.Zombie(w, new Vector3(20, 0, 0), 0);
         });
         zombie.GetComponent<ZombieAI>()!.Enabled = false;
-        test.RunFrames(2);
+        test.RunFrames(5);
         // A quarter turn to the right is 750 pixels of mouse movement.
         test.Input.AddMouseDelta(new Vector2(750, 0));
         test.Input.SetKey(Key.W, true);

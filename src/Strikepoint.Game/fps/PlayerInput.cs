@@ -15,7 +15,7 @@ public sealed class PlayerInput : Component
     public InputManager? bindings;
 
     private int _frame = -1;
-    private bool _wasLocked;
+    private int _lockedFrames;
 
     /// <summary>Walk direction, x right and y forward, each −1..1.</summary>
     public Vector2 Move { get; private set; }
@@ -50,9 +50,9 @@ public sealed class PlayerInput : Component
         if (input.GetKey(Key.D) || input.GetKey(Key.Right)) move.X += 1;
         if (input.GetKey(Key.A) || input.GetKey(Key.Left)) move.X -= 1;
         var look = Vector2.Zero;
-        // The frame the pointer gets locked carries the jump of the cursor to the centre: not a look.
-        if (Device.PointerLocked && _wasLocked) look = new Vector2(input.MouseDelta.X, -input.MouseDelta.Y) * mouseSensitivity;
-        _wasLocked = Device.PointerLocked;
+        // The first frames after the pointer is locked carry the jump of the cursor to the centre: not a look.
+        _lockedFrames = Device.PointerLocked ? _lockedFrames + 1 : 0;
+        if (_lockedFrames > 3) look = new Vector2(input.MouseDelta.X, -input.MouseDelta.Y) * mouseSensitivity;
         if (InputManager.useMobileInput)
         {
             move += InputManager.joystickInputVector;
