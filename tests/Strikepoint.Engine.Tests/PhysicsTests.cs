@@ -177,6 +177,18 @@ public class PhysicsTests
         Assert.Equal(0.1f, ball.Transform.Position.Y, 2);
         Assert.Equal(Vector3.Zero, body.Velocity);
 
+        var walker = new GameObject(w, "Walker");
+        walker.Transform.Position = new Vector3(3, 0, 0);
+        walker.AddComponent<CharacterController>();
+        var thrown = new GameObject(w, "Thrown");
+        thrown.Transform.Position = new Vector3(0, 1, 0);
+        thrown.AddComponent<SphereCollider>().Radius = 0.1f;
+        var thrownBody = thrown.AddComponent<RigidBody>();
+        thrownBody.UseGravity = false;
+        thrownBody.Velocity = new Vector3(8, 0, 0);
+        test.Advance(1f);
+        Assert.True(thrown.Transform.Position.X < 2.6f, "went through the walker");
+
         var drifting = new GameObject(w, "Drift").AddComponent<RigidBody>();
         drifting.UseGravity = false;
         drifting.Drag = 1f;

@@ -4,7 +4,7 @@ namespace Strikepoint.Engine;
 
 /// <summary>
 /// The physics of a world: ray casts and overlap queries over every enabled collider, rigid bodies with
-/// gravity and drag bouncing off static colliders, and triggers that report each collider entering and
+/// gravity and drag bouncing off static colliders and character controllers, and triggers that report each collider entering and
 /// leaving them once. Static colliders live in a grid of 4-unit columns; moving ones (under a rigid body or
 /// a character controller) are checked one by one, as there are few of them.
 /// </summary>
@@ -193,11 +193,15 @@ public sealed class PhysicsWorld : IWorldSystem
     private Vector3 Collide(RigidBody body, Vector3 center, float radius)
     {
         _scratch.Clear();
-        _grid.Query(Aabb.Around(center, new Vector3(radius)), ++_stamp, _scratch);
+        var reach = Aabb.Around(center, new Vector3(radius));
+        _grid.Query(reach, ++_stamp, _scratch);
+        // Bodies bounce off walkers too, so a grenade does not pass through a soldier.
+        for (int i = 0; i < _dynamic.Count; i++)
+            if (_dynamic[i] is CharacterController walker && walker.Bounds.Overlaps(reach)) _scratch.Add(walker);
         for (int i = 0; i < _scratch.Count; i++)
         {
             var c = _scratch[i];
-            if (c.IsTrigger) continue;
+            if (c.IsTrigger || !c.Registered) continue;
             var q = c.Shape.ClosestPoint(center);
             var d = center - q;
             float dist = d.Length();
