@@ -140,3 +140,28 @@ public class FpsPlayerTests
         Assert.Equal(20f, rig.Controller.Pitch, 1);
     }
 }
+
+public class FpsHudTests
+{
+    [Fact]
+    public void The_health_pack_button_is_offered_only_while_a_pack_would_help_and_uses_one()
+    {
+        var test = new FpsTestWorld(FpsSandboxBuilder.Build);
+        test.RunFrames(2);
+        var health = test.World.FindObjectOfType<PlayerHealth>()!;
+        health.invulnerable = true;
+        var button = test.World.Find("UseHealthPack")!.GetComponent<Button>()!;
+        health.hitPoints = 100;
+        test.Store.SetInt(Keys.GiveHealth, 2);
+        test.RunFrames(1);
+        Assert.False(button.Interactable);
+        health.hitPoints = 50;
+        test.RunFrames(1);
+        Assert.True(button.Click());
+        Assert.Equal((100f, 1), (health.hitPoints, test.Store.GetInt(Keys.GiveHealth)));
+        test.Store.SetInt(Keys.GiveHealth, 0);
+        health.hitPoints = 50;
+        test.RunFrames(1);
+        Assert.False(button.Click());
+    }
+}

@@ -17,6 +17,8 @@ public sealed class FpsHud : Component
     public UIRect? healthFill;
     public Text? healthText, magazineText, reserveText, weaponName, grenadeText, enemiesText, promptText, reloadText;
     public Image? weaponIcon;
+    /// <summary>Uses a health pack; offered only while a pack is left and would help.</summary>
+    public Button? healthPackButton;
     public UIRect[] crosshair = [];
     public GameObject? hitMarker, scope, downPanel, crosshairRoot;
     /// <summary>Damage flashes: front, right, back, left.</summary>
@@ -48,6 +50,9 @@ public sealed class FpsHud : Component
                 if (fill is not null) fill.Color = hp > 35 ? Healthy : Hurt;
             }
         }
+
+        if (healthPackButton is not null)
+            healthPackButton.Interactable = !health.IsDead && health.hitPoints < health.healthPackLevel && Store.GetInt(Keys.GiveHealth, 0) > 0;
 
         var weapon = weapons.IsGrenadeReady ? null : weapons.ActiveWeapon;
         if (weapon != _shownWeapon)
