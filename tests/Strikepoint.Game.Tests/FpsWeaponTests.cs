@@ -192,3 +192,26 @@ public class FpsWeaponTests
         Assert.Same(rig.ByName[WeaponCatalog.Ak47], rig.Weapons.ActiveWeapon);
     }
 }
+
+public class FpsFireModeTests
+{
+    [Fact]
+    public void In_single_shot_mode_held_fire_shoots_once_per_press()
+    {
+        FpsKit.PlayerRig rig = null!;
+        var test = new FpsTestWorld(w => rig = FpsTestWorld.Range(w));
+        test.RunFrames(2);
+        var ak = rig.ByName[WeaponCatalog.Ak47];
+        test.Input.TapKey(Key.B);
+        test.RunFrames(2);
+        test.Input.SetMouseButton(MouseButton.Left, true);
+        test.Advance(1f);
+        Assert.Equal(1, ak.shotsFired);
+        test.Input.SetMouseButton(MouseButton.Left, false);
+        test.Input.TapKey(Key.N);
+        test.RunFrames(2);
+        test.Input.SetMouseButton(MouseButton.Left, true);
+        test.Advance(0.5f);
+        Assert.InRange(ak.shotsFired, 6, 7);
+    }
+}

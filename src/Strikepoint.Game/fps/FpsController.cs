@@ -25,7 +25,7 @@ public sealed class FpsController : Component
     private WeaponManager? _weapons;
     private CamAndWeapAnims? _anims;
     private Vector3 _velocity;
-    private float _yaw, _pitch;
+    private float _yaw, _pitch, _lean;
     private Vector3 _lastCamOffset;
 
     public bool IsCrouching { get; private set; }
@@ -114,12 +114,14 @@ public sealed class FpsController : Component
         {
             float eye = IsCrouching ? crouchEyeHeight : eyeHeight;
             if (down) eye = 0.35f;
-            var offset = _anims?.camPosAnim ?? Vector3.Zero;
+            _lean += ((down ? 0f : _input.Lean) - _lean) * MathF.Min(1f, 8f * dt);
+            var offset = (_anims?.camPosAnim ?? Vector3.Zero) + new Vector3(_lean * 0.35f, -MathF.Abs(_lean) * 0.05f, 0);
             var p = view.LocalPosition - _lastCamOffset;
             p.Y += (eye - p.Y) * MathF.Min(1f, 10f * dt);
             view.LocalPosition = p + offset;
             _lastCamOffset = offset;
         }
+        ApplyLook();
         var weapon = _weapons?.ActiveWeapon;
         float targetFov = weapon is { isAiming: true, settings.zoomFov: > 0 } ? weapon.settings.zoomFov : normalFieldOfView;
         fieldOfView += (targetFov - fieldOfView) * MathF.Min(1f, 14f * dt);
@@ -143,7 +145,7 @@ public sealed class FpsController : Component
     {
         Transform.Rotation = MathUtil.Euler(0, _yaw, 0);
         if (view is null) return;
-        var angles = new Vector3(_pitch, 0, 0);
+        var angles = new Vector3(_pitch, 0, -_lean * 12f);
         if (_anims is not null) angles += _anims.camAngleAnim;
         view.LocalRotation = MathUtil.Euler(angles);
     }

@@ -22,6 +22,12 @@ public sealed class PlayerInput : Component
     /// <summary>Turn this frame in degrees: x yaw to the right, y pitch up.</summary>
     public Vector2 Look { get; private set; }
     public bool FireHeld { get; private set; }
+    /// <summary>Fire went down this frame.</summary>
+    public bool FirePressed { get; private set; }
+    public bool SingleFirePressed { get; private set; }
+    public bool AutoFirePressed { get; private set; }
+    /// <summary>−1 leaning left, 1 right, 0 upright.</summary>
+    public float Lean { get; private set; }
     public bool AimHeld { get; private set; }
     public bool ReloadPressed { get; private set; }
     public bool JumpPressed { get; private set; }
@@ -64,6 +70,10 @@ public sealed class PlayerInput : Component
 
         // A click shorter than a frame still counts as pressed in the frame it went down.
         FireHeld = input.GetMouseButton(MouseButton.Left) || input.GetMouseButtonDown(MouseButton.Left) || Held(b?.Fire ?? Key.None);
+        FirePressed = input.GetMouseButtonDown(MouseButton.Left) || Down(b?.Fire ?? Key.None);
+        SingleFirePressed = Down(b?.FiremodeSingle ?? Key.B);
+        AutoFirePressed = Down(b?.FiremodeAuto ?? Key.N);
+        Lean = (Held(b?.LeanRight ?? Key.X) ? 1f : 0f) - (Held(b?.LeanLeft ?? Key.Z) ? 1f : 0f);
         AimHeld = input.GetMouseButton(MouseButton.Right) || Held(b?.Aim ?? Key.None);
         ReloadPressed = Down(b?.Reload ?? Key.R);
         JumpPressed = Down(b?.Jump ?? Key.Space);

@@ -19,6 +19,8 @@ public abstract class Weapon : Component
     public int currentAmmo;
     /// <summary>Cartridges carried besides the magazine.</summary>
     public int reserveAmmo;
+    /// <summary>Single-shot mode: from the mouse and keys, one shot per press (the fire step itself keeps its rate).</summary>
+    public bool singleShot;
 
     /// <summary>The view model drawn in hand.</summary>
     public GameObject? model;
@@ -73,7 +75,9 @@ public abstract class Weapon : Component
         if (!InputManager.useMobileInput)
         {
             isAiming = input.AimHeld;
-            if (input.FireHeld) Fire();
+            if (input.SingleFirePressed) singleShot = true;
+            if (input.AutoFirePressed) singleShot = false;
+            if (singleShot ? input.FirePressed : input.FireHeld) Fire();
         }
         if (input.ReloadPressed) BeginReload();
     }
