@@ -12,5 +12,7 @@ public static class GameScenes
         scenes.Register(SceneNames.LevelSelection, LevelSelectionSceneBuilder.Build);
         scenes.Register(SceneNames.LoadingScene, LoadingSceneBuilder.Build);
         scenes.Register(SceneNames.GamePlay, GamePlaySceneBuilder.Build);
+        // Development only: the shooter's test arena, after the game's scenes so their build indices stay put.
+        scenes.Register(FpsSandboxBuilder.SceneName, FpsSandboxBuilder.Build);
     }
 }
