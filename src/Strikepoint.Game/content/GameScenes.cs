@@ -2,7 +2,7 @@ using Strikepoint.Engine;
 
 namespace Strikepoint.Game.Content;
 
-/// <summary>Registers the game's five scenes; the boot scene comes first, at build index 0.</summary>
+/// <summary>Registers the game's five scenes, the boot scene first at build index 0, then the development scenes.</summary>
 public static class GameScenes
 {
     public static void Register(SceneManager scenes)
@@ -12,5 +12,7 @@ public static class GameScenes
         scenes.Register(SceneNames.LevelSelection, LevelSelectionSceneBuilder.Build);
         scenes.Register(SceneNames.LoadingScene, LoadingSceneBuilder.Build);
         scenes.Register(SceneNames.GamePlay, GamePlaySceneBuilder.Build);
+        // Development scenes: after the game's five, and loaded only by name from the command line.
+        scenes.Register(LayoutEditorSceneBuilder.SceneName, LayoutEditorSceneBuilder.Build);
     }
 }
