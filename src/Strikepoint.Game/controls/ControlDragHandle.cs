@@ -7,7 +7,7 @@ namespace Strikepoint.Game;
 /// What the eleven drag handles of the layout editor share. While the player drags the handle's object it
 /// follows the pointer and records the control's place (canvas pixels) in the store, marking the control
 /// customized; at start and every frame it pins the control to the recorded place once customized. Each
-/// handle's control object must be its own object or move with it.
+/// handle's control object must be its own object or move with it. A drag never leaves the canvas.
 /// </summary>
 public abstract class ControlDragHandle : Component
 {
@@ -29,10 +29,12 @@ public abstract class ControlDragHandle : Component
 
     protected override void Update() => SetKey();
 
-    // The event's own position is not used: the handle goes where the engine says the pointer is.
+    // The event's own position is not used: the handle goes where the engine says the pointer is. A mouse
+    // can leave the canvas while dragging (letterbox bars, outside the window); the place is kept on the
+    // canvas so the control can always be seen and grabbed again.
     protected override void OnDrag(PointerEvent e)
     {
-        var pointer = Input.PointerPosition;
+        var pointer = Vector2.Clamp(Input.PointerPosition, Vector2.Zero, new Vector2(Canvas.Width, Canvas.Height));
         ScreenPlace.Set(GameObject, new Vector3(pointer.X, pointer.Y, 0));
         Store.SetString(_keys.Customized, "true");
         var place = ScreenPlace.Of(ControlObject);

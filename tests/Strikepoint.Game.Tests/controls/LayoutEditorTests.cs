@@ -147,17 +147,25 @@ public class LayoutEditorTests
         Assert.Equal(Dropped, ControlsHost.Place(host.Controls.Control(Reload)));
     }
 
-    [Fact]
-    public void Places_are_canvas_pixels_whatever_the_window_size()
+    [Theory]
+    [InlineData(1250f, 700f, 1250f, 700f)]
+    [InlineData(1280f, 720f, 1280f, 720f)]
+    [InlineData(-200f, 900f, 0f, 720f)]
+    [InlineData(1500f, -40f, 1280f, 0f)]
+    public void A_drag_records_canvas_pixels_and_never_leaves_the_canvas(float toX, float toY, float atX, float atY)
     {
-        // The pointer reports canvas pixels, so the same drag records the same place in any window; a place
-        // near the right edge stays on the 1280 × 720 canvas.
+        // The pointer reports canvas pixels, so the same drag records the same place in any window; a mouse
+        // that leaves the canvas leaves the control at its edge, where it can be grabbed again.
         var host = new ControlsHost().Load(ControlsHost.EditorScene);
-        host.Drag(host.Editor.Handle(1), new Vector2(1250, 700));
-        host.Load(ControlsHost.PlayScene);
-        var place = ControlsHost.Place(host.Controls.Control(1));
-        Assert.Equal(new Vector2(1250, 700), place);
-        Assert.Same(host.Controls.Control(1), host.World.Ui.TargetAt(place - new Vector2(10, 10)));
+        var handle = host.Editor.Handle(1);
+        host.Drag(handle, new Vector2(toX, toY));
+        var at = new Vector2(atX, atY);
+        Assert.Equal(at, ControlsHost.Place(handle));
+        Assert.Equal((atX, atY), (host.Store.GetFloat("FireX"), host.Store.GetFloat("FireY")));
+
+        // Grabbed where it now sits, it comes back.
+        host.Drag(handle, new Vector2(640, 360));
+        Assert.Equal(new Vector2(640, 360), ControlsHost.Place(handle));
     }
 
     [Fact]
