@@ -10,7 +10,7 @@ namespace Strikepoint.Game.Content;
 /// </summary>
 public static class TouchControlsBuilder
 {
-    /// <summary>One control: number, object name, caption, scene-set centre (canvas px) and plate size (canvas px).</summary>
+    /// <summary>One control: its number (1 to 11), caption, scene-set centre (canvas px) and plate size (canvas px).</summary>
     internal readonly record struct Spec(int Number, string Caption, Vector2 Place, float Size);
 
     /// <summary>The scene-set layout, in control-number order (index 0 is the fire button).</summary>

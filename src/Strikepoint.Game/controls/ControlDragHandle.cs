@@ -36,7 +36,7 @@ public abstract class ControlDragHandle : Component
     {
         var pointer = Vector2.Clamp(Input.PointerPosition, Vector2.Zero, new Vector2(Canvas.Width, Canvas.Height));
         ScreenPlace.Set(GameObject, new Vector3(pointer.X, pointer.Y, 0));
-        Store.SetString(_keys.Customized, "true");
+        Store.SetString(_keys.Customized, ControlLayout.CustomizedText);
         var place = ScreenPlace.Of(ControlObject);
         ButtonPosition[0] = place.X;
         ButtonPosition[1] = place.Y;

@@ -5,9 +5,6 @@ namespace Strikepoint.Game;
 /// <summary>Puts the right member of each family on an object, by control number, for the scene builders.</summary>
 public static class ControlLayoutFamily
 {
-    /// <summary>The number of on-screen controls in the layout.</summary>
-    public static int Count => Keys.ControlNames.Length;
-
     /// <summary>Adds control <paramref name="number"/>'s drag handle to <paramref name="handle"/>, placing <paramref name="control"/>.</summary>
     public static ControlDragHandle AddHandle(GameObject handle, GameObject control, int number) => number switch
     {
