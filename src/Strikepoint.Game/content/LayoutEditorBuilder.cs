@@ -41,12 +41,12 @@ public static class LayoutEditorBuilder
         var save = UiKit.Button(customizationPanel, "SaveButton", "SAVE", new Vector2(1, 0), new Vector2(-24, 24), new Vector2(176, 56));
         var handles = new GameObject[TouchControlsBuilder.Layout.Length];
         var layer = UiKit.Fill(customizationPanel, "Handles");
-        foreach (var spec in TouchControlsBuilder.Layout)
+        foreach (var slot in TouchControlsBuilder.Layout)
         {
-            var handle = TouchControlsBuilder.Visual(layer, spec, Keys.ControlNames[spec.Number - 1] + "Handle", RingMargin);
+            var handle = TouchControlsBuilder.Visual(layer, slot, Keys.ControlNames[slot.Number - 1] + "Handle", RingMargin);
             UiKit.Image(handle, Color.White, TouchControlArt.HandleRing());
-            ControlLayoutFamily.AddHandle(handle, handle, spec.Number);
-            handles[spec.Number - 1] = handle;
+            ControlLayoutFamily.AddHandle(handle, handle, slot.Number);
+            handles[slot.Number - 1] = handle;
         }
 
         return new LayoutEditor(handles, save);

@@ -11,10 +11,10 @@ namespace Strikepoint.Game.Content;
 public static class TouchControlsBuilder
 {
     /// <summary>One control: its number (1 to 11), caption, scene-set centre (canvas px) and plate size (canvas px).</summary>
-    internal readonly record struct Spec(int Number, string Caption, Vector2 Place, float Size);
+    internal readonly record struct Slot(int Number, string Caption, Vector2 Place, float Size);
 
     /// <summary>The scene-set layout, in control-number order (index 0 is the fire button).</summary>
-    internal static readonly Spec[] Layout =
+    internal static readonly Slot[] Layout =
     [
         new(1, "FIRE", new(1130, 500), 150),
         new(2, "AIM", new(1200, 350), 92),
@@ -37,30 +37,30 @@ public static class TouchControlsBuilder
     {
         var root = UiKit.Fill(parent, "TouchControls");
         var controls = new GameObject[Layout.Length];
-        foreach (var spec in Layout)
+        foreach (var slot in Layout)
         {
-            var control = Visual(root, spec, Keys.ControlNames[spec.Number - 1]);
-            if (spec.Number != 7) control.AddComponent<Button>();
-            ControlLayoutFamily.AddFollower(control, control, spec.Number);
-            controls[spec.Number - 1] = control;
+            var control = Visual(root, slot, Keys.ControlNames[slot.Number - 1]);
+            if (slot.Number != 7) control.AddComponent<Button>();
+            ControlLayoutFamily.AddFollower(control, control, slot.Number);
+            controls[slot.Number - 1] = control;
         }
         return new TouchControls(root, controls);
     }
 
     /// <summary>A control's look (plate, glyph, caption) as an element named <paramref name="name"/> centred on its place.</summary>
-    internal static GameObject Visual(GameObject parent, Spec spec, string name, float margin = 0)
+    internal static GameObject Visual(GameObject parent, Slot slot, string name, float margin = 0)
     {
-        var obj = UiKit.Box(parent, name, Vector2.Zero, Vector2.Zero, new Vector2(spec.Size + margin), new Vector2(0.5f, 0.5f));
-        obj.GetComponent<UIRect>()!.Position = spec.Place;
-        var plate = margin == 0 ? obj : UiKit.Box(obj, "Plate", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(spec.Size));
-        UiKit.Image(plate, Color.White, TouchControlArt.Control(spec.Number));
-        if (spec.Number == 7)
+        var obj = UiKit.Box(parent, name, Vector2.Zero, Vector2.Zero, new Vector2(slot.Size + margin), new Vector2(0.5f, 0.5f));
+        obj.GetComponent<UIRect>()!.Position = slot.Place;
+        var plate = margin == 0 ? obj : UiKit.Box(obj, "Plate", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(slot.Size));
+        UiKit.Image(plate, Color.White, TouchControlArt.Control(slot.Number));
+        if (slot.Number == 7)
         {
-            var knob = UiKit.Box(plate, "Knob", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(spec.Size * 0.42f));
+            var knob = UiKit.Box(plate, "Knob", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(slot.Size * 0.42f));
             UiKit.Image(knob, Color.White, TouchControlArt.Knob()).RaycastTarget = false;
         }
         var caption = UiKit.Box(obj, "Caption", new Vector2(0.5f, 1f), new Vector2(0, 2), new Vector2(160, 20), new Vector2(0.5f, 0f));
-        var text = UiKit.Label(caption, "Text", spec.Caption, 15, Theme.Text);
+        var text = UiKit.Label(caption, "Text", slot.Caption, 15, Theme.Text);
         text.Bold = true;
         text.Shadow = true;
         return obj;
