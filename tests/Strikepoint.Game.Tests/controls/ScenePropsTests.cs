@@ -72,23 +72,23 @@ public class ScenePropsTests
         var world = World(w =>
         {
             var edge = new GameObject(w, "Edge");
-            edge.AddComponent<Box>().IsTrigger = true;
-            var target = new GameObject(w, "ClimbTrigger").AddComponent<Box>();
+            edge.AddComponent<BoxCollider>().IsTrigger = true;
+            var target = new GameObject(w, "ClimbTrigger").AddComponent<BoxCollider>();
             target.IsTrigger = true;
             target.Enabled = false;
             edge.AddComponent<EdgeClimbTriggerActivate>().triggerToActivate = target;
-            new GameObject(w, "A").AddComponent<Box>();
-            new GameObject(w, "B").AddComponent<Box>();
+            new GameObject(w, "A").AddComponent<BoxCollider>();
+            new GameObject(w, "B").AddComponent<BoxCollider>();
         });
-        var edgeVolume = world.Find("Edge")!.GetComponent<Box>()!;
-        var target = world.Find("ClimbTrigger")!.GetComponent<Box>()!;
+        var edgeVolume = world.Find("Edge")!.GetComponent<BoxCollider>()!;
+        var target = world.Find("ClimbTrigger")!.GetComponent<BoxCollider>()!;
         world.Frame(Frame);
         Assert.False(target.Enabled);
 
-        world.RaiseTriggerEnter(edgeVolume, world.Find("A")!.GetComponent<Box>()!);
+        world.RaiseTriggerEnter(edgeVolume, world.Find("A")!.GetComponent<BoxCollider>()!);
         Assert.True(target.Enabled);
-        world.RaiseTriggerExit(edgeVolume, world.Find("A")!.GetComponent<Box>()!);
-        world.RaiseTriggerEnter(edgeVolume, world.Find("B")!.GetComponent<Box>()!);
+        world.RaiseTriggerExit(edgeVolume, world.Find("A")!.GetComponent<BoxCollider>()!);
+        world.RaiseTriggerEnter(edgeVolume, world.Find("B")!.GetComponent<BoxCollider>()!);
         world.Frame(Frame);
         Assert.True(target.Enabled);
     }
@@ -151,6 +151,4 @@ public class ScenePropsTests
         Assert.True(dot > 1 - 1e-6f, $"expected {expected}, got {actual}");
     }
 
-    // A trigger shape for the tests; the game's real volumes come with the physics.
-    private sealed class Box : Collider;
 }
