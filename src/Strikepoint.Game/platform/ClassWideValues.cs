@@ -15,5 +15,7 @@ internal static class ClassWideValues
         DeductionMoney.instance = null;
         MainMenuUI.instance = null;
         GameManager.instance = null;
+        EnemyLeft.instance = null;
+        ScoreScript.instance = null;
     }
 }
