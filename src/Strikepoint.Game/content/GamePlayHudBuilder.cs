@@ -20,6 +20,7 @@ public static class GamePlayHudBuilder
     private static readonly Color Dim = Color.Hex("000000A0");
     private static readonly Color Plate = Color.Hex("111A24C8");
     private static readonly Color Health = Color.Hex("4CAF50");
+    private static readonly Color Solid = Color.Hex("1C2733");
 
     public static void Build(World world, GameManager gm, EnemyLeft enemies, ScoreScript score)
     {
@@ -136,10 +137,10 @@ public static class GamePlayHudBuilder
         var nameBox = UiKit.Box(box, "WeaponName", Vector2.Zero, new Vector2(62, 8), new Vector2(196, 18), Vector2.Zero);
         var name = UiKit.Label(nameBox, "Text", "RIFLE", 14, Theme.TextDim, TextAlign.Left);
         name.Bold = true;
-        var ammoBox = UiKit.Box(box, "AmmoText", Vector2.Zero, new Vector2(62, 28), new Vector2(72, 40), Vector2.Zero);
+        var ammoBox = UiKit.Box(box, "AmmoText", Vector2.Zero, new Vector2(56, 28), new Vector2(64, 40), Vector2.Zero);
         var ammo = UiKit.Label(ammoBox, "Text", "30", 36, Theme.Text, TextAlign.Right);
         ammo.Bold = true;
-        var reserveBox = UiKit.Box(box, "ReserveText", Vector2.Zero, new Vector2(140, 38), new Vector2(118, 28), Vector2.Zero);
+        var reserveBox = UiKit.Box(box, "ReserveText", Vector2.Zero, new Vector2(126, 38), new Vector2(130, 28), Vector2.Zero);
         var reserve = UiKit.Label(reserveBox, "Text", "/ 90", 22, Theme.TextDim, TextAlign.Left);
         readout.weaponName = name;
         readout.ammoText = ammo;
@@ -151,7 +152,7 @@ public static class GamePlayHudBuilder
         string[] captions = ["+ COINS", "KILL BONUS", "BOUNTY PAID"];
         for (int i = 0; i < captions.Length; i++)
         {
-            var badge = UiKit.Box(hud, $"scoreobjects[{i}]", new Vector2(0.5f, 0.5f), new Vector2(0, -110), new Vector2(230, 48));
+            var badge = UiKit.Box(hud, $"scoreobjects[{i}]", new Vector2(0.5f, 0.5f), new Vector2(0, 96), new Vector2(230, 48));
             var pop = badge.AddComponent<RewardPop>();
             var plate = UiKit.Image(badge, Color.White, Art.RoundedPanel(Theme.Accent, Theme.AccentDark, 12));
             plate.RaycastTarget = false;
@@ -175,7 +176,7 @@ public static class GamePlayHudBuilder
         var root = UiKit.Fill(canvas, name);
         UiKit.Image(UiKit.Fill(root, "Veil"), veil);
         var plate = UiKit.Box(root, "Plate", new Vector2(0.5f, 0.5f), Vector2.Zero, size);
-        UiKit.Image(plate, Color.White, Art.RoundedPanel(Theme.Panel, edge, 16)).RaycastTarget = false;
+        UiKit.Image(plate, Color.White, Art.RoundedPanel(Solid, edge, 16)).RaycastTarget = false;
         var band = UiKit.Box(plate, "TitleBand", new Vector2(0.5f, 0), new Vector2(0, 4), new Vector2(size.X - 8, 6), new Vector2(0.5f, 0));
         UiKit.Image(band, edge).CornerRadius = 3;
         var titleBox = UiKit.Box(plate, "Title", new Vector2(0.5f, 0), new Vector2(0, 34), new Vector2(size.X - 40, 56), new Vector2(0.5f, 0));
@@ -212,8 +213,20 @@ public static class GamePlayHudBuilder
         var (root, plate) = Modal(canvas, "settingPanel", new Vector2(520, 440), "SETTINGS", Theme.Accent, Dim);
         var soundBox = UiKit.Box(plate, "SoundCaption", new Vector2(0.5f, 0), new Vector2(0, 112), new Vector2(440, 30), new Vector2(0.5f, 0));
         UiKit.Label(soundBox, "Text", "MUSIC", Theme.SmallSize, Theme.TextDim).Bold = true;
-        PanelButton(plate, "SoundOn", "ON", 150, 200, -108, primary: true).OnClick.Add(gm.SoundOn);
-        PanelButton(plate, "SoundOff", "OFF", 150, 200, 108).OnClick.Add(gm.SoundOff);
+        var on = PanelButton(plate, "SoundOn", "ON", 150, 200, -108);
+        on.OnClick.Add(gm.SoundOn);
+        var off = PanelButton(plate, "SoundOff", "OFF", 150, 200, 108);
+        off.OnClick.Add(gm.SoundOff);
+        var sound = root.AddComponent<ShownSwitch>();
+        sound.target = gm.music;
+        sound.onPlate = on.GetComponent<Image>();
+        sound.offPlate = off.GetComponent<Image>();
+        sound.onLabel = on.GetComponentInChildren<Text>(includeHidden: true);
+        sound.offLabel = off.GetComponentInChildren<Text>(includeHidden: true);
+        sound.litPicture = Art.RoundedPanel(Theme.Accent, Theme.AccentDark, 10);
+        sound.unlitPicture = Art.RoundedPanel(Theme.Steel, Theme.AccentDark, 10);
+        sound.litText = Theme.Night;
+        sound.unlitText = Theme.Text;
         PanelButton(plate, "CustomizationOn", "CONTROL LAYOUT", 248, 416).OnClick.Add(gm.CustomizationOn);
         PanelButton(plate, "SetingBack", "BACK TO MISSION", 346, 416, primary: true).OnClick.Add(gm.SetingBack);
         return root;
@@ -248,11 +261,14 @@ public static class GamePlayHudBuilder
 
     private static GameObject LevelCompletePanel(GameObject canvas, GameManager gm)
     {
-        var (root, plate) = Modal(canvas, "pnLevelComplete", new Vector2(600, 430), "", Theme.Accent, Dim);
+        var (root, plate) = Modal(canvas, "pnLevelComplete", new Vector2(600, 380), "", Theme.Accent, Dim);
         var levelComp = UiKit.Box(plate, "levelComp", new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(560, 120), new Vector2(0.5f, 0));
         Caption(levelComp, "MISSION COMPLETE", "Area secured. The next mission is open.");
         var gameComp = UiKit.Box(plate, "GameComp", new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(560, 120), new Vector2(0.5f, 0));
         Caption(gameComp, "CAMPAIGN COMPLETE", "All 48 missions done. Outstanding work, soldier.");
+        // The medal stands where the Next button was: there is no next mission.
+        var medal = UiKit.Box(gameComp, "Medal", new Vector2(0.5f, 0), new Vector2(0, 114), new Vector2(104, 104), new Vector2(0.5f, 0));
+        UiKit.Image(medal, Color.White, HudArt.Medal()).RaycastTarget = false;
         gameComp.SetActive(false);
         gm.levelComp = levelComp;
         gm.GameComp = gameComp;

@@ -19,6 +19,16 @@ public static class HudArt
         Star(p, 32, 33, 12, 5, Color.Hex("FFE48A"));
     });
 
+    /// <summary>A medal on a ribbon, for the end of the campaign.</summary>
+    public static Picture Medal() => Cached("medal", p =>
+    {
+        p.Triangle(14, 0, 30, 0, 36, 36, Color.Hex("3F86C9"));
+        p.Triangle(50, 0, 34, 0, 28, 36, Color.Hex("C4473B"));
+        p.Circle(32, 42, 20, Color.Hex("A87500"));
+        p.Circle(32, 42, 17, Color.Hex("F2C230"));
+        Star(p, 32, 43, 12, 5, Color.Hex("FFF1B8"));
+    });
+
     /// <summary>A hand grenade: body, lever and pin ring.</summary>
     public static Picture GrenadeIcon() => Cached("grenade", p =>
     {

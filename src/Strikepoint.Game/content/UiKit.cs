@@ -11,6 +11,13 @@ public static class UiKit
     {
         var obj = new GameObject(world, name);
         obj.AddComponent<Canvas>().SortOrder = sortOrder;
+        // Outside a scene build the canvas took its place in the draw order when it was added, before its
+        // order was set; showing it afresh puts it where its order says (over the screens, for the ads).
+        if (!world.IsBuilding && obj.IsShown)
+        {
+            obj.SetActive(false);
+            obj.SetActive(true);
+        }
         var rect = obj.AddComponent<UIRect>();
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.One;
