@@ -36,6 +36,8 @@ public sealed class World : IDisposable
         Input = new InputState();
         Device = new DeviceServices(this);
         Ui = new UiSystem(this);
+        Audio = new AudioSystem();
+        Rendering = new RenderScene();
     }
 
     public GameClock Time { get; }
@@ -46,6 +48,10 @@ public sealed class World : IDisposable
     public InputState Input { get; }
     public DeviceServices Device { get; }
     public UiSystem Ui { get; }
+    /// <summary>The sounds playing, the master volume and the global audio pause.</summary>
+    public AudioSystem Audio { get; }
+    /// <summary>What the renderer draws: cameras, light, lighting settings and mesh renderers.</summary>
+    public RenderScene Rendering { get; }
 
     /// <summary>The random numbers of this run; <see cref="Seed"/> makes them repeatable.</summary>
     public Random Random { get; private set; } = new();
@@ -95,6 +101,7 @@ public sealed class World : IDisposable
         Routines.Step();
         RunPhase(_lateUpdaters, ComponentCall.LateUpdate);
         RunPhase(_ikTargets, ComponentCall.OnAnimatorIK);
+        Audio.Step(Time.UnscaledDeltaTime);
         EndOfFrame();
     }
 
