@@ -60,6 +60,7 @@ public sealed class GameSession : IDisposable
         }
 
         var world = StrikepointGame.CreateWorld(store, log);
+        if (options.Dev) Game.Content.DevScenes.Register(world.Scenes);
         world.Device.NetworkReachable = !options.Offline;
         world.Device.LinkOpener = LinkOpener.Open;
         foreach (var n in notices) log.Warning("Notice: " + n);
