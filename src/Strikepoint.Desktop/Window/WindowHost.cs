@@ -19,14 +19,12 @@ public static class WindowHost
     {
         var world = session.World;
         var (width, height) = WindowSize(options);
+        if (!DisplayProbe.Available(out var reason))
+            return NoWindow(stderr, world, reason);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(width, height, "Strikepoint");
-        if (!Raylib.IsWindowReady())
-        {
-            stderr.WriteLine("Strikepoint could not open a window: no display was found. Run with --headless to play without one.");
-            return 3;
-        }
+        if (!Raylib.IsWindowReady()) return NoWindow(stderr, world, "the window could not be made");
         var audio = RaylibAudio.Open(world.Log);
         world.Audio.Backend = audio;
         try
@@ -75,6 +73,13 @@ public static class WindowHost
             Raylib.CloseWindow();
         }
         return 0;
+    }
+
+    private static int NoWindow(TextWriter stderr, Engine.World world, string reason)
+    {
+        stderr.WriteLine($"Strikepoint could not open a window: {reason}. Run with --headless to play without one.");
+        world.Log.Error("No window: " + reason);
+        return 3;
     }
 
     /// <summary>F12: a PNG named by the time into the data folder's screenshots/.</summary>

@@ -1,0 +1,81 @@
+using System.Runtime.InteropServices;
+
+namespace Strikepoint.Desktop.Tests;
+
+/// <summary>A test that needs an X display; skipped, with the reason, where none can be opened.</summary>
+public sealed class DisplayFactAttribute : FactAttribute
+{
+    public DisplayFactAttribute()
+    {
+        if (!X11.CanOpenDisplay(out var why)) Skip = "No display for window tests (" + why + "); run under xvfb-run, as .ci/run does.";
+    }
+}
+
+/// <summary>The few X11 calls the window tests need: open the display and send pointer input through XTest.</summary>
+internal static partial class X11
+{
+    [LibraryImport("libX11.so.6")]
+    private static partial nint XOpenDisplay(nint name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(nint display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XFlush(nint display);
+
+    [LibraryImport("libXtst.so.6")]
+    private static partial int XTestFakeMotionEvent(nint display, int screen, int x, int y, nuint delay);
+
+    [LibraryImport("libXtst.so.6")]
+    private static partial int XTestFakeButtonEvent(nint display, uint button, int isPress, nuint delay);
+
+    public static bool CanOpenDisplay(out string why)
+    {
+        why = "";
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) { why = "DISPLAY is not set"; return false; }
+        try
+        {
+            var d = XOpenDisplay(0);
+            if (d == 0) { why = "the display could not be opened"; return false; }
+            XCloseDisplay(d);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            why = "libX11 is missing";
+            return false;
+        }
+    }
+
+    /// <summary>Moves the pointer to a screen point, then presses and releases the left button, with pauses a frame can see.</summary>
+    public static void Click(int x, int y)
+    {
+        var d = XOpenDisplay(0);
+        if (d == 0) throw new InvalidOperationException("No display to click on.");
+        try
+        {
+            XTestFakeMotionEvent(d, -1, x, y, 0);
+            XFlush(d);
+            Thread.Sleep(250);
+            XTestFakeButtonEvent(d, 1, 1, 0);
+            XFlush(d);
+            Thread.Sleep(250);
+            XTestFakeButtonEvent(d, 1, 0, 0);
+            XFlush(d);
+            Thread.Sleep(100);
+        }
+        finally
+        {
+            XCloseDisplay(d);
+        }
+    }
+}
+
+/// <summary>A theory that needs an X display; skipped, with the reason, where none can be opened.</summary>
+public sealed class DisplayTheoryAttribute : TheoryAttribute
+{
+    public DisplayTheoryAttribute()
+    {
+        if (!X11.CanOpenDisplay(out var why)) Skip = "No display for window tests (" + why + "); run under xvfb-run, as .ci/run does.";
+    }
+}
