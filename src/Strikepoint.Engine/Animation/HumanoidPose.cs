@@ -133,9 +133,9 @@ public sealed class HumanoidPose : Component
         bool running = _base == Run && !aiming;
         Vector3 pos;
         Vector3 euler;
-        if (aiming) { pos = new Vector3(0.1f, 0.47f, -0.12f); euler = new Vector3(0, 0, 0); }
+        if (aiming) { pos = new Vector3(0.08f, 0.46f, -0.08f); euler = new Vector3(0, 0, 0); }
         else if (running) { pos = new Vector3(0.04f, 0.36f, -0.2f); euler = new Vector3(-18, 38, 0); }
-        else { pos = new Vector3(0.07f, 0.33f, -0.22f); euler = new Vector3(-28, 24, 0); }
+        else { pos = new Vector3(0.05f, 0.38f, -0.2f); euler = new Vector3(-20, 24, 0); }
 
         // Breathing, so a soldier at rest is never a statue.
         float breath = MathF.Sin((float)Time.Time * 1.7f + GameObject.Name.Length);

@@ -10,6 +10,9 @@ namespace Strikepoint.Game.Content;
 /// </summary>
 public static class HumanoidBuilder
 {
+    /// <summary>Length of the upper arm and of the forearm, shoulder to elbow to hand, in metres.</summary>
+    public const float ArmBone = 0.31f;
+
     public static GameObject Build(World world, string name, SoldierLook look, Transform? parent = null)
     {
         var root = new GameObject(world, name, parent);
@@ -52,7 +55,7 @@ public static class HumanoidBuilder
         Part(weapon, "Scope", PrimitiveShape.Cylinder, new Vector3(0, 0.075f, -0.15f), new Vector3(0.035f, 0.16f, 0.035f), metal, Euler(90, 0, 0));
         Part(weapon, "Barrel", PrimitiveShape.Cylinder, new Vector3(0, 0.01f, -0.62f), new Vector3(0.022f, 0.28f, 0.022f), metal, Euler(90, 0, 0));
         var rightGrip = Joint(weapon, "RightGrip", new Vector3(0, -0.06f, -0.04f));
-        var leftGrip = Joint(weapon, "LeftGrip", new Vector3(0, -0.05f, -0.4f));
+        var leftGrip = Joint(weapon, "LeftGrip", new Vector3(0, -0.05f, -0.34f));
 
         pose.Hips = hips.Transform;
         pose.Spine = spine.Transform;
@@ -68,8 +71,8 @@ public static class HumanoidBuilder
         pose.Weapon = weapon.Transform;
         pose.LeftGrip = leftGrip.Transform;
         pose.RightGrip = rightGrip.Transform;
-        pose.UpperArmLength = 0.3f;
-        pose.ForearmLength = 0.3f;
+        pose.UpperArmLength = ArmBone;
+        pose.ForearmLength = ArmBone;
         return root;
     }
 
@@ -78,9 +81,9 @@ public static class HumanoidBuilder
         var upper = Joint(spine, side + "UpperArm", new Vector3(0.25f * sign, 0.5f, 0));
         Part(upper, side + "Shoulder", PrimitiveShape.Sphere, new Vector3(0, -0.02f, 0), new Vector3(0.15f, 0.15f, 0.15f), look.Uniform);
         Part(upper, side + "Sleeve", PrimitiveShape.Capsule, new Vector3(0, -0.15f, 0), new Vector3(0.24f, 0.36f, 0.24f), look.Uniform);
-        var fore = Joint(upper, side + "Forearm", new Vector3(0, -0.3f, 0));
+        var fore = Joint(upper, side + "Forearm", new Vector3(0, -ArmBone, 0));
         Part(fore, side + "Cuff", PrimitiveShape.Capsule, new Vector3(0, -0.14f, 0), new Vector3(0.21f, 0.32f, 0.21f), look.Uniform);
-        Part(fore, side + "Glove", PrimitiveShape.Sphere, new Vector3(0, -0.3f, 0), new Vector3(0.09f, 0.1f, 0.09f), look.Boots);
+        Part(fore, side + "Glove", PrimitiveShape.Sphere, new Vector3(0, -ArmBone, 0), new Vector3(0.09f, 0.1f, 0.09f), look.Boots);
         return (upper, fore);
     }
 
