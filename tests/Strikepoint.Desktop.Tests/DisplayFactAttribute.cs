@@ -29,6 +29,34 @@ internal static partial class X11
     [LibraryImport("libXtst.so.6")]
     private static partial int XTestFakeButtonEvent(nint display, uint button, int isPress, nuint delay);
 
+    [LibraryImport("libX11.so.6")]
+    private static partial byte XKeysymToKeycode(nint display, nuint keysym);
+
+    [LibraryImport("libXtst.so.6")]
+    private static partial int XTestFakeKeyEvent(nint display, uint keycode, int isPress, nuint delay);
+
+    public const uint F12 = 0xFFC9;
+
+    /// <summary>Presses and releases a key (by X keysym), held long enough for a frame to see it.</summary>
+    public static void TapKey(uint keysym)
+    {
+        var d = XOpenDisplay(0);
+        if (d == 0) throw new InvalidOperationException("No display to type on.");
+        try
+        {
+            uint code = XKeysymToKeycode(d, keysym);
+            XTestFakeKeyEvent(d, code, 1, 0);
+            XFlush(d);
+            Thread.Sleep(150);
+            XTestFakeKeyEvent(d, code, 0, 0);
+            XFlush(d);
+        }
+        finally
+        {
+            XCloseDisplay(d);
+        }
+    }
+
     public static bool CanOpenDisplay(out string why)
     {
         why = "";

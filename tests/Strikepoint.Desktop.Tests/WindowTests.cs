@@ -42,6 +42,22 @@ public sealed partial class WindowTests : IDisposable
             "the label \"PRESS ME\" is drawn on the button");
     }
 
+    [DisplayFact]
+    public void F12_saves_what_the_window_shows_into_the_data_folder()
+    {
+        var data = Path.Combine(_dir, "data-f12");
+        using var game = GameProcess.Start(data, ["--dev", "--scene", RenderTestSceneBuilder.SceneName, "--screenshot", Path.Combine(_dir, "end.png"), "--after", "2"]);
+        Assert.True(game.WaitForLogLine(WindowHost.ReadyLine, Patience) is not null, "the window never drew a frame: " + game.Stderr);
+        X11.TapKey(X11.F12);
+        Assert.True(game.WaitForExit(Patience) == 0, "the game failed: " + game.Stderr);
+
+        var saved = Assert.Single(Directory.GetFiles(Path.Combine(data, "screenshots"), "*.png"));
+        using var image = Png.Load(saved);
+        image.AssertNear(new Vector2(640, 360), 255, 0, 0, "the cube in the saved screenshot");
+        // No sound device here: the game runs silent and says so once.
+        Assert.True(game.ReadLog().Count(l => l.Contains("No sound device", StringComparison.Ordinal)) <= 1);
+    }
+
     [DisplayTheory]
     [InlineData(1280, 720)]
     [InlineData(1000, 720)]
