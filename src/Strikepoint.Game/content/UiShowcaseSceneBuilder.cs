@@ -27,8 +27,8 @@ public static class UiShowcaseSceneBuilder
         lighting.SkyTop = Color.Hex("3D6E9E");
         lighting.SkyHorizon = Color.Hex("C9D6DC");
         lighting.FogColor = Color.Hex("C9D6DC");
-        lighting.FogStart = 18;
-        lighting.FogEnd = 70;
+        lighting.FogStart = 20;
+        lighting.FogEnd = 130;
 
         var sun = new GameObject(world, "Sun", set.Transform);
         sun.Transform.LocalRotation = MathUtil.Euler(-42, -40, 0);
@@ -60,6 +60,17 @@ public static class UiShowcaseSceneBuilder
         for (int i = 0; i < 6 - row; i++)
             Static(set, $"Sandbag{row}-{i}", PrimitiveShape.Capsule, new Vector3(5.6f + i * 0.66f + row * 0.33f, 0.12f + row * 0.22f, 1.2f),
                 new Vector3(0.5f, 0.74f, 0.62f), sandbag, 90, roll: true);
+
+        // A skyline far off, softened by the fog, so the yard does not end in an empty horizon.
+        var building = new Material(Color.Hex("56636E"));
+        (float X, float Z, float W, float H, float D)[] skyline =
+            [(-40, -70, 14, 9, 10), (-22, -76, 10, 15, 9), (-6, -68, 16, 7, 12), (10, -80, 11, 19, 10), (26, -70, 14, 8, 11), (42, -76, 10, 13, 9), (58, -66, 14, 6, 10)];
+        foreach (var (x, z, w, h, d) in skyline)
+            Static(set, "Building", PrimitiveShape.Box, new Vector3(x, h / 2, z), new Vector3(w, h, d), building);
+        var wall = new Material(Color.Hex("9C968A"));
+        Static(set, "Wall", PrimitiveShape.Box, new Vector3(4, 1.2f, -14), new Vector3(44, 2.4f, 0.4f), wall);
+        for (int i = 0; i < 6; i++)
+            Static(set, "Post" + i, PrimitiveShape.Box, new Vector3(-17 + i * 8.4f, 1.4f, -14), new Vector3(0.6f, 2.8f, 0.6f), new Material(Color.Hex("87817A")));
 
         var hero = HumanoidBuilder.Build(world, "Rifleman", SoldierLook.Olive, set.Transform);
         hero.Transform.LocalPosition = new Vector3(1.7f, 0, 0.6f);
