@@ -38,6 +38,7 @@ public static class RenderFrameBench
         {
             using var fonts = FontSet.Load();
             using var view = new WorldView(fonts);
+            rows.Add(Showcase(view));
             foreach (int n in counts)
             {
                 rows.Add(Bare(n, fonts));
@@ -100,6 +101,41 @@ public static class RenderFrameBench
         });
         string kind = isStatic ? "static, merged" : "moving, one call each";
         return Row($"game renderer: {n} boxes {kind} + {Labels} labels", median, p95,
+            view.Scene.DrawCalls.ToString(CultureInfo.InvariantCulture), bytes);
+    }
+
+    /// <summary>A menu-like screen: the showcase's lit set with three posed soldiers under a full UI.</summary>
+    private static string Showcase(WorldView view)
+    {
+        using var world = new World(new MemoryStore());
+        world.Scenes.Register("showcase", Strikepoint.Game.Content.UiShowcaseSceneBuilder.Build);
+        world.Scenes.LoadNow("showcase");
+        var box = Letterbox.For(1280, 720);
+        var (median, p95, bytes) = Measure(() =>
+        {
+            world.Frame(1f / 60f);
+            Raylib.BeginDrawing();
+            view.Draw(world, box);
+            Raylib.EndDrawing();
+        });
+        if (Environment.GetEnvironmentVariable("SP_SPLIT") == "1")
+        {
+            var canvas = world.Find("Canvas")!;
+            canvas.SetActive(false);
+            var (m3, _, _) = Measure(() => { world.Frame(1f / 60f); Raylib.BeginDrawing(); view.Draw(world, box); Raylib.EndDrawing(); });
+            canvas.SetActive(true);
+            world.FindObjectOfType<Engine.Camera>()!.Enabled = false;
+            var (mu, _, _) = Measure(() => { world.Frame(1f / 60f); Raylib.BeginDrawing(); view.Draw(world, box); Raylib.EndDrawing(); });
+            Console.WriteLine($"3D only {m3:0.0} ms, UI only {mu:0.0} ms");
+            world.FindObjectOfType<Engine.Camera>(includeHidden: true)!.Enabled = true;
+            canvas.SetActive(false);
+            world.Find("Floor")!.SetActive(false);
+            var (mf, _, _) = Measure(() => { world.Frame(1f / 60f); Raylib.BeginDrawing(); view.Draw(world, box); Raylib.EndDrawing(); });
+            foreach (var name in (string[])["Rifleman", "Patrol", "Guard"]) world.Find(name)!.SetActive(false);
+            var (ms, _, _) = Measure(() => { world.Frame(1f / 60f); Raylib.BeginDrawing(); view.Draw(world, box); Raylib.EndDrawing(); });
+            Console.WriteLine($"3D without floor {mf:0.0} ms, and without soldiers {ms:0.0} ms");
+        }
+        return Row($"game renderer: the UI showcase (3 soldiers, {view.Scene.StaticBatches} merged meshes, {view.Ui.LabelsDrawn} labels)", median, p95,
             view.Scene.DrawCalls.ToString(CultureInfo.InvariantCulture), bytes);
     }
 

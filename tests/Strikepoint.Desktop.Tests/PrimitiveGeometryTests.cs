@@ -21,22 +21,25 @@ public class PrimitiveGeometryTests
     public void Every_triangle_faces_outward_so_culling_never_hides_a_front_face(PrimitiveShape shape, float halfWidth, float halfHeight)
     {
         var g = PrimitiveGeometry.Of(shape);
-        Assert.True(g.VertexCount >= 6 && g.VertexCount % 3 == 0);
+        Assert.True(g.Indices.Count >= 6 && g.Indices.Count % 3 == 0);
+        Assert.True(g.VertexCount < g.Indices.Count, "corners are shared between triangles");
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
-        for (int i = 0; i < g.VertexCount; i += 3)
+        for (int t = 0; t < g.Indices.Count; t += 3)
         {
-            var (a, b, c) = (g.Positions[i], g.Positions[i + 1], g.Positions[i + 2]);
+            int i0 = g.Indices[t], i1 = g.Indices[t + 1], i2 = g.Indices[t + 2];
+            var (a, b, c) = (g.Positions[i0], g.Positions[i1], g.Positions[i2]);
             var face = Vector3.Cross(b - a, c - a);
-            var normals = g.Normals[i] + g.Normals[i + 1] + g.Normals[i + 2];
+            var normals = g.Normals[i0] + g.Normals[i1] + g.Normals[i2];
+            int i = t;
             Assert.True(Vector3.Dot(face, normals) > 0, $"{shape}: triangle {i / 3} winds clockwise");
             // Convex shapes around the origin: the front side looks away from the centre.
             if (shape != PrimitiveShape.Plane) Assert.True(Vector3.Dot(face, (a + b + c) / 3) > 0, $"{shape}: triangle {i / 3} faces inward");
-            for (int k = 0; k < 3; k++)
+            foreach (int k in (int[])[i0, i1, i2])
             {
-                Assert.Equal(1f, g.Normals[i + k].Length(), 3);
-                min = Vector3.Min(min, g.Positions[i + k]);
-                max = Vector3.Max(max, g.Positions[i + k]);
+                Assert.Equal(1f, g.Normals[k].Length(), 3);
+                min = Vector3.Min(min, g.Positions[k]);
+                max = Vector3.Max(max, g.Positions[k]);
             }
         }
         Assert.Equal(halfWidth, max.X, 2);

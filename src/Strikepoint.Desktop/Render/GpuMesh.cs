@@ -6,10 +6,12 @@ namespace Strikepoint.Desktop;
 /// <summary>Builds raylib meshes (triangle lists with normals, texture coordinates and vertex colours).</summary>
 public static unsafe class GpuMesh
 {
-    /// <summary>Uploads <paramref name="count"/> vertices; arrays hold 3, 3, 2 and 4 values per vertex.</summary>
-    public static Mesh Upload(ReadOnlySpan<float> positions, ReadOnlySpan<float> normals, ReadOnlySpan<float> uvs, ReadOnlySpan<byte> colors, int count)
+    /// <summary>Uploads <paramref name="count"/> vertices (arrays hold 3, 3, 2 and 4 values per vertex) and the triangles' indices.</summary>
+    public static Mesh Upload(ReadOnlySpan<float> positions, ReadOnlySpan<float> normals, ReadOnlySpan<float> uvs, ReadOnlySpan<byte> colors, int count, ReadOnlySpan<ushort> indices)
     {
-        var mesh = new Mesh { VertexCount = count, TriangleCount = count / 3 };
+        var mesh = new Mesh { VertexCount = count, TriangleCount = indices.Length / 3 };
+        mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(indices.Length * sizeof(ushort)));
+        indices.CopyTo(new Span<ushort>(mesh.Indices, indices.Length));
         // raylib frees these with its own allocator when the mesh is unloaded.
         mesh.Vertices = (float*)Raylib.MemAlloc((uint)(count * 3 * sizeof(float)));
         mesh.Normals = (float*)Raylib.MemAlloc((uint)(count * 3 * sizeof(float)));
@@ -39,7 +41,7 @@ public static unsafe class GpuMesh
             uv[i * 2 + 1] = g.Uvs[i].Y;
         }
         c.AsSpan().Fill(255);
-        return Upload(p, nr, uv, c, n);
+        return Upload(p, nr, uv, c, n, [.. g.Indices]);
     }
 
     internal static void Put(float[] a, int i, Vector3 v)

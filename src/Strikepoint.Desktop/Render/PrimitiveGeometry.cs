@@ -7,16 +7,21 @@ namespace Strikepoint.Desktop;
 /// Triangles of the primitive shapes at scale 1: box, sphere and cylinder fill the unit cube centred on the
 /// origin, the capsule is 1 tall and 0.5 across, the plane is 1 × 1 in XZ facing up. Triangles wind
 /// counter-clockwise seen from outside (the side their normals face), as the rasteriser's culling expects.
+/// Vertices are shared between triangles through an index list: software rasterisers pay per vertex shaded.
 /// </summary>
 public sealed class PrimitiveGeometry
 {
     private readonly List<Vector3> _positions = [];
     private readonly List<Vector3> _normals = [];
     private readonly List<Vector2> _uvs = [];
+    private readonly List<ushort> _indices = [];
+    private readonly Dictionary<(Vector3, Vector3, Vector2), ushort> _unique = [];
 
     public IReadOnlyList<Vector3> Positions => _positions;
     public IReadOnlyList<Vector3> Normals => _normals;
     public IReadOnlyList<Vector2> Uvs => _uvs;
+    /// <summary>Three vertex indices per triangle.</summary>
+    public IReadOnlyList<ushort> Indices => _indices;
     public int VertexCount => _positions.Count;
 
     private static readonly PrimitiveGeometry[] Shapes = Build();
@@ -59,7 +64,7 @@ public sealed class PrimitiveGeometry
 
     private static PrimitiveGeometry Cylinder()
     {
-        const int slices = 24;
+        const int slices = 20;
         var g = new PrimitiveGeometry();
         for (int i = 0; i < slices; i++)
         {
@@ -83,12 +88,12 @@ public sealed class PrimitiveGeometry
     private static PrimitiveGeometry Sphere()
     {
         var rings = new List<(float R, float Y, float Nr, float Ny)>();
-        for (int j = 0; j <= 16; j++)
+        for (int j = 0; j <= 12; j++)
         {
-            float t = -MathF.PI / 2 + j * MathF.PI / 16;
+            float t = -MathF.PI / 2 + j * MathF.PI / 12;
             rings.Add((0.5f * MathF.Cos(t), 0.5f * MathF.Sin(t), MathF.Cos(t), MathF.Sin(t)));
         }
-        return Lathe(24, rings);
+        return Lathe(20, rings);
     }
 
     private static PrimitiveGeometry Capsule()
@@ -96,17 +101,17 @@ public sealed class PrimitiveGeometry
         // Two hemispheres of radius 0.25 joined by a straight band: 1 tall overall.
         const float r = 0.25f;
         var rings = new List<(float R, float Y, float Nr, float Ny)>();
-        for (int j = 0; j <= 8; j++)
+        for (int j = 0; j <= 5; j++)
         {
-            float t = -MathF.PI / 2 + j * MathF.PI / 16;
+            float t = -MathF.PI / 2 + j * MathF.PI / 10;
             rings.Add((r * MathF.Cos(t), r * MathF.Sin(t) - 0.25f, MathF.Cos(t), MathF.Sin(t)));
         }
-        for (int j = 8; j <= 16; j++)
+        for (int j = 5; j <= 10; j++)
         {
-            float t = -MathF.PI / 2 + j * MathF.PI / 16;
+            float t = -MathF.PI / 2 + j * MathF.PI / 10;
             rings.Add((r * MathF.Cos(t), r * MathF.Sin(t) + 0.25f, MathF.Cos(t), MathF.Sin(t)));
         }
-        return Lathe(20, rings);
+        return Lathe(16, rings);
     }
 
     /// <summary>A surface of revolution about Y through rings of (radius, height, normal's radial and up parts), bottom to top.</summary>
@@ -147,8 +152,23 @@ public sealed class PrimitiveGeometry
             (nb, nc) = (nc, nb);
             (ub, uc) = (uc, ub);
         }
-        _positions.Add(a); _positions.Add(b); _positions.Add(c);
-        _normals.Add(na); _normals.Add(nb); _normals.Add(nc);
-        _uvs.Add(ua); _uvs.Add(ub); _uvs.Add(uc);
+        _indices.Add(Vertex(a, na, ua));
+        _indices.Add(Vertex(b, nb, ub));
+        _indices.Add(Vertex(c, nc, uc));
     }
+
+    private ushort Vertex(Vector3 p, Vector3 n, Vector2 uv)
+    {
+        // Rounded keys, so the same corner reached by two triangles is one vertex.
+        var key = (Round(p), Round(n), new Vector2(MathF.Round(uv.X, 4), MathF.Round(uv.Y, 4)));
+        if (_unique.TryGetValue(key, out var index)) return index;
+        index = checked((ushort)_positions.Count);
+        _positions.Add(p);
+        _normals.Add(n);
+        _uvs.Add(uv);
+        _unique[key] = index;
+        return index;
+    }
+
+    private static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 4), MathF.Round(v.Y, 4), MathF.Round(v.Z, 4));
 }

@@ -11,8 +11,8 @@ namespace Strikepoint.Desktop;
 /// </summary>
 public sealed class StaticBatcher : IDisposable
 {
-    /// <summary>Vertices per merged mesh before another is started (keeps uploads and culling reasonable).</summary>
-    public const int MaxVertices = 300_000;
+    /// <summary>Vertices per merged mesh before another is started: indices are 16-bit.</summary>
+    public const int MaxVertices = 65_000;
 
     private readonly List<Batch> _batches = [];
     private int _version = -1;
@@ -43,14 +43,15 @@ public sealed class StaticBatcher : IDisposable
         var nrm = new List<float>();
         var uv = new List<float>();
         var col = new List<byte>();
+        var idx = new List<ushort>();
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         void Flush()
         {
             int n = pos.Count / 3;
             if (n == 0) return;
-            _batches.Add(new Batch(GpuMesh.Upload(pos.ToArray(), nrm.ToArray(), uv.ToArray(), col.ToArray(), n), texture, unlit, min, max));
-            pos.Clear(); nrm.Clear(); uv.Clear(); col.Clear();
+            _batches.Add(new Batch(GpuMesh.Upload(pos.ToArray(), nrm.ToArray(), uv.ToArray(), col.ToArray(), n, idx.ToArray()), texture, unlit, min, max));
+            pos.Clear(); nrm.Clear(); uv.Clear(); col.Clear(); idx.Clear();
             min = new Vector3(float.MaxValue);
             max = new Vector3(float.MinValue);
         }
@@ -64,6 +65,8 @@ public sealed class StaticBatcher : IDisposable
             var c = r.Material.Color;
             byte cr = ToByte(c.R), cg = ToByte(c.G), cb = ToByte(c.B), ca = ToByte(c.A);
             var tiling = r.Material.Tiling;
+            int first = pos.Count / 3;
+            for (int i = 0; i < g.Indices.Count; i++) idx.Add((ushort)(first + g.Indices[i]));
             for (int i = 0; i < g.VertexCount; i++)
             {
                 var p = Vector3.Transform(g.Positions[i], m);

@@ -31,6 +31,8 @@ public sealed class HumanoidPose : Component
     private Vector3 _hipsRest;
     private string _base = Idle;
     private float _legTime;
+    private float _breathPhase;
+    private float _lean, _twist;
 
     /// <summary>How long a clip that plays once lasts, in seconds; 0 for the looping ones.</summary>
     public static float Duration(string clip) => clip switch
@@ -50,6 +52,8 @@ public sealed class HumanoidPose : Component
     {
         _animator = GetComponent<Animator>();
         if (Hips is not null) _hipsRest = Hips.LocalPosition;
+        // Each soldier breathes at its own moment, so a squad at rest does not move as one.
+        _breathPhase = (float)(World.Random.NextDouble() * MathF.Tau);
     }
 
     protected internal override void LateUpdate()
@@ -119,7 +123,8 @@ public sealed class HumanoidPose : Component
             Hips.LocalPosition = _hipsRest + hipsOffset - new Vector3(0, drop, 0);
             Hips.LocalRotation = hipsRotation;
         }
-        if (Spine is not null) Spine.LocalRotation = MathUtil.Euler(lean, 4 * MathF.Sin(phase), 0);
+        _lean = lean;
+        _twist = 4 * MathF.Sin(phase);
         SetPitch(LeftThigh, leftThigh);
         SetPitch(RightThigh, rightThigh);
         SetPitch(LeftShin, leftKnee);
@@ -138,12 +143,10 @@ public sealed class HumanoidPose : Component
         else { pos = new Vector3(0.05f, 0.38f, -0.2f); euler = new Vector3(-20, 24, 0); }
 
         // Breathing, so a soldier at rest is never a statue.
-        float breath = MathF.Sin((float)Time.Time * 1.7f + GameObject.Name.Length);
+        float breath = MathF.Sin((float)Time.Time * 1.7f + _breathPhase);
         pos.Y += 0.006f * breath;
-        var spineEuler = MathUtil.ToEuler(Spine.LocalRotation);
-        float spinePitch = spineEuler.X > 180 ? spineEuler.X - 360 : spineEuler.X;
-        float spineYaw = spineEuler.Y > 180 ? spineEuler.Y - 360 : spineEuler.Y;
-        spinePitch += 0.8f * breath;
+        float spinePitch = _lean + 0.8f * breath;
+        float spineYaw = _twist;
         float headPitch = aiming ? -4 : 0;
         bool rightHandOnGrip = true;
         Vector3? leftTarget = null;
