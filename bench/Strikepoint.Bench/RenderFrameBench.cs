@@ -118,23 +118,6 @@ public static class RenderFrameBench
             view.Draw(world, box);
             Raylib.EndDrawing();
         });
-        if (Environment.GetEnvironmentVariable("SP_SPLIT") == "1")
-        {
-            var canvas = world.Find("Canvas")!;
-            canvas.SetActive(false);
-            var (m3, _, _) = Measure(() => { world.Frame(1f / 60f); Raylib.BeginDrawing(); view.Draw(world, box); Raylib.EndDrawing(); });
-            canvas.SetActive(true);
-            world.FindObjectOfType<Engine.Camera>()!.Enabled = false;
-            var (mu, _, _) = Measure(() => { world.Frame(1f / 60f); Raylib.BeginDrawing(); view.Draw(world, box); Raylib.EndDrawing(); });
-            Console.WriteLine($"3D only {m3:0.0} ms, UI only {mu:0.0} ms");
-            world.FindObjectOfType<Engine.Camera>(includeHidden: true)!.Enabled = true;
-            canvas.SetActive(false);
-            world.Find("Floor")!.SetActive(false);
-            var (mf, _, _) = Measure(() => { world.Frame(1f / 60f); Raylib.BeginDrawing(); view.Draw(world, box); Raylib.EndDrawing(); });
-            foreach (var name in (string[])["Rifleman", "Patrol", "Guard"]) world.Find(name)!.SetActive(false);
-            var (ms, _, _) = Measure(() => { world.Frame(1f / 60f); Raylib.BeginDrawing(); view.Draw(world, box); Raylib.EndDrawing(); });
-            Console.WriteLine($"3D without floor {mf:0.0} ms, and without soldiers {ms:0.0} ms");
-        }
         return Row($"game renderer: the UI showcase (3 soldiers, {view.Scene.StaticBatches} merged meshes, {view.Ui.LabelsDrawn} labels)", median, p95,
             view.Scene.DrawCalls.ToString(CultureInfo.InvariantCulture), bytes);
     }

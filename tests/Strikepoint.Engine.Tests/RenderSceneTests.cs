@@ -43,4 +43,37 @@ public class RenderSceneTests
         Assert.Null(scene.Light);
         Assert.Empty(scene.Static);
     }
+
+    [Fact]
+    public void A_group_merges_its_plain_rigid_children_and_asks_for_a_new_mesh_when_one_is_shown_or_hidden()
+    {
+        MeshGroup group = null!;
+        MeshRenderer plain = null!, textured = null!, glass = null!, grandchild = null!;
+        new TestWorld().Scene("s", w =>
+        {
+            var arm = new GameObject(w, "arm");
+            group = arm.AddComponent<MeshGroup>();
+            MeshRenderer Part(string name, Material m, Transform parent)
+            {
+                var r = new GameObject(w, name, parent).AddComponent<MeshRenderer>();
+                r.Material = m;
+                return r;
+            }
+            plain = Part("sleeve", new Material(Color.Red), arm.Transform);
+            textured = Part("patch", new Material(Color.White, new Picture("p", 1, 1)), arm.Transform);
+            glass = Part("visor", new Material(new Color(1, 1, 1, 0.5f)), arm.Transform);
+            grandchild = Part("ring", new Material(Color.Red), plain.Transform);
+        }).Load("s");
+
+        Assert.True(MeshGroup.Merges(plain));
+        Assert.False(MeshGroup.Merges(textured));
+        Assert.False(MeshGroup.Merges(glass));
+        Assert.False(MeshGroup.Merges(grandchild));
+
+        int v = group.Version;
+        plain.GameObject.SetActive(false);
+        Assert.NotEqual(v, group.Version);
+        group.Enabled = false;
+        Assert.False(MeshGroup.Merges(textured) || MeshGroup.Merges(plain));
+    }
 }

@@ -16,6 +16,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader _shader = new();
     private readonly TextureCache _textures = new(forSurfaces: true);
     private readonly StaticBatcher _static = new();
+    private readonly GroupMeshes _groups = new();
     private readonly Mesh[] _shapes;
     private readonly Texture2D _white;
     private readonly Vector4[] _planes = new Vector4[6];
@@ -83,14 +84,28 @@ public sealed unsafe class SceneRenderer : IDisposable
             DrawCalls++;
         }
 
+        maps[(int)MaterialMapIndex.Albedo].Color = RColor.White;
+        maps[(int)MaterialMapIndex.Albedo].Texture = _white;
+        _shader.SetSurface(false, Vector2.One);
+        var groups = scene.Groups;
+        for (int i = 0; i < groups.Count; i++)
+        {
+            var entry = _groups.Get(groups[i]);
+            if (!entry.HasMesh) continue;
+            var m = groups[i].Transform.LocalToWorld;
+            if (!Visible(Vector3.Transform(entry.Centre, m), entry.Radius * MaxScale(m))) { Culled++; continue; }
+            Raylib.DrawMesh(entry.Mesh, _material, Matrix4x4.Transpose(m));
+            DrawCalls++;
+        }
+        _groups.Sweep();
+
         var dynamic = scene.Dynamic;
         for (int i = 0; i < dynamic.Count; i++)
         {
             var r = dynamic[i];
+            if (MeshGroup.Merges(r)) continue;
             var m = r.Transform.LocalToWorld;
-            float radius = 0.87f * MathF.Max(new Vector3(m.M11, m.M12, m.M13).Length(),
-                MathF.Max(new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length()));
-            if (!Visible(m.Translation, radius)) { Culled++; continue; }
+            if (!Visible(m.Translation, 0.87f * MaxScale(m))) { Culled++; continue; }
             var mat = r.Material;
             maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(mat.Color);
             maps[(int)MaterialMapIndex.Albedo].Texture = mat.Texture is null ? _white : _textures.Get(mat.Texture);
@@ -147,6 +162,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         return true;
     }
 
+    private static float MaxScale(Matrix4x4 m) => MathF.Max(new Vector3(m.M11, m.M12, m.M13).Length(),
+        MathF.Max(new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length()));
+
     private static Vector3 ToVector(EColor c) => new(c.R, c.G, c.B);
 
     internal static RColor ToRaylib(EColor c) => new(
@@ -156,6 +174,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         _static.Dispose();
+        _groups.Dispose();
         _textures.Dispose();
         foreach (var m in _shapes) Raylib.UnloadMesh(m);
         _shader.Dispose();

@@ -11,6 +11,10 @@ public sealed class RenderScene
     private readonly List<SceneLighting> _settings = [];
     private readonly List<MeshRenderer> _dynamic = [];
     private readonly List<MeshRenderer> _static = [];
+    private readonly List<MeshGroup> _groups = [];
+
+    /// <summary>Groups whose rigid children draw as one mesh each.</summary>
+    public IReadOnlyList<MeshGroup> Groups => _groups;
 
     /// <summary>Renderers that move: drawn one call each.</summary>
     public IReadOnlyList<MeshRenderer> Dynamic => _dynamic;
@@ -46,8 +50,12 @@ public sealed class RenderScene
     internal void Add(SceneLighting s) => _settings.Add(s);
     internal void Remove(SceneLighting s) => _settings.Remove(s);
 
+    internal void Add(MeshGroup g) => _groups.Add(g);
+    internal void Remove(MeshGroup g) => _groups.Remove(g);
+
     internal void Add(MeshRenderer r)
     {
+        NotifyGroup(r);
         if (r.IsStatic)
         {
             _static.Add(r);
@@ -58,7 +66,14 @@ public sealed class RenderScene
 
     internal void Remove(MeshRenderer r)
     {
+        NotifyGroup(r);
         if (_static.Remove(r)) StaticVersion++;
         _dynamic.Remove(r);
+    }
+
+    private static void NotifyGroup(MeshRenderer r)
+    {
+        var parent = r.Transform.Parent;
+        parent?.GameObject.GetComponent<MeshGroup>()?.Changed();
     }
 }

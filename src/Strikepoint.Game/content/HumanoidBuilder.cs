@@ -102,6 +102,8 @@ public static class HumanoidBuilder
     {
         var obj = new GameObject(parent.World, name, parent.Transform);
         obj.Transform.LocalPosition = at;
+        // The parts on a joint move with it: one draw call per joint instead of one per part.
+        obj.AddComponent<MeshGroup>();
         return obj;
     }
 
