@@ -59,6 +59,21 @@ public class HumanoidTests
     }
 
     [Fact]
+    public void A_throw_winds_the_right_hand_up_behind_the_head_then_releases_forward()
+    {
+        var rig = new Rig();
+        var head = rig.Soldier.Transform.Find("Hips/Spine/Neck/Head")!;
+        rig.Animator.SetTrigger(HumanoidPose.Throw);
+        rig.Run(HumanoidPose.Duration(HumanoidPose.Throw) * 0.45f);
+        var windUp = rig.Soldier.Transform.InverseTransformPoint(rig.Hand("Right"));
+        var headAt = rig.Soldier.Transform.InverseTransformPoint(head.Position);
+        Assert.True(windUp.Y > headAt.Y && windUp.Z > headAt.Z, $"hand at {windUp}, head at {headAt}");
+        rig.Run(HumanoidPose.Duration(HumanoidPose.Throw) * 0.25f);
+        var release = rig.Soldier.Transform.InverseTransformPoint(rig.Hand("Right"));
+        Assert.True(release.Z < headAt.Z - 0.2f, $"hand at {release} at the release");
+    }
+
+    [Fact]
     public void Death_lays_the_soldier_on_the_ground_and_holds_whatever_is_triggered_after()
     {
         var rig = new Rig();

@@ -209,12 +209,12 @@ public sealed class HumanoidPose : Component
         if (p < 0.45f)
         {
             float s = Smooth(p / 0.45f);
-            return (-165 * s, -70 * s, -22 * s);
+            return (-165 * s, 70 * s, -22 * s);
         }
         if (p < 0.7f)
         {
             float s = Smooth((p - 0.45f) / 0.25f);
-            return (-165 + 215 * s, -70 + 70 * s, -22 + 40 * s);
+            return (-165 + 215 * s, 70 - 70 * s, -22 + 40 * s);
         }
         float r = Smooth((p - 0.7f) / 0.3f);
         return (50 - 50 * r, 0, 18 - 18 * r);
