@@ -42,7 +42,7 @@ public static class WindowHost
                 var box = Letterbox.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
                 RaylibInput.Sample(world.Input, box, world.Device);
                 world.Frame(Raylib.GetFrameTime());
-                RaylibInput.ApplyLock(world.Device.PointerLocked);
+                RaylibInput.ApplyLock(world.Device.PointerLocked && Raylib.IsWindowFocused());
 
                 Raylib.BeginDrawing();
                 view.Draw(world, box);
