@@ -31,6 +31,7 @@ public static class RenderFrameBench
             return 3;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(WindowHost.WindowFlags);
         Raylib.InitWindow(1280, 720, "Strikepoint render benchmark");
         Raylib.SetTargetFPS(0);
         var rows = new List<string>();

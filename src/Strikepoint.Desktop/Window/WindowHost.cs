@@ -12,6 +12,12 @@ public static class WindowHost
 {
     private const float NoticeSeconds = 10f;
 
+    /// <summary>
+    /// The window's flags. No multisampling: on software GL (the reference machine) it doubles the cost of
+    /// a frame, and the bars are met there.
+    /// </summary>
+    public const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
+
     /// <summary>The log line written once the first frame is on screen (tests wait for it).</summary>
     public const string ReadyLine = "Window ready";
 
@@ -22,7 +28,7 @@ public static class WindowHost
         if (!DisplayProbe.Available(out var reason))
             return NoWindow(stderr, world, reason);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(WindowFlags);
         Raylib.InitWindow(width, height, "Strikepoint");
         if (!Raylib.IsWindowReady()) return NoWindow(stderr, world, "the window could not be made");
         var audio = RaylibAudio.Open(world.Log);
