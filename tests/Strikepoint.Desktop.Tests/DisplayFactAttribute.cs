@@ -35,6 +35,54 @@ internal static partial class X11
     [LibraryImport("libXtst.so.6")]
     private static partial int XTestFakeKeyEvent(nint display, uint keycode, int isPress, nuint delay);
 
+    [LibraryImport("libX11.so.6")]
+    private static partial nint XDefaultRootWindow(nint display);
+
+    [LibraryImport("libX11.so.6")]
+    private static unsafe partial int XQueryTree(nint display, nint window, out nint root, out nint parent, out nint* children, out uint count);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XFetchName(nint display, nint window, out nint name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XFree(nint data);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XResizeWindow(nint display, nint window, uint width, uint height);
+
+    /// <summary>Resizes the top-level window of that title, as a player dragging its corner would; false if none has it.</summary>
+    public static unsafe bool ResizeWindow(string title, int width, int height)
+    {
+        var d = XOpenDisplay(0);
+        if (d == 0) return false;
+        try
+        {
+            if (XQueryTree(d, XDefaultRootWindow(d), out _, out _, out var children, out uint count) == 0) return false;
+            try
+            {
+                for (int i = 0; i < count; i++)
+                {
+                    if (XFetchName(d, children[i], out var name) == 0 || name == 0) continue;
+                    var found = Marshal.PtrToStringUTF8(name);
+                    XFree(name);
+                    if (found != title) continue;
+                    XResizeWindow(d, children[i], (uint)width, (uint)height);
+                    XFlush(d);
+                    return true;
+                }
+                return false;
+            }
+            finally
+            {
+                if (children != null) XFree((nint)children);
+            }
+        }
+        finally
+        {
+            XCloseDisplay(d);
+        }
+    }
+
     public const uint F12 = 0xFFC9;
 
     /// <summary>Presses and releases a key (by X keysym), held long enough for a frame to see it.</summary>

@@ -88,6 +88,31 @@ public sealed partial class WindowTests : IDisposable
         Assert.False(image.At(box.ToWindow(new Vector2(140, 150))).IsNear(0, 0, 255), "the panel ends where the canvas says");
     }
 
+    [DisplayFact]
+    public void After_the_player_resizes_the_window_the_canvas_is_letterboxed_anew_and_clicks_still_land()
+    {
+        var shot = Path.Combine(_dir, "resized.png");
+        using var game = GameProcess.Start(Path.Combine(_dir, "data-resize"),
+            ["--dev", "--scene", RenderTestSceneBuilder.SceneName, "--screenshot", shot, "--after", "4"]);
+        var ready = game.WaitForLogLine(WindowHost.ReadyLine, Patience);
+        Assert.True(ready is not null, "the window never drew a frame: " + game.Stderr);
+        var m = ReadyPattern().Match(ready!);
+        int x = Int(m, 3), y = Int(m, 4);
+        Assert.True(X11.ResizeWindow("Strikepoint", 960, 640), "no window titled Strikepoint to resize");
+        Thread.Sleep(700);
+
+        var box = Letterbox.For(960, 640);
+        var target = box.ToWindow(new Vector2(1050, 605));
+        X11.Click(x + (int)target.X, y + (int)target.Y);
+
+        Assert.True(game.WaitForExit(Patience) == 0, "the game failed: " + game.Stderr);
+        Assert.Contains(game.ReadLog(), l => l.Contains(RenderTestSceneBuilder.PressedLine, StringComparison.Ordinal));
+        using var image = Png.Load(shot);
+        Assert.Equal((960, 640), (image.Width, image.Height));
+        image.AssertNear(box.ToWindow(new Vector2(915, 512)), 255, 255, 38, "the pressed button's plate");
+        image.AssertNear(box.ToWindow(new Vector2(140, 90)), 0, 0, 255, "the blue panel");
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData(":97")]
