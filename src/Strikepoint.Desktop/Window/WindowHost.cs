@@ -42,6 +42,7 @@ public static class WindowHost
             using var view = new WorldView(fonts);
             string? notice = session.Notices.Count > 0 ? string.Join(" ", session.Notices) : null;
             bool announced = false;
+            var stats = new StatsOverlay();
 
             while (!Raylib.WindowShouldClose() && !world.Device.QuitRequested)
             {
@@ -53,6 +54,8 @@ public static class WindowHost
                 Raylib.BeginDrawing();
                 view.Draw(world, box);
                 if (notice is not null && world.Time.UnscaledTime < NoticeSeconds) view.Ui.DrawNotice(box, notice);
+                if (options.Dev && Raylib.IsKeyPressed(KeyboardKey.F3)) stats.Shown = !stats.Shown;
+                stats.Draw(view, fonts, Raylib.GetFrameTime());
                 if (Raylib.IsKeyPressed(KeyboardKey.F12)) SaveScreenshot(session, stderr);
                 if (options.ScreenshotPath is not null && world.Time.UnscaledTime >= options.ScreenshotAfter)
                 {

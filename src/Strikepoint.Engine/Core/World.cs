@@ -7,8 +7,8 @@ namespace Strikepoint.Engine;
 /// One running game: its objects and scenes, clock, routines, store, input, UI and services. A host makes a
 /// world, registers scenes, loads the first and calls <see cref="Frame"/> once per frame. The frame order:
 /// input and pointer events → starts → fixed steps (each: fixed updates, then the systems such as physics,
-/// which raise trigger events) → updates → timed routines → late updates → end of frame (destroys, then a
-/// requested scene load, then the store's commit).
+/// which raise trigger events) → updates → timed routines → late updates → inverse-kinematics pass → sounds
+/// moved on → end of frame (destroys, then a requested scene load, then the store's commit).
 /// </summary>
 public sealed class World : IDisposable
 {
