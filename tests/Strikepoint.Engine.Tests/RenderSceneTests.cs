@@ -1,3 +1,4 @@
+using System.Numerics;
 using Strikepoint.Engine;
 
 namespace Strikepoint.Engine.Tests;
@@ -42,6 +43,29 @@ public class RenderSceneTests
         Assert.Null(scene.MainCamera);
         Assert.Null(scene.Light);
         Assert.Empty(scene.Static);
+    }
+
+    [Theory]
+    [InlineData(0f, 1.5f, -10f, 0.5f, 0.5f, 10f)]   // straight ahead: the middle of the view
+    [InlineData(0f, 1.5f, 10f, 0.5f, 0.5f, -10f)]   // behind: negative depth
+    [InlineData(10.264f, 1.5f, -10f, 1f, 0.5f, 10f)]  // on the right edge of a 60° view at 16:9
+    [InlineData(0f, 7.2735f, -10f, 0.5f, 0f, 10f)]  // at the top edge of a 60° view
+    public void A_camera_maps_world_points_to_its_view_with_y_down(float x, float y, float z, float vx, float vy, float depth)
+    {
+        Camera cam = null!;
+        new TestWorld().Scene("s", w =>
+        {
+            cam = new GameObject(w, "cam").AddComponent<Camera>();
+            cam.Transform.LocalPosition = new Vector3(0, 1.5f, 0);
+        }).Load("s");
+        cam.FieldOfView = 60;
+        var p = cam.WorldToViewportPoint(new Vector3(x, y, z), aspect: 16f / 9f);
+        if (depth > 0)
+        {
+            Assert.Equal(vx, p.X, 3);
+            Assert.Equal(vy, p.Y, 3);
+        }
+        Assert.Equal(depth, p.Z, 3);
     }
 
     [Fact]
