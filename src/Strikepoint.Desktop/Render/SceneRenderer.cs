@@ -40,9 +40,14 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public int StaticBatches => _static.Batches.Count;
 
-    /// <summary>Draws the 3D view over the whole render area; false (nothing drawn) without a camera.</summary>
-    public bool Draw(World world, int width, int height)
+    /// <summary>
+    /// Draws the 3D view into the canvas's letterboxed area, so the view and the UI over it share one frame
+    /// at any window size; false (nothing drawn) without a camera.
+    /// </summary>
+    public bool Draw(World world, Letterbox box)
     {
+        int x = (int)MathF.Round(box.Offset.X), y = (int)MathF.Round(box.Offset.Y);
+        int width = (int)MathF.Round(Canvas.Width * box.Scale), height = (int)MathF.Round(Canvas.Height * box.Scale);
         DrawCalls = 0;
         Culled = 0;
         var scene = world.Rendering;
@@ -56,7 +61,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         float near = MathF.Max(0.001f, camera.NearClip), far = MathF.Max(near + 0.01f, camera.FarClip);
         float fov = Math.Clamp(camera.FieldOfView, 1f, 170f);
 
-        DrawSky(env, forward, fov, width, height);
+        DrawSky(env, forward, fov, x, y, width, height);
         _static.Refresh(scene);
         BuildFrustum(eye, forward, up, fov, width / (float)height, near, far);
 
@@ -67,8 +72,16 @@ public sealed unsafe class SceneRenderer : IDisposable
             ToVector(env.FogColor), new Vector2(env.FogStart, env.FogEnd));
 
         Rlgl.DrawRenderBatchActive();
-        Rlgl.SetClipPlanes(near, far);
-        Raylib.BeginMode3D(new Camera3D(eye, eye + forward, up, fov, CameraProjection.Perspective));
+        // The view's own viewport and projection (raylib's 3D mode would take the whole window's shape).
+        Rlgl.Viewport(x, box.WindowHeight - y - height, width, height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Raymath.MatrixPerspective(fov * MathUtil.Deg2Rad, width / (float)height, near, far));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Raymath.MatrixLookAt(eye, eye + forward, up));
+        Rlgl.EnableDepthTest();
 
         var maps = _material.Maps;
         var batches = _static.Batches;
@@ -116,18 +129,19 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
 
         Raylib.EndMode3D();
+        Rlgl.Viewport(0, 0, box.WindowWidth, box.WindowHeight);
         return true;
     }
 
-    private static void DrawSky(SceneLighting env, Vector3 forward, float fov, int width, int height)
+    private static void DrawSky(SceneLighting env, Vector3 forward, float fov, int x, int y, int width, int height)
     {
-        // Where the horizon crosses the screen for this pitch (roll is not used by the game's cameras).
+        // Where the horizon crosses the view for this pitch (roll is not used by the game's cameras).
         float pitch = MathF.Asin(Math.Clamp(forward.Y, -1f, 1f));
         float ndc = MathF.Tan(pitch) / MathF.Tan(fov * 0.5f * MathUtil.Deg2Rad);
-        int horizon = (int)Math.Clamp(height * 0.5f * (1 + ndc), -1, height + 1);
-        if (horizon > 0) Raylib.DrawRectangleGradientV(0, 0, width, horizon, ToRaylib(env.SkyTop), ToRaylib(env.SkyHorizon));
+        int horizon = (int)Math.Clamp(height * 0.5f * (1 + ndc), 0, height);
+        if (horizon > 0) Raylib.DrawRectangleGradientV(x, y, width, horizon, ToRaylib(env.SkyTop), ToRaylib(env.SkyHorizon));
         if (horizon < height)
-            Raylib.DrawRectangleGradientV(0, Math.Max(0, horizon), width, height - Math.Max(0, horizon), ToRaylib(env.FogColor), ToRaylib(env.SkyGround));
+            Raylib.DrawRectangleGradientV(x, y + horizon, width, height - horizon, ToRaylib(env.FogColor), ToRaylib(env.SkyGround));
     }
 
     private void BuildFrustum(Vector3 eye, Vector3 forward, Vector3 up, float fov, float aspect, float near, float far)

@@ -18,7 +18,7 @@ public sealed class WorldView : IDisposable
     public void Draw(World world, Letterbox box)
     {
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        _scene.Draw(world, box.WindowWidth, box.WindowHeight);
+        _scene.Draw(world, box);
         _ui.Draw(world, box);
         if (world.Device.BusyShown) UiRenderer.DrawBusy(box, world.Time.UnscaledTime);
     }

@@ -20,7 +20,8 @@ public sealed class Camera : Component
     /// <summary>
     /// Where a world point appears in this camera's view: X and Y from 0 to 1 across the view (origin top left,
     /// as canvas pixels run), Z its distance in front of the camera in metres (negative behind it). Multiply X
-    /// and Y by the canvas size for canvas pixels; <paramref name="aspect"/> is the view's width over height.
+    /// and Y by the canvas size for canvas pixels (the window draws the view in the canvas's frame, so the
+    /// default aspect is right there); <paramref name="aspect"/> is the view's width over height.
     /// </summary>
     public Vector3 WorldToViewportPoint(Vector3 world, float aspect = Canvas.Width / Canvas.Height)
     {
