@@ -74,6 +74,19 @@ public class HumanoidTests
     }
 
     [Fact]
+    public void A_reload_takes_the_left_hand_to_the_magazine_and_back_to_the_grip()
+    {
+        var rig = new Rig();
+        var magazine = rig.Soldier.Transform.Find("Hips/Spine/Weapon/Magazine")!;
+        rig.Animator.SetTrigger(HumanoidPose.Reload);
+        rig.Run(HumanoidPose.Duration(HumanoidPose.Reload) * 0.25f);
+        Assert.True(Vector3.Distance(rig.Hand("Left"), magazine.Position) < 0.06f, "left hand not at the magazine");
+        rig.Run(HumanoidPose.Duration(HumanoidPose.Reload) * 0.8f);
+        Assert.Equal(HumanoidPose.Idle, rig.Animator.Clip);
+        Assert.True(Vector3.Distance(rig.Hand("Left"), rig.Grip("Left")) < 0.01f);
+    }
+
+    [Fact]
     public void Death_lays_the_soldier_on_the_ground_and_holds_whatever_is_triggered_after()
     {
         var rig = new Rig();
