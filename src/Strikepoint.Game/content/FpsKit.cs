@@ -28,7 +28,10 @@ public static class FpsKit
         controller.view = view.Transform;
         var pivot = new GameObject(world, "RecoilPivot", view.Transform);
         var recoil = pivot.AddComponent<Recoil>();
-        new GameObject(world, "MainCamera", pivot.Transform);
+        // What the player sees; the controller narrows its field of view for the scope.
+        var camera = new GameObject(world, "MainCamera", pivot.Transform).AddComponent<Camera>();
+        camera.NearClip = 0.03f;
+        controller.viewCamera = camera;
         var holder = new GameObject(world, "WeaponHolder", pivot.Transform);
         holder.AddComponent<WeaponSway>();
 
@@ -72,7 +75,7 @@ public static class FpsKit
     {
         var root = Enemy(world, "Soldier", at, yaw, Olive, Color.Hex("C89F7A"), armed: true);
         var ai = root.AddComponent<SoldierAI>();
-        ai.model = root.Transform.Find("Model");
+        ai.animator = root.Transform.Find("Model")!.GameObject.GetComponent<Animator>();
         if (npcKind) root.AddComponent<NPC>().marker = root.GetComponent<MinimapMarker>();
         else root.AddComponent<EnemyDamageReceiver>().marker = root.GetComponent<MinimapMarker>();
         return root;
@@ -83,7 +86,7 @@ public static class FpsKit
     {
         var root = Enemy(world, "Zombie", at, yaw, Color.Hex("5B4E6B"), Color.Hex("8FA872"), armed: false);
         var ai = root.AddComponent<ZombieAI>();
-        ai.model = root.Transform.Find("Model");
+        ai.animator = root.Transform.Find("Model")!.GameObject.GetComponent<Animator>();
         var npc = root.AddComponent<NPC>();
         npc.health = 120;
         npc.marker = root.GetComponent<MinimapMarker>();
@@ -100,13 +103,28 @@ public static class FpsKit
         body.Height = 1.5f;
         body.Center = new Vector3(0, 0.75f, 0);
         root.AddComponent<RigidBody>().IsKinematic = true;
-        root.AddComponent<Animator>();
         root.AddComponent<MinimapMarker>();
         EnemyBody.Build(root, uniform, skin, armed);
         var eyes = new GameObject(world, "Eyes", root.Transform);
         eyes.Transform.LocalPosition = new Vector3(0, 1.62f, -0.2f);
         eyes.AddComponent<NPCVision>();
         return root;
+    }
+
+    /// <summary>The sky, fog and sun of an outdoor level; the sun comes from <paramref name="sunYaw"/>, 40° up.</summary>
+    public static SceneLighting Lighting(World world, Color skyTop, Color horizon, float fogEnd = 150f, float sunYaw = -35f)
+    {
+        var obj = new GameObject(world, "Lighting");
+        var lighting = obj.AddComponent<SceneLighting>();
+        lighting.SkyTop = skyTop;
+        lighting.SkyHorizon = horizon;
+        lighting.FogColor = horizon;
+        lighting.FogStart = fogEnd * 0.3f;
+        lighting.FogEnd = fogEnd;
+        var sun = new GameObject(world, "Sun", obj.Transform);
+        sun.Transform.LocalRotation = MathUtil.Euler(-40, sunYaw, 0);
+        sun.AddComponent<DirectionalLight>();
+        return lighting;
     }
 
     /// <summary>A solid static block (world units, centre and size), drawn merged with the level.</summary>

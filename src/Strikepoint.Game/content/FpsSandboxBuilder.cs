@@ -21,6 +21,7 @@ public static class FpsSandboxBuilder
         new GameObject(world, "GameManager").AddComponent<GameManager>();
         new GameObject(world, "Effects").AddComponent<FpsEffects>();
 
+        FpsKit.Lighting(world, Color.Hex("3D6E9E"), Color.Hex("C9D6DC"));
         BuildArena(world);
         var rig = FpsKit.Player(world, new Vector3(0, 0, 30), 0);
         var hud = FpsHudBuilder.Build(world, rig, out var coinLabel);

@@ -18,6 +18,8 @@ public sealed class FpsController : Component
     /// <summary>The view's field of view in degrees; weapons with a scope narrow it while aiming.</summary>
     public float fieldOfView = 65f;
     public float normalFieldOfView = 65f;
+    /// <summary>The camera that shows the view; it takes <see cref="fieldOfView"/> every frame.</summary>
+    public Camera? viewCamera;
 
     private CharacterController? _body;
     private PlayerInput? _input;
@@ -125,6 +127,7 @@ public sealed class FpsController : Component
         var weapon = _weapons?.ActiveWeapon;
         float targetFov = weapon is { isAiming: true, settings.zoomFov: > 0 } ? weapon.settings.zoomFov : normalFieldOfView;
         fieldOfView += (targetFov - fieldOfView) * MathF.Min(1f, 14f * dt);
+        if (viewCamera is not null) viewCamera.FieldOfView = fieldOfView;
     }
 
     private void SetCrouch(bool crouch)
