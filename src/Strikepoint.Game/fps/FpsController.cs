@@ -74,7 +74,7 @@ public sealed class FpsController : Component
         if (!down)
         {
             var look = _input.Look;
-            var aiming = _weapons?.ActiveWeapon;
+            var aiming = InHand();
             if (aiming is { isAiming: true, settings.zoomFov: > 0 }) look *= aiming.settings.zoomFov / normalFieldOfView;
             _yaw -= look.X;
             _pitch = Math.Clamp(_pitch + look.Y, -85f, 85f);
@@ -122,10 +122,13 @@ public sealed class FpsController : Component
             _lastCamOffset = offset;
         }
         ApplyLook();
-        var weapon = _weapons?.ActiveWeapon;
+        var weapon = InHand();
         float targetFov = weapon is { isAiming: true, settings.zoomFov: > 0 } ? weapon.settings.zoomFov : normalFieldOfView;
         fieldOfView += (targetFov - fieldOfView) * MathF.Min(1f, 14f * dt);
     }
+
+    // A weapon put away for the grenade may keep its aim flag; only the one in hand narrows the view.
+    private Weapon? InHand() => _weapons is null || _weapons.IsGrenadeReady ? null : _weapons.ActiveWeapon;
 
     private void SetCrouch(bool crouch)
     {
