@@ -18,7 +18,7 @@ public static class UseCursorBuilder
         nameText.Shadow = true;
         nameText.RaycastTarget = false;
         var keyHint = Hint(cursor, "KeyHint", "[E]  TAKE");
-        var touchHint = Hint(cursor, "TouchHint", "PICK UP  TAKES IT");
+        var touchHint = Hint(cursor, "TouchHint", "TAP  PICK UP");
 
         var hints = new GameObject(canvas.World, "UseHints", canvas.Transform).AddComponent<TouchModeVisibility>();
         hints.hiddenInTouchMode.Add(keyHint);
