@@ -103,4 +103,21 @@ public class TouchRigTests
         Assert.True(sniper.isAiming);
         Assert.Equal(host.Player.Controller.normalFieldOfView, host.Player.Controller.fieldOfView, 0);
     }
+
+    [Fact]
+    public void An_element_following_the_pointer_sits_under_it_every_frame()
+    {
+        GameObject marker = null!;
+        var host = new RigHost(build: w =>
+        {
+            marker = UiKit.Box(UiKit.Canvas(w, "Pointer"), "Marker", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(20, 20));
+            marker.AddComponent<FollowMousePosition>();
+        });
+        foreach (var at in new[] { new Vector2(300, 200), new Vector2(1279, 719) })
+        {
+            host.Input.PointerPosition = at;
+            host.RunFrames(1);
+            Assert.Equal(at, marker.GetComponent<UIRect>()!.Position);
+        }
+    }
 }
