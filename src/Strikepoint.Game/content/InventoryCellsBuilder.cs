@@ -10,7 +10,7 @@ namespace Strikepoint.Game.Content;
 public static class InventoryCellsBuilder
 {
     /// <summary>Canvas px from one cell to the next.</summary>
-    private const float Pitch = 88;
+    private const float Pitch = 84;
 
     public static WeaponSlotInventory[] Build(GameObject canvas, WeaponManager manager)
     {
