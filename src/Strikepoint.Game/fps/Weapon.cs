@@ -65,7 +65,11 @@ public abstract class Weapon : Component
         holder = GetComponentInParent<FpsController>();
     }
 
-    protected override void OnDisable() => isAiming = false;
+    // With the touch switch on the aim flag is the rig's: each weapon keeps its own across weapon changes.
+    protected override void OnDisable()
+    {
+        if (!InputManager.useMobileInput) isAiming = false;
+    }
 
     protected override void Update()
     {
