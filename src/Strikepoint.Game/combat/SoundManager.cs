@@ -23,11 +23,10 @@ public sealed class SoundManager : Component
 
     public void Click() => PlayOneShot(clickSound);
 
-    // The engine's sound player has no one-shot yet: Play would cut the sound already playing, so the
-    // request is only recorded until the player can mix one in.
     private void PlayOneShot(AudioClip? clip)
     {
         if (source is null || clip is null) return;
+        source.PlayOneShot(clip);
         lastOneShot = clip;
         oneShots++;
     }
