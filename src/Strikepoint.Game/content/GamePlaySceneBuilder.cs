@@ -19,6 +19,7 @@ public static class GamePlaySceneBuilder
         manager.Player = BuildPlayer(world);
         manager.respawnPlayer = true;
         MissionCard(world, manager);
+        MissionContentBuilder.BuildAll(world, manager);
     }
 
     // A plain stand-in tagged "Player" until the shooter's player object is built here.

@@ -8,6 +8,9 @@ public sealed class GameManager : Component
     /// <summary><see cref="LevelComplete"/> has been accepted.</summary>
     public bool isCompleted;
 
+    /// <summary><see cref="GameOver"/> has been accepted.</summary>
+    public bool isOver;
+
     /// <summary>The controller of the level scene; it keeps pointing there after that scene is gone.</summary>
     public static GameManager? instance;
 
@@ -19,5 +22,13 @@ public sealed class GameManager : Component
         if (isCompleted) return;
         isCompleted = true;
         Log.Info("Level Complete Fun");
+    }
+
+    /// <summary>Ends the level as lost; only the first call has an effect.</summary>
+    public void GameOver()
+    {
+        if (isOver) return;
+        isOver = true;
+        Log.Info("Game Over Fun");
     }
 }

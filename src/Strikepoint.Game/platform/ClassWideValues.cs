@@ -16,5 +16,7 @@ internal static class ClassWideValues
         MainMenuUI.instance = null;
         GameManager.instance = null;
         MainMenuUI.numbers = 1;
+        textoffscript.instance = null;
+        GameRun.DevelopmentBuild = false;
     }
 }
