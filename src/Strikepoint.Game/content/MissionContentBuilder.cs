@@ -94,8 +94,12 @@ public static class MissionContentBuilder
         UiKit.Image(panel, Color.White, Art.RoundedPanel(Theme.Panel, Theme.Danger, 12));
         var caption = UiKit.Box(panel, "Caption", new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(200, 18), new Vector2(0.5f, 0));
         UiKit.Label(caption, "Text", "TIME LEFT", 15, Theme.TextDim).Bold = true;
-        var value = UiKit.Box(panel, "Value", new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(200, 46), new Vector2(0.5f, 0));
-        ai.txtTimer = UiKit.Label(value, "txtTimer", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture), 40, Theme.Text);
+        // The label sits right under the panel: the mission shows the label's parent as the countdown panel.
+        var value = UiKit.Box(panel, "txtTimer", new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(200, 46), new Vector2(0.5f, 0));
+        ai.txtTimer = value.AddComponent<Text>();
+        ai.txtTimer.text = seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        ai.txtTimer.FontSize = 40;
+        ai.txtTimer.Color = Theme.Text;
         ai.txtTimer.Bold = true;
 
         // "GO" flashes beside the clock as it starts.

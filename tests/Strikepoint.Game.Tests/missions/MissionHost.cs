@@ -43,14 +43,14 @@ internal sealed class MissionHost
     }
 
     /// <summary>The real level scene playing <paramref name="level"/>; its level is shown and its mission started.</summary>
-    public static MissionHost GamePlay(int level, Action<World>? beforeStart = null)
+    public static MissionHost GamePlay(int level, Action<World>? beforeStart = null, bool dev = false)
     {
         var host = new MissionHost(level);
+        GameRun.DevelopmentBuild = dev;
         host.AddAds();
         StrikepointGame.Boot(host.World, SceneNames.GamePlay);
         beforeStart?.Invoke(host.World);
-        host.RunFrames(1); // the level set-up shows the level
-        host.FirstFrame(); // the level's own components start
+        host.FirstFrame(); // the level set-up shows the level, whose components start in the same frame
         return host;
     }
 
