@@ -9,8 +9,11 @@ namespace Strikepoint.Game.Content;
 /// </summary>
 public sealed class MissionHud
 {
-    /// <summary>Sort order of the mission layer: over the play HUD, under the end panels.</summary>
+    /// <summary>Sort order of the mission layer: over the play HUD, under the level's card and the end panels.</summary>
     public const int SortOrder = 8;
+
+    /// <summary>Sort order of the briefing: over the level's card, which may still be up when it is opened.</summary>
+    public const int BriefingSortOrder = 12;
 
     private MissionHud(GameObject canvas, GameObject player)
     {
@@ -63,15 +66,19 @@ public sealed class MissionHud
         BriefingButton.OnClick.Add(ui.btnOpenBriefing);
         BriefingButton.GameObject.AddComponent<ButtonHotkey>().key = Key.B;
 
-        var panel = UiKit.Box(canvas, "panelMission", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 400));
+        var panel = UiKit.Box(UiKit.Canvas(canvas.World, "BriefingCanvas", BriefingSortOrder), "panelMission", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 360));
         ui.panelMission = panel;
         UiKit.Image(panel, Color.White, Art.RoundedPanel(Theme.Panel.WithAlpha(0.97f), Theme.Accent, 14));
         var strip = UiKit.Box(panel, "Strip", new Vector2(0.5f, 0), new Vector2(0, 0), new Vector2(760, 64), new Vector2(0.5f, 0));
         UiKit.Image(strip, Color.White, Art.RoundedPanel(Theme.Steel, Theme.Accent, 14));
         var title = UiKit.Label(strip, "Title", "MISSION BRIEFING", Theme.HeadingSize - 6, Theme.Accent);
         title.Bold = true;
-        var body = UiKit.Box(panel, "Body", new Vector2(0.5f, 0), new Vector2(0, 92), new Vector2(680, 200), new Vector2(0.5f, 0));
-        ui.txtMission = UiKit.Label(body, "txtMission", "", Theme.BodySize + 2, Theme.Text, TextAlign.Left);
+        var from = UiKit.Box(panel, "From", new Vector2(0.5f, 0), new Vector2(0, 88), new Vector2(680, 22), new Vector2(0.5f, 0));
+        UiKit.Label(from, "Text", "FROM  SGT. HALE  ·  EYES ONLY", 15, Theme.TextDim, TextAlign.Left).Bold = true;
+        var rule = UiKit.Box(panel, "Rule", new Vector2(0.5f, 0), new Vector2(0, 116), new Vector2(680, 2), new Vector2(0.5f, 0));
+        UiKit.Image(rule, Theme.PanelEdge);
+        var body = UiKit.Box(panel, "Body", new Vector2(0.5f, 0), new Vector2(0, 134), new Vector2(680, 160), new Vector2(0.5f, 0));
+        ui.txtMission = UiKit.Label(body, "txtMission", "", Theme.BodySize + 2, Theme.Text, TextAlign.TopLeft);
         ui.txtMission.Wrap = true;
         var close = UiKit.Button(panel, "CloseBriefing", "GOT IT", new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(220, 56));
         close.GameObject.GetComponent<UIRect>()!.Pivot = new Vector2(0.5f, 1);

@@ -15,6 +15,9 @@ public sealed class MissionAI : Component
     /// <summary>Blast judgement: the player must be at least this far from the placing point, in units.</summary>
     public const float SafeDistance = 8f;
 
+    // The clock's labels, made once, so a running countdown makes no garbage.
+    private static readonly string[] SecondsText = Enumerable.Range(0, 121).Select(i => i.ToString(CultureInfo.InvariantCulture)).ToArray();
+
     /// <summary>The mission kind of this level.</summary>
     public Mission mission;
 
@@ -88,7 +91,7 @@ public sealed class MissionAI : Component
     public void timeClock()
     {
         timer--;
-        txtTimer.text = timer.ToString(CultureInfo.InvariantCulture);
+        txtTimer.text = (uint)timer < (uint)SecondsText.Length ? SecondsText[timer] : timer.ToString(CultureInfo.InvariantCulture);
         if (timer <= 0) Manager().GameOver();
     }
 
