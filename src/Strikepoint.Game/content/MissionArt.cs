@@ -7,23 +7,24 @@ public static class MissionArt
 {
     private static Picture? _blood;
 
-    /// <summary>A dark red vignette: clear in the middle, thick at the edges, streaked like spatter.</summary>
+    /// <summary>A dark red vignette: clear in the middle, thick and uneven at the edges, like blood in the eyes.</summary>
     public static Picture BloodVignette()
     {
         if (_blood is not null) return _blood;
-        const int w = 160, h = 90;
+        const int w = 256, h = 144;
         var p = new Picture("blood", w, h);
-        var random = new Random(7);
-        float[] streak = new float[w];
-        for (int x = 0; x < w; x++) streak[x] = (float)random.NextDouble();
         for (int y = 0; y < h; y++)
         for (int x = 0; x < w; x++)
         {
             float dx = (x + 0.5f) / w - 0.5f, dy = (y + 0.5f) / h - 0.5f;
-            float r = MathF.Sqrt(dx * dx * 1.2f + dy * dy * 2.2f);
-            float drip = streak[x] * 0.25f * (1 - (float)y / h);
-            float a = Math.Clamp((r - 0.22f + drip * (dy < 0 ? 1 : 0)) * 3.2f, 0f, 0.92f);
-            p.SetPixel(x, y, new Color(0.42f + 0.2f * streak[(x * 7) % w], 0.02f, 0.03f, a));
+            float r = MathF.Sqrt(dx * dx + dy * dy * 1.6f);
+            float angle = MathF.Atan2(dy, dx);
+            // A few slow waves round the edge, so the stain is ragged rather than a clean ring.
+            float edge = 0.3f + 0.035f * MathF.Sin(angle * 5 + 1.3f) + 0.025f * MathF.Sin(angle * 11 + 0.4f) + 0.015f * MathF.Sin(angle * 23);
+            float t = Math.Clamp((r - edge) / 0.22f, 0f, 1f);
+            float a = t * t * (3 - 2 * t) * 0.9f;
+            float shade = 0.32f + 0.18f * (1 - t);
+            p.SetPixel(x, y, new Color(shade, 0.015f, 0.02f, a));
         }
         return _blood = p;
     }

@@ -76,7 +76,7 @@ public static class MissionContentBuilder
 
     private static void ObjectiveStrip(MissionAI ai, LevelRow row, MissionHud hud)
     {
-        var strip = UiKit.Box(hud.Objectives, "ObjectiveStrip", new Vector2(0.5f, 0), new Vector2(0, 226), new Vector2(720, 48), new Vector2(0.5f, 0));
+        var strip = UiKit.Box(hud.Objectives, "ObjectiveStrip", new Vector2(0.5f, 0), new Vector2(0, 226), new Vector2(880, 48), new Vector2(0.5f, 0));
         UiKit.Image(strip, Color.White, Art.RoundedPanel(Theme.Panel, Theme.PanelEdge, 10));
         var text = UiKit.Label(strip, "Text", "OBJECTIVE  ·  " + LevelTable.Orders(row.Kind).ToUpperInvariant(), Theme.SmallSize, Theme.Text);
         text.Bold = true;

@@ -68,7 +68,7 @@ public static class MissionTexts
         ],
         _ =>
         [
-            "Hale here. The charge is packed and primed for " + row.Title.ToLowerInvariant() + ".",
+            "Hale here. Operation " + row.Title + " is a go. The charge is primed.",
             "The plant point is marked with the orange beacon.",
             "Get to the mark and set the charge.",
             "Once it's set you have nineteen seconds. No more.",
