@@ -30,12 +30,15 @@ public static class MissionContentBuilder
 
     /// <summary>
     /// The mission layer and every level's mission, for the level scene, after its levels and player are built.
-    /// Until the level run's own controller is in the scene, a plain one stands in for it.
+    /// Until the level run's own controller is in the scene, a plain one stands in for it. The play HUD's weapon
+    /// button and the movement control, when the scene has them, are hidden by the kinds that forbid them.
     /// </summary>
-    public static MissionHud BuildAll(World world, LevelManager manager)
+    public static MissionHud BuildAll(World world, LevelManager manager, GameObject? weaponButton = null, GameObject? moveJoystick = null)
     {
         if (world.FindObjectOfType<GameManager>(includeHidden: true) is null) new GameObject(world, "GameManager").AddComponent<GameManager>();
         var hud = MissionHud.Build(world, manager.Player!);
+        hud.WeaponButton = weaponButton;
+        hud.MoveJoystick = moveJoystick;
         for (int i = 0; i < manager.Levels.Count; i++) Build(manager.Levels[i], LevelTable.Rows[i], hud);
         if (GameRun.DevelopmentBuild) new GameObject(world, "KeyPressPaused").AddComponent<KeyPressPaused>();
         return hud;
