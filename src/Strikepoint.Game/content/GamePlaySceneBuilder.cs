@@ -33,6 +33,7 @@ public static class GamePlaySceneBuilder
         GamePlayHudBuilder.Build(world, gm, enemies, score);
 
         MissionCard(world, manager);
+        MissionContentBuilder.BuildAll(world, manager);
     }
 
     // The level the level set-up will play, read as it reads it: a number outside the campaign plays level 1.
