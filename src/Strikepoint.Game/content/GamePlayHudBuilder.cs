@@ -22,7 +22,8 @@ public static class GamePlayHudBuilder
     private static readonly Color Health = Color.Hex("4CAF50");
     private static readonly Color Solid = Color.Hex("1C2733");
 
-    public static void Build(World world, GameManager gm, EnemyLeft enemies, ScoreScript score)
+    /// <summary>Builds the play screen onto <paramref name="gm"/>'s fields; the HUD is fed from <paramref name="rig"/>'s player.</summary>
+    public static void Build(World world, GameManager gm, EnemyLeft enemies, ScoreScript score, FpsKit.PlayerRig rig)
     {
         var hudCanvas = UiKit.Canvas(world, "GamePlayCanvas", HudSortOrder);
         var hud = UiKit.Fill(hudCanvas, "pnGamePlay");
@@ -34,15 +35,22 @@ public static class GamePlayHudBuilder
         gm.TotalGrenadeLeft.text = "0";
 
         Crosshair(hud);
-        Minimap(hud);
+        Minimap(hud, rig);
         IconButton(hud, "btn_pause", HudArt.Pause(), new Vector2(-240, 24)).OnClick.Add(gm.btn_pause);
         IconButton(hud, "SettingOn", HudArt.Gear(), new Vector2(-316, 24)).OnClick.Add(gm.SettingOn);
         OfferButton(hud, "LevelSkip", "SKIP LEVEL", HudArt.Skip(), 240).OnClick.Add(gm.LevelSkip);
         OfferButton(hud, "addvideo", "FREE VIDEO", HudArt.Video(), 302).OnClick.Add(gm.addvideo);
         var readout = hud.AddComponent<HudReadout>();
         HealthBar(hud, readout);
-        AmmoReadout(hud, readout);
+        var feed = hud.AddComponent<PlayHudFeed>();
+        feed.health = rig.Health;
+        feed.weapons = rig.Weapons;
+        feed.readout = readout;
+        AmmoReadout(hud, readout, feed);
         RewardBadges(hud, score);
+
+        // The on-screen touch controls go here, on the HUD (shown in touch mode): TouchRigBuilder builds them
+        // onto `hud` and wires them to `rig`.
 
         var panels = UiKit.Canvas(world, "PanelsCanvas", PanelSortOrder);
         gm.pnPause = PausePanel(panels, gm);
@@ -80,14 +88,17 @@ public static class GamePlayHudBuilder
         UiKit.Image(cross, Color.Hex("FFFFFFE0"), HudArt.Crosshair()).RaycastTarget = false;
     }
 
-    private static void Minimap(GameObject hud)
+    private static void Minimap(GameObject hud, FpsKit.PlayerRig rig)
     {
         var map = UiKit.Box(hud, "Minimap", new Vector2(1, 0), new Vector2(-24, 24), new Vector2(200, 200), new Vector2(1, 0));
         UiKit.Image(map, Color.White, HudArt.MinimapFrame()).RaycastTarget = false;
-        // The shooter's markers go under "Markers", centred on the player.
-        UiKit.Fill(map, "Markers", 12);
-        var north = UiKit.Box(map, "North", new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(20, 18), new Vector2(0.5f, 0));
+        // The enemies' dots go under "Markers", centred on the player; the map turns so the player looks up.
+        var markers = UiKit.Fill(map, "Markers", 12);
+        var north = UiKit.Box(markers, "North", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(20, 18));
         UiKit.Label(north, "Text", "N", 14, Theme.Accent).Bold = true;
+        var minimap = markers.AddComponent<Minimap>();
+        minimap.player = rig.Player.Transform;
+        minimap.north = north.GetComponent<UIRect>();
     }
 
     private static Button IconButton(GameObject hud, string name, Picture icon, Vector2 offset)
@@ -128,7 +139,7 @@ public static class GamePlayHudBuilder
         readout.healthText = value;
     }
 
-    private static void AmmoReadout(GameObject hud, HudReadout readout)
+    private static void AmmoReadout(GameObject hud, HudReadout readout, PlayHudFeed feed)
     {
         var box = UiKit.Box(hud, "AmmoReadout", Vector2.One, new Vector2(-24, -24), new Vector2(270, 76), Vector2.One);
         UiKit.Image(box, Color.White, Art.RoundedPanel(Plate, Theme.PanelEdge, 10)).RaycastTarget = false;
@@ -145,6 +156,8 @@ public static class GamePlayHudBuilder
         readout.weaponName = name;
         readout.ammoText = ammo;
         readout.reserveText = reserve;
+        feed.ammoBox = ammoBox;
+        feed.reserveBox = reserveBox;
     }
 
     private static void RewardBadges(GameObject hud, ScoreScript score)
@@ -232,20 +245,11 @@ public static class GamePlayHudBuilder
         return root;
     }
 
-    // The editor's own handles come with the on-screen controls; this is the screen they are dragged on.
+    // The layout editor of the on-screen controls; its save button returns to the settings.
     private static GameObject LayoutEditorPanel(GameObject canvas, GameManager gm)
     {
         var root = UiKit.Fill(canvas, "customizationPanel");
-        UiKit.Image(UiKit.Fill(root, "Veil"), Color.Hex("0B111880"));
-        var bar = UiKit.Box(root, "TitleBar", new Vector2(0.5f, 0), Vector2.Zero, new Vector2(1280, 96), new Vector2(0.5f, 0));
-        UiKit.Image(bar, Color.Hex("111A24E6")).RaycastTarget = false;
-        var titleBox = UiKit.Box(bar, "Title", new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(900, 44), new Vector2(0.5f, 0));
-        var title = UiKit.Label(titleBox, "Text", "CONTROL LAYOUT", Theme.HeadingSize, Theme.Text);
-        title.Bold = true;
-        var hintBox = UiKit.Box(bar, "Hint", new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(900, 24), new Vector2(0.5f, 0));
-        UiKit.Label(hintBox, "Text", "Drag each control to where your thumbs rest. Places are kept as you drag.", Theme.SmallSize, Theme.TextDim);
-        UiKit.Fill(root, "Handles");
-        UiKit.Button(root, "CustomizationSave", "SAVE", new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(260, 58)).OnClick.Add(gm.CustomizationSave);
+        LayoutEditorBuilder.Build(root).SaveButton.OnClick.Add(gm.CustomizationSave);
         root.SetActive(false);
         return root;
     }
