@@ -5,8 +5,8 @@ namespace Strikepoint.Game.Content;
 
 /// <summary>
 /// A level's arena from its table row: a walled square of ground furnished in its theme's style (cover,
-/// landmarks, a hazard pit in some), lit for its hour, with its enemies and the spawn marker. Every piece
-/// is static geometry, so a whole arena costs the renderer a few merged meshes.
+/// landmarks, a hazard pit in some), lit for its hour, with its enemies, the spawn marker and kill zones.
+/// Every piece is static geometry, so a whole arena costs the renderer a few merged meshes.
 /// </summary>
 public static class ArenaLayout
 {
@@ -24,11 +24,29 @@ public static class ArenaLayout
 
     private const float WallHeight = 4, WallThickness = 1;
 
-    /// <summary>Builds the level's root (hidden, named "Levels[i]") with its spawn marker "playerSpawns[i]" inside.</summary>
-    public static (GameObject Root, GameObject Spawn) Build(World world, LevelRow row)
+    /// <summary>
+    /// Builds the level's root (hidden, named "Levels[i]") with its spawn marker "playerSpawns[i]" and its
+    /// fall-out kill zone. The arena itself is furnished when the root is first shown (see <see cref="ArenaFurnisher"/>),
+    /// so the 47 levels not played cost nothing.
+    /// </summary>
+    public static (GameObject Root, GameObject Spawn) Build(World world, LevelRow row, ScoreScript? coins = null)
     {
         int i = row.Number - 1;
         var root = new GameObject(world, $"Levels[{i}]");
+        KillZone(root);
+        var spawn = new GameObject(world, $"playerSpawns[{i}]", root.Transform);
+        spawn.Transform.LocalPosition = row.Spawn;
+        spawn.Transform.LocalRotation = MathUtil.Euler(0, row.SpawnYaw, 0);
+        var furnisher = root.AddComponent<ArenaFurnisher>();
+        furnisher.levelNumber = row.Number;
+        furnisher.coins = coins;
+        root.SetActive(false);
+        return (root, spawn);
+    }
+
+    /// <summary>Furnishes a level's root: walls, ground, the theme's cover and landmarks, a hazard pit in some, the enemies.</summary>
+    public static void Furnish(GameObject root, LevelRow row)
+    {
         var palette = ArenaPalette.For(row.Theme, ArenaPalette.LightOf(row.Number));
         var site = new ArenaSite(root, row, palette, LevelDifficulty.Of(row));
 
@@ -41,15 +59,7 @@ public static class ArenaLayout
         Walls(site);
         ArenaStyles.Furnish(site);
         Ground(site);
-        KillZone(root);
         ArenaEnemies.Populate(site);
-
-        var spawn = new GameObject(world, $"playerSpawns[{i}]", root.Transform);
-        spawn.Transform.LocalPosition = row.Spawn;
-        spawn.Transform.LocalRotation = MathUtil.Euler(0, row.SpawnYaw, 0);
-
-        root.SetActive(false);
-        return (root, spawn);
     }
 
     /// <summary>Rows of stacked shipping containers round the arena on a wide yard, for the harbour levels.</summary>

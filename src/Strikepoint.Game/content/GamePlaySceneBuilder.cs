@@ -15,9 +15,10 @@ public static class GamePlaySceneBuilder
         new GameObject(world, "InputManager").AddComponent<InputManager>();
         new GameObject(world, "Effects").AddComponent<FpsEffects>();
         var manager = new GameObject(world, "LevelManager").AddComponent<LevelManager>();
+        var score = new GameObject(world, "ScoreScript").AddComponent<ScoreScript>();
         foreach (var row in LevelTable.Rows)
         {
-            var (root, spawn) = ArenaLayout.Build(world, row);
+            var (root, spawn) = ArenaLayout.Build(world, row, score);
             manager.Levels.Add(root);
             manager.playerSpawns.Add(spawn);
             // The missions' objects (cars, radios, bomb sites, triggers) are built into the root here.
@@ -39,23 +40,10 @@ public static class GamePlaySceneBuilder
         gm.music = new GameObject(world, "music");
         var enemies = new GameObject(world, "EnemyLeft").AddComponent<EnemyLeft>();
         enemies.enterTotalEnimes = LevelTable.Of(StoredLevel()).Enemies;
-        var score = new GameObject(world, "ScoreScript").AddComponent<ScoreScript>();
         GamePlayHudBuilder.Build(world, gm, enemies, score, rig);
-        PayInto(manager, score);
         rig.Player.AddComponent<PlayPointerLock>().gm = gm;
 
         MissionCard(world, manager);
-    }
-
-    // The soldiers of the float hit-point kind pay their own kills: they show the same coin label and badges.
-    private static void PayInto(LevelManager manager, ScoreScript score)
-    {
-        foreach (var root in manager.Levels)
-        foreach (var receiver in root.GetComponentsInChildren<EnemyDamageReceiver>(includeHidden: true))
-        {
-            receiver.textScore = score.textScore;
-            receiver.scoreobjects = score.scoreobjects;
-        }
     }
 
     // The level the level set-up will play, read as it reads it: a number outside the campaign plays level 1.

@@ -23,6 +23,21 @@ public class LevelPlayTests
     }
 
     [Fact]
+    public void Only_the_level_played_is_furnished_and_its_enemies_pay_into_the_hud_coin_label()
+    {
+        var game = CampaignHost.InLevel(20);
+        var levels = game.Levels.Levels;
+        for (int i = 0; i < levels.Count; i++)
+            Assert.Equal(i == 19, levels[i].GetComponent<ArenaFurnisher>()!.furnished);
+        var coins = game.World.FindObjectOfType<ScoreScript>()!;
+        Assert.All(levels[19].GetComponentsInChildren<EnemyDamageReceiver>(), r => Assert.Same(coins.textScore, r.textScore));
+
+        game.Console("kill all");
+        game.RunFrames(1);
+        Assert.Equal(game.Int(Keys.score).ToString(System.Globalization.CultureInfo.InvariantCulture), coins.textScore!.text);
+    }
+
+    [Fact]
     public void Owned_weapons_join_the_slots_the_grenade_count_follows_the_profile_and_a_purchase_mid_level_arrives()
     {
         var game = CampaignHost.InLevel(3, s =>
