@@ -47,6 +47,7 @@ public static class GamePlayHudBuilder
         feed.weapons = rig.Weapons;
         feed.readout = readout;
         AmmoReadout(hud, readout, feed);
+        SlotStrip(hud, feed);
         RewardBadges(hud, score);
 
         // The on-screen touch controls go here, on the HUD (shown in touch mode): TouchRigBuilder builds them
@@ -158,6 +159,25 @@ public static class GamePlayHudBuilder
         readout.reserveText = reserve;
         feed.ammoBox = ammoBox;
         feed.reserveBox = reserveBox;
+    }
+
+    // The weapon slots over the ammunition readout: number and weapon, the one in hand lit.
+    private static void SlotStrip(GameObject hud, PlayHudFeed feed)
+    {
+        var strip = UiKit.Box(hud, "Slots", Vector2.One, new Vector2(-24, -108), new Vector2(270, 5 * 30 - 4), Vector2.One);
+        feed.slotTexts = new Text[WeaponManager.SlotCount];
+        feed.slotPlates = new Image[WeaponManager.SlotCount];
+        for (int i = 0; i < WeaponManager.SlotCount; i++)
+        {
+            var slot = UiKit.Box(strip, $"Slot{i + 1}", new Vector2(1, 0), new Vector2(0, i * 30), new Vector2(170, 26), new Vector2(1, 0));
+            feed.slotPlates[i] = UiKit.Image(slot, Plate);
+            feed.slotPlates[i].CornerRadius = 6;
+            feed.slotPlates[i].RaycastTarget = false;
+            var text = UiKit.Label(slot, "Text", "", 15, Theme.Text, TextAlign.Left);
+            text.Rect.SizeDelta = new Vector2(-20, 0);
+            text.Bold = true;
+            feed.slotTexts[i] = text;
+        }
     }
 
     private static void RewardBadges(GameObject hud, ScoreScript score)

@@ -13,7 +13,13 @@ public sealed class PlayHudFeed : Component
     public HudReadout? readout;
     /// <summary>The magazine and reserve labels' objects, hidden while the hands hold no gun.</summary>
     public GameObject? ammoBox, reserveBox;
+    /// <summary>One label and plate per weapon slot: the slot's number and weapon, the slot in hand lit.</summary>
+    public Text[] slotTexts = [];
+    public Image[] slotPlates = [];
+    public Color activeSlot = Color.Hex("F2A900D8"), idleSlot = Color.Hex("111A24C8");
 
+    private Weapon?[] _slotWeapons = [];
+    private int _shownSlot = -1;
     private Weapon? _shownWeapon;
     private bool _shownGrenade, _started;
 
@@ -36,5 +42,21 @@ public sealed class PlayHudFeed : Component
         }
         if (grenade) readout.ShowAmmo(weapons.grenade!.ammo, 0);
         else if (weapon is { settings.melee: false }) readout.ShowAmmo(weapon.currentAmmo, weapon.reserveAmmo);
+        ShowSlots(weapons);
+    }
+
+    private void ShowSlots(WeaponManager w)
+    {
+        if (_slotWeapons.Length != slotTexts.Length) _slotWeapons = new Weapon?[slotTexts.Length];
+        bool moved = w.activeSlot != _shownSlot;
+        _shownSlot = w.activeSlot;
+        for (int i = 0; i < slotTexts.Length && i < w.slots.Count; i++)
+        {
+            var held = w.slots[i].storedWeapon;
+            if (held == _slotWeapons[i] && !moved && slotTexts[i].text.Length > 0) continue;
+            _slotWeapons[i] = held;
+            slotTexts[i].text = held is null ? NumberText.Of(i + 1) : NumberText.Of(i + 1) + "  " + held.settings.displayName;
+            if (i < slotPlates.Length) slotPlates[i].Color = i == w.activeSlot ? activeSlot : idleSlot;
+        }
     }
 }
