@@ -28,13 +28,14 @@ public static class GamePlayHudBuilder
         var hudCanvas = UiKit.Canvas(world, "GamePlayCanvas", HudSortOrder);
         var hud = UiKit.Fill(hudCanvas, "pnGamePlay");
         gm.pnGamePlay = hud;
+        var scope = Scope(hud);
 
         enemies.finalEnemyShowText = Counter(hud, "EnemyCounter", 24, 190, HudArt.Target(), Theme.Danger, "ENEMIES", "finalEnemyShowText");
         score.textScore = Counter(hud, "CoinCounter", 226, 190, HudArt.Coin(), Color.White, "COINS", "textScore");
         gm.TotalGrenadeLeft = Counter(hud, "GrenadeCounter", 428, 160, HudArt.GrenadeIcon(), Color.Hex("9DB86A"), "GRENADES", "TotalGrenadeLeft");
         gm.TotalGrenadeLeft.text = "0";
 
-        Crosshair(hud);
+        var crosshair = Crosshair(hud);
         Minimap(hud, rig);
         IconButton(hud, "btn_pause", HudArt.Pause(), new Vector2(-240, 24)).OnClick.Add(gm.btn_pause);
         IconButton(hud, "SettingOn", HudArt.Gear(), new Vector2(-316, 24)).OnClick.Add(gm.SettingOn);
@@ -46,6 +47,8 @@ public static class GamePlayHudBuilder
         feed.health = rig.Health;
         feed.weapons = rig.Weapons;
         feed.readout = readout;
+        feed.scope = scope;
+        feed.crosshair = crosshair;
         AmmoReadout(hud, readout, feed);
         SlotStrip(hud, feed);
         RewardBadges(hud, score);
@@ -83,10 +86,35 @@ public static class GamePlayHudBuilder
         return value;
     }
 
-    private static void Crosshair(GameObject hud)
+    private static GameObject Crosshair(GameObject hud)
     {
         var cross = UiKit.Box(hud, "Crosshair", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(44, 44));
         UiKit.Image(cross, Color.Hex("FFFFFFE0"), HudArt.Crosshair()).RaycastTarget = false;
+        return cross;
+    }
+
+    // Under everything else on the HUD: a black ring round a clear lens with thin cross hairs.
+    private static GameObject Scope(GameObject hud)
+    {
+        var scope = UiKit.Fill(hud, "Scope");
+        UiKit.Image(scope, Color.White, ScopePicture()).RaycastTarget = false;
+        scope.SetActive(false);
+        return scope;
+    }
+
+    private static Picture ScopePicture()
+    {
+        const int w = 320, h = 180;
+        var p = new Picture("play-scope", w, h);
+        for (int y = 0; y < h; y++)
+        for (int x = 0; x < w; x++)
+        {
+            float dx = (x + 0.5f - w / 2f) / (h / 2f), dy = (y + 0.5f - h / 2f) / (h / 2f);
+            float r = MathF.Sqrt(dx * dx + dy * dy);
+            bool hair = (MathF.Abs(x + 0.5f - w / 2f) < 0.6f || MathF.Abs(y + 0.5f - h / 2f) < 0.6f) && r is < 0.9f and > 0.05f;
+            p.SetPixel(x, y, r > 0.92f ? Color.Black : r > 0.9f ? Color.Hex("101010") : hair ? Color.Hex("101010E0") : Color.Clear);
+        }
+        return p;
     }
 
     private static void Minimap(GameObject hud, FpsKit.PlayerRig rig)

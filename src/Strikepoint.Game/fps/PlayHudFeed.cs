@@ -17,6 +17,8 @@ public sealed class PlayHudFeed : Component
     public Text[] slotTexts = [];
     public Image[] slotPlates = [];
     public Color activeSlot = Color.Hex("F2A900D8"), idleSlot = Color.Hex("111A24C8");
+    /// <summary>The scope shown while a weapon with a scope is aimed, and the crosshair it replaces.</summary>
+    public GameObject? scope, crosshair;
 
     private Weapon?[] _slotWeapons = [];
     private int _shownSlot = -1;
@@ -43,6 +45,10 @@ public sealed class PlayHudFeed : Component
         if (grenade) readout.ShowAmmo(weapons.grenade!.ammo, 0);
         else if (weapon is { settings.melee: false }) readout.ShowAmmo(weapon.currentAmmo, weapon.reserveAmmo);
         ShowSlots(weapons);
+
+        bool scoped = weapon is { isAiming: true, settings.zoomFov: > 0 };
+        if (scope is not null && scope.ActiveSelf != scoped) scope.SetActive(scoped);
+        if (crosshair is not null && crosshair.ActiveSelf == scoped) crosshair.SetActive(!scoped);
     }
 
     private void ShowSlots(WeaponManager w)

@@ -5,7 +5,8 @@ namespace Strikepoint.Game;
 /// <summary>
 /// Mouse look in the level: the pointer is locked while the player is fighting with the mouse and freed
 /// whenever a panel is up (pause, settings, the layout editor, an end panel, a message), so its buttons
-/// can be clicked. Esc pauses the fight and, on the pause panel, resumes it.
+/// can be clicked. Holding Alt frees it too, for the HUD's own buttons. Esc pauses the fight and, on the
+/// pause panel, resumes it.
 /// </summary>
 public sealed class PlayPointerLock : Component
 {
@@ -22,7 +23,7 @@ public sealed class PlayPointerLock : Component
             if (fighting) { gm.btn_pause(); fighting = false; }
             else if (gm.pnPause is { IsShown: true }) { gm.btn_resume(); fighting = IsFighting(gm); }
         }
-        bool want = fighting && !InputManager.useMobileInput;
+        bool want = fighting && !InputManager.useMobileInput && !Input.GetKey(Key.LeftAlt) && !Input.GetKey(Key.RightAlt);
         // Lock on the change only, and again on a click after the window took the pointer back.
         if (want != _wanted || (want && !Device.PointerLocked && Input.PointerPressed)) Device.PointerLocked = want;
         _wanted = want;

@@ -75,9 +75,21 @@ public class LevelPlayTests
         Assert.Equal("65", hud.healthText!.text);
         Assert.Equal("29", hud.ammoText.text);
 
+        game.Store.SetInt(Keys.Sniper, 1);
+        game.RunFrames(2);
+        game.Weapons.SelectSlot(2);
+        var feed = game.World.FindObjectOfType<PlayHudFeed>()!;
+        game.World.Input.SetMouseButton(MouseButton.Right, true);
+        game.RunFrames(2);
+        Assert.True(feed.scope!.IsShown);
+        Assert.False(feed.crosshair!.IsShown);
+        game.World.Input.SetMouseButton(MouseButton.Right, false);
+
         game.Weapons.SelectSlot(1);
         game.RunFrames(1);
         Assert.Equal("KNIFE", hud.weaponName.text);
+        Assert.False(feed.scope.IsShown);
+        Assert.True(feed.crosshair.IsShown);
         Assert.False(hud.ammoText.GameObject.IsShown);
 
         Assert.True(game.Weapons.ReadyGrenade());
@@ -181,6 +193,13 @@ public class LevelPlayTests
     public void Escape_pauses_and_resumes_and_the_pointer_is_locked_only_while_fighting()
     {
         var game = CampaignHost.InLevel(4);
+        Assert.True(game.World.Device.PointerLocked);
+        // Alt held frees the pointer for the HUD's buttons.
+        game.World.Input.SetKey(Key.LeftAlt, true);
+        game.RunFrames(1);
+        Assert.False(game.World.Device.PointerLocked);
+        game.World.Input.SetKey(Key.LeftAlt, false);
+        game.RunFrames(1);
         Assert.True(game.World.Device.PointerLocked);
 
         game.World.Input.TapKey(Key.Escape);
