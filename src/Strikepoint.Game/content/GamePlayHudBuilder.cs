@@ -43,6 +43,7 @@ public static class GamePlayHudBuilder
         OfferButton(hud, "addvideo", "FREE VIDEO", HudArt.Video(), 302).OnClick.Add(gm.addvideo);
         var readout = hud.AddComponent<HudReadout>();
         HealthBar(hud, readout);
+        HealthPacks(hud, rig);
         var feed = hud.AddComponent<PlayHudFeed>();
         feed.health = rig.Health;
         feed.weapons = rig.Weapons;
@@ -166,6 +167,19 @@ public static class GamePlayHudBuilder
         value.Bold = true;
         readout.healthFill = fill.GetComponent<UIRect>();
         readout.healthText = value;
+    }
+
+    // The packs left ("GiveHealth"), over the health bar; H uses one.
+    private static void HealthPacks(GameObject hud, FpsKit.PlayerRig rig)
+    {
+        var box = UiKit.Box(hud, "HealthPacks", new Vector2(0, 1), new Vector2(24, -92), new Vector2(200, 34), new Vector2(0, 1));
+        UiKit.Image(box, Color.White, Art.RoundedPanel(Plate, Theme.PanelEdge, 8)).RaycastTarget = false;
+        var captionBox = UiKit.Box(box, "Caption", new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(150, 24), new Vector2(0, 0.5f));
+        UiKit.Label(captionBox, "Text", "[H] HEALTH PACKS", 13, Theme.TextDim, TextAlign.Left).Bold = true;
+        var countBox = UiKit.Box(box, "Count", new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(40, 24), new Vector2(1, 0.5f));
+        var count = UiKit.Label(countBox, "Text", "0", 18, Theme.Text, TextAlign.Right);
+        count.Bold = true;
+        rig.Health.healthPackLabel = count;
     }
 
     private static void AmmoReadout(GameObject hud, HudReadout readout, PlayHudFeed feed)
