@@ -18,12 +18,13 @@ internal static class ArenaEnemies
         var d = site.Difficulty;
         int zombies = d.Zombies(row);
         // The tutorial's few enemies wait further off, so the prompts come first.
-        float keepOff = row.Number == 1 ? 24f : 14f;
+        float keepOff = row.Number == 1 ? 26f : 18f;
         for (int i = 0; i < row.Enemies; i++)
         {
             var at = Place(site, keepOff);
+            // Half of them watch the way the player comes; the rest look about their posts.
             var to = site.Spawn2 - at;
-            float yaw = MathF.Atan2(-to.X, -to.Y) * MathUtil.Rad2Deg + site.Range(-50, 50);
+            float yaw = i % 2 == 0 ? MathF.Atan2(-to.X, -to.Y) * MathUtil.Rad2Deg + site.Range(-50, 50) : site.Range(0, 360);
             var foot = new Vector3(at.X, 0, at.Y);
             bool zombie = i >= row.Enemies - zombies;
             var enemy = zombie ? FpsKit.Zombie(site.Root.World, foot, yaw) : Soldier(site, foot, yaw, npcKind: i % 3 == 2);

@@ -54,7 +54,12 @@ public static class ArenaLayout
         site.Take(site.Spawn2, 4f);
         site.Take(site.Spawn2 + new Vector2(0, -5), 2.5f);
         if (row.Kind == MissionKind.Mission3)
+        {
             site.Block("Perch", new Vector3(row.Spawn.X, 0, row.Spawn.Z), new Vector3(4, PerchHeight, 4), palette.Wall);
+            // A parapet on the side that faces the enemies: crouch behind it, stand to shoot.
+            Shelter(site, 1.6f, new Vector3(3.6f, 1f, 0.3f), PerchHeight);
+        }
+        else Shelter(site, 3.5f, new Vector3(5, 2.2f, 0.7f), 0);
 
         Walls(site);
         ArenaStyles.Furnish(site);
@@ -118,6 +123,23 @@ public static class ArenaLayout
         var zone = new GameObject(site.Root.World, "Hazard", site.Root.Transform);
         zone.Transform.LocalPosition = new Vector3(center.X, -PitDepth / 2 - 0.4f, center.Y);
         Trigger(zone, new Vector3(half.X * 2 - 0.2f, PitDepth - 0.4f, half.Y * 2 - 0.2f));
+    }
+
+    // Cover just ahead of the start, with wings at its ends, so the player begins out of sight and chooses
+    // when to step out.
+    private static void Shelter(ArenaSite site, float ahead, Vector3 size, float floor)
+    {
+        var row = site.Row;
+        var turn = MathUtil.Euler(0, row.SpawnYaw, 0);
+        var start = new Vector3(row.Spawn.X, floor, row.Spawn.Z);
+        site.Block("Shelter", start + Vector3.Transform(new Vector3(0, 0, -ahead), turn), size, site.Palette.Trim, row.SpawnYaw, cover: floor == 0);
+        if (floor > 0) return;
+        var wing = new Vector3(size.Z, size.Y, ahead);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            var at = start + Vector3.Transform(new Vector3(side * (size.X - size.Z) / 2, 0, -ahead / 2 + size.Z / 2), turn);
+            site.Block("Shelter", at, wing, site.Palette.Trim, row.SpawnYaw);
+        }
     }
 
     private static void Walls(ArenaSite site)

@@ -27,13 +27,13 @@ internal sealed record LevelDifficulty(float Step, float Overall)
     }
 
     /// <summary>Seconds a soldier takes from first sight to the first shot.</summary>
-    public float ReactionTime => 1.1f - 0.7f * Overall;
+    public float ReactionTime => 1.2f - 0.7f * Overall;
 
     /// <summary>Spread in degrees of a soldier's first shots and of its settled aim.</summary>
     public (float First, float Best) Spread => (9f - 5f * Overall, 3f - 2.2f * Overall);
 
-    public float DamagePerShot => 4f + 4f * Overall;
+    public float DamagePerShot => 3f + 2.5f * Overall;
 
     /// <summary>How far a soldier sees, in metres.</summary>
-    public float SightRange => 24f + 16f * Overall;
+    public float SightRange => 24f + 12f * Overall;
 }

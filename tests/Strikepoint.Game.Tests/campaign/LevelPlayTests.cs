@@ -133,6 +133,20 @@ public class LevelPlayTests
         }
     }
 
+    [Theory]
+    [InlineData(12)]
+    [InlineData(36)]
+    [InlineData(47)]
+    [InlineData(48)]
+    public void The_player_starts_sheltered_even_in_the_hardest_levels(int level)
+    {
+        var game = CampaignHost.InLevel(level);
+        game.Advance(10);
+
+        Assert.False(game.Gm.isOver);
+        Assert.Equal(100f, game.World.FindObjectOfType<PlayerHealth>()!.hitPoints);
+    }
+
     [Fact]
     public void Hit_points_down_to_1_show_the_game_over_panel_at_once()
     {
