@@ -12,7 +12,7 @@ public sealed class PlayerSettings : ICaptionStyle
 
     public const float MinFieldOfView = 75f, MaxFieldOfView = 110f;
     public const float MinSensitivity = 0.1f, MaxSensitivity = 4f;
-    public const float MinHudScale = 0.75f, MaxHudScale = 1.5f;
+    public const float MinHudScale = 0.75f, MaxHudScale = 1.25f;
     public const float MinCrosshairSize = 0.5f, MaxCrosshairSize = 2f;
     public const float MinCaptionScale = 0.75f, MaxCaptionScale = 1.5f;
 
@@ -68,7 +68,7 @@ public sealed class PlayerSettings : ICaptionStyle
     public int FrameCap { get => _frameCap; set => Set(ref _frameCap, NearestCap(value)); }
     /// <summary>Vertical field of view of the shooter's view in degrees, 75 to 110 (default 80).</summary>
     public float FieldOfView { get => _fov; set => Set(ref _fov, Math.Clamp(value, MinFieldOfView, MaxFieldOfView)); }
-    /// <summary>Size of the play HUD, 0.75 to 1.5 (default 1).</summary>
+    /// <summary>Size of the play HUD, 0.75 to 1.25 (default 1); larger crowds the top row at 16:9.</summary>
     public float HudScale { get => _hudScale; set => Set(ref _hudScale, Math.Clamp(value, MinHudScale, MaxHudScale)); }
     public Color CrosshairColor { get => _crosshairColor; set { if (_crosshairColor != value) { _crosshairColor = value; Version++; } } }
     /// <summary>Crosshair size, 0.5 to 2 (default 1).</summary>
