@@ -66,7 +66,12 @@ public sealed class SettingsFile
             var dir = System.IO.Path.GetDirectoryName(Path);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             var temp = Path + ".tmp";
-            File.WriteAllBytes(temp, Write(settings));
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(Write(settings));
+                // On the disk before the rename, so a power cut leaves the old file or the new one.
+                stream.Flush(flushToDisk: true);
+            }
             File.Move(temp, Path, overwrite: true);
             _savedVersion = settings.Version;
             return true;

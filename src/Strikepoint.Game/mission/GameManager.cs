@@ -84,6 +84,8 @@ public sealed class GameManager : Component
         bool focused = Device.WindowFocused;
         if (_wasFocused && !focused && World.Settings.PauseOnFocusLoss) PauseForFocusLoss();
         _wasFocused = focused;
+        if (World.Settings.GamepadEnabled && Input.GetGamepadButtonDown(GamepadButton.Start) && pnGamePlay is { ActiveSelf: true } && Time.TimeScale > 0)
+            btn_pause();
         if (Store.GetInt(Keys.Pistol, 0) == 1) MarkOwned(PistolGun);
         if (Store.GetInt(Keys.M146, 0) == 1) MarkOwned(M416Gun);
         if (Store.GetInt(Keys.Mp5, 0) == 1) MarkOwned(Mp5Gun);

@@ -61,4 +61,14 @@ public class FocusLossPauseTests
         Assert.Equal("pnGamePlay", off.Panels());
         Assert.Equal(1f, off.World.Time.TimeScale);
     }
+
+    [Fact]
+    public void The_gamepads_start_button_pauses_like_the_pause_button()
+    {
+        var game = Level();
+        game.World.Input.SetGamepadButton(GamepadButton.Start, true);
+        game.RunFrames(1);
+        Assert.Equal("pnPause", game.Panels());
+        Assert.Equal(0f, game.World.Time.TimeScale);
+    }
 }

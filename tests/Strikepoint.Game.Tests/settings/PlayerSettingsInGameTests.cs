@@ -106,4 +106,23 @@ public class PlayerSettingsInGameTests
         test.RunFrames(1);
         Assert.True(InputManager.useMobileInput);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_gamepad_moves_and_fires_only_while_the_setting_allows_it(bool enabled)
+    {
+        var (test, rig) = Range();
+        test.World.Settings.GamepadEnabled = enabled;
+        test.Input.GamepadConnected = true;
+        test.Input.SetGamepadAxis(GamepadAxis.LeftY, -1f);
+        test.Input.SetGamepadAxis(GamepadAxis.RightTrigger, 1f);
+        test.RunFrames(1);
+        var input = rig.Controller.GetComponent<PlayerInput>()!;
+        Assert.Equal(enabled ? 1f : 0f, input.Move.Y, 3);
+        Assert.Equal(enabled, input.FireHeld);
+        Assert.Equal(enabled, input.FirePressed);
+        test.RunFrames(1);
+        Assert.False(input.FirePressed);
+    }
 }
