@@ -63,7 +63,6 @@ public sealed class GameManager : Component
     public GameObject? AdsNotAvailable;
 
     private int _shownGrenades = int.MinValue;
-    private bool _wasFocused = true;
 
     /// <summary>The number of levels: the level roots of the scene, or the campaign's 48 without a level set-up.</summary>
     private int LevelCount => levelManager is not null ? levelManager.Levels.Count : Keys.LevelCount;
@@ -81,9 +80,8 @@ public sealed class GameManager : Component
     // Runs at every time scale, so a frozen panel still shows the grenades the profile holds.
     protected override void Update()
     {
-        bool focused = Device.WindowFocused;
-        if (_wasFocused && !focused && World.Settings.PauseOnFocusLoss) PauseForFocusLoss();
-        _wasFocused = focused;
+        // While away rather than on leaving, so a level that starts behind another window waits too.
+        if (!Device.WindowFocused && World.Settings.PauseOnFocusLoss) PauseForFocusLoss();
         if (World.Settings.GamepadEnabled && Input.GetGamepadButtonDown(GamepadButton.Start) && pnGamePlay is { ActiveSelf: true } && Time.TimeScale > 0)
             btn_pause();
         if (Store.GetInt(Keys.Pistol, 0) == 1) MarkOwned(PistolGun);
@@ -173,7 +171,7 @@ public sealed class GameManager : Component
     }
 
     /// <summary>
-    /// The window lost focus: the pause panel as <see cref="btn_pause"/> opens it, without its video, and the
+    /// The window is without focus: the pause panel as <see cref="btn_pause"/> opens it, without its video, and the
     /// pointer let go. Only while the level is being played; a panel already up stays as it is.
     /// </summary>
     public void PauseForFocusLoss()
