@@ -81,8 +81,8 @@ public sealed class PlayerInput : Component
         if (pad)
         {
             move += new Vector2(Stick(input.GetGamepadAxis(GamepadAxis.LeftX)), -Stick(input.GetGamepadAxis(GamepadAxis.LeftY)));
-            // A stick is a rate of turn, so this one is scaled by the frame time.
-            float turn = padTurnSpeed * settings.MouseSensitivity * Time.UnscaledDeltaTime;
+            // A stick is a rate of turn, so this one is scaled by the frame time (and stops while the game is frozen).
+            float turn = padTurnSpeed * settings.MouseSensitivity * Time.DeltaTime;
             look += new Vector2(Stick(input.GetGamepadAxis(GamepadAxis.RightX)), -Stick(input.GetGamepadAxis(GamepadAxis.RightY))) * turn;
         }
         if (settings.InvertY) look.Y = -look.Y;
