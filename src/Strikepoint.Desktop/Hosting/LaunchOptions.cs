@@ -30,7 +30,7 @@ public sealed class LaunchOptions
           --script FILE       run the console commands in FILE on a fixed 60 Hz clock, print a JSON
                               summary and exit (0 all held, 1 a failure, 2 a wrong script); with
                               --headless without a window; the profile is a fresh one unless --data-dir
-          --data-dir DIR      keep the profile and the log in DIR instead of the user's data folder
+          --data-dir DIR      keep the profile, the settings and the log in DIR instead of the user's folders
           --offline           behave as if the device had no network connection
           --ads MODE          how the local placeholder ads fill: ready (default), never, flaky (videos half the time)
           --dev               development build: console and development scenes
