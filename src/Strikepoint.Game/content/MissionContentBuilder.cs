@@ -127,7 +127,12 @@ public static class MissionContentBuilder
             wheel.Transform.LocalRotation = MathUtil.Euler(0, 0, 90);
         }
         Beacon(car, new Vector3(0, 2.2f, 0));
-        Trigger(ai, car, "CarObjective");
+        // The car is solid; the player reaches it by walking up to its side.
+        var body = car.AddComponent<BoxCollider>();
+        body.Size = new Vector3(2f, 1.8f, 4.4f);
+        body.Center = new Vector3(0, 0.9f, 0);
+        ai.carSpecialCollider = body;
+        Trigger(ai, car, "CarObjective", 4.5f, 7f);
     }
 
     private static void Objective(MissionAI ai, GameObject root, LevelRow row)
@@ -228,8 +233,16 @@ public static class MissionContentBuilder
         return box;
     }
 
-    private static void Trigger(MissionAI ai, GameObject at, string name) =>
-        new GameObject(at.World, name, at.Transform).AddComponent<ObjectiveTrigger>().missionAI = ai;
+    /// <summary>The volume the player walks into to reach an objective: a trigger box around the spot.</summary>
+    private static void Trigger(MissionAI ai, GameObject at, string name, float width = 4f, float depth = 4f)
+    {
+        var obj = new GameObject(at.World, name, at.Transform);
+        var volume = obj.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Size = new Vector3(width, 3f, depth);
+        volume.Center = new Vector3(0, 1.5f, 0);
+        obj.AddComponent<ObjectiveTrigger>().missionAI = ai;
+    }
 
     /// <summary>A tall, unlit marker that shows the way to an objective from across the arena.</summary>
     private static void Beacon(GameObject parent, Vector3 at) =>

@@ -214,6 +214,23 @@ public class CampaignMissionTests
         Assert.False(strip.IsShown);
     }
 
+    [Theory]
+    [InlineData(4)]  // the special car
+    [InlineData(7)]  // the 120-second objective
+    [InlineData(9)]  // the bomb's plant spot
+    public void The_player_walking_into_an_objective_reports_it_through_the_physics(int level)
+    {
+        var host = MissionHost.GamePlay(level);
+        var trigger = host.Get<ObjectiveTrigger>();
+        Assert.True(trigger.GetComponent<BoxCollider>() is { IsTrigger: true }, "the objective has a trigger volume");
+
+        host.Player.Transform.Position = trigger.Transform.Position + new Vector3(0, 0.1f, 0);
+        host.RunFrames(3);
+
+        if (level == 9) Assert.True(host.Get<MissionAI>().once, "standing on the spot plants the bomb");
+        else Assert.True(host.Manager.isCompleted, "reaching the objective wins");
+    }
+
     private static void Enter(MissionHost host, ObjectiveTrigger trigger)
     {
         var volume = trigger.GetComponent<Collider>() ?? trigger.GameObject.AddComponent<BoxCollider>();
