@@ -7,8 +7,11 @@ public sealed class DisplayFactAttribute : FactAttribute
 {
     public DisplayFactAttribute()
     {
-        if (!X11.CanOpenDisplay(out var why)) Skip = "No display for window tests (" + why + "); run under xvfb-run, as .ci/run does.";
+        if (!Display.Value.Available) Skip = "No display for window tests (" + Display.Value.Why + "); run under xvfb-run, as .ci/run does.";
     }
+
+    // Asked once per run: the attribute is made for every test while the tests are discovered.
+    private static readonly Lazy<(bool Available, string Why)> Display = new(() => (X11.CanOpenDisplay(out var why), why));
 }
 
 /// <summary>The few X11 calls the window tests need: open the display and send pointer input through XTest.</summary>
@@ -144,14 +147,5 @@ internal static partial class X11
         {
             XCloseDisplay(d);
         }
-    }
-}
-
-/// <summary>A theory that needs an X display; skipped, with the reason, where none can be opened.</summary>
-public sealed class DisplayTheoryAttribute : TheoryAttribute
-{
-    public DisplayTheoryAttribute()
-    {
-        if (!X11.CanOpenDisplay(out var why)) Skip = "No display for window tests (" + why + "); run under xvfb-run, as .ci/run does.";
     }
 }

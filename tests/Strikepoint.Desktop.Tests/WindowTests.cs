@@ -58,11 +58,15 @@ public sealed partial class WindowTests : IDisposable
         Assert.True(game.ReadLog().Count(l => l.Contains("No sound device", StringComparison.Ordinal)) <= 1);
     }
 
-    [DisplayTheory]
-    [InlineData(1280, 720)]
-    [InlineData(1000, 720)]
-    [InlineData(1280, 560)]
-    public void A_click_through_the_display_presses_the_button_in_a_window_of_any_shape(int width, int height)
+    // One test over the window shapes rather than a theory: a theory's rows are found while the tests are
+    // discovered, and a display that is busy at that moment left the theory without its rows.
+    [DisplayFact]
+    public void A_click_through_the_display_presses_the_button_in_a_window_of_any_shape()
+    {
+        foreach (var (width, height) in new[] { (1280, 720), (1000, 720), (1280, 560) }) ClickInWindowOf(width, height);
+    }
+
+    private void ClickInWindowOf(int width, int height)
     {
         var shot = Path.Combine(_dir, $"click-{width}x{height}.png");
         using var game = GameProcess.StartWindow(Path.Combine(_dir, $"data-{width}x{height}"),
