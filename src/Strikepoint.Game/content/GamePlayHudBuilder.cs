@@ -39,8 +39,9 @@ public static class GamePlayHudBuilder
         Minimap(hud, rig);
         IconButton(hud, "btn_pause", HudArt.Pause(), new Vector2(-240, 24)).OnClick.Add(gm.btn_pause);
         IconButton(hud, "SettingOn", HudArt.Gear(), new Vector2(-316, 24)).OnClick.Add(gm.SettingOn);
-        OfferButton(hud, "LevelSkip", "SKIP LEVEL", HudArt.Skip(), 240).OnClick.Add(gm.LevelSkip);
-        OfferButton(hud, "addvideo", "FREE VIDEO", HudArt.Video(), 302).OnClick.Add(gm.addvideo);
+        // In the top bar, so the right-hand side stays free for the thumbs in touch mode.
+        OfferButton(hud, "LevelSkip", "SKIP", HudArt.Skip(), 604).OnClick.Add(gm.LevelSkip);
+        OfferButton(hud, "addvideo", "VIDEO", HudArt.Video(), 750).OnClick.Add(gm.addvideo);
         var readout = hud.AddComponent<HudReadout>();
         HealthBar(hud, readout);
         HealthPacks(hud, rig);
@@ -52,6 +53,8 @@ public static class GamePlayHudBuilder
         feed.crosshair = crosshair;
         AmmoReadout(hud, readout, feed);
         SlotStrip(hud, feed);
+        // The weapon change control does the strip's work in touch mode, where its place is the fire button's.
+        hud.AddComponent<TouchModeVisibility>().hiddenInTouchMode.Add(hud.Transform.Find("Slots")!.GameObject);
         RewardBadges(hud, score);
 
         UseCursorBuilder.Build(hud);
@@ -143,13 +146,13 @@ public static class GamePlayHudBuilder
         return box.AddComponent<Button>();
     }
 
-    private static Button OfferButton(GameObject hud, string name, string caption, Picture icon, float y)
+    private static Button OfferButton(GameObject hud, string name, string caption, Picture icon, float x)
     {
-        var box = UiKit.Box(hud, name, new Vector2(1, 0), new Vector2(-24, y), new Vector2(200, 52), new Vector2(1, 0));
+        var box = UiKit.Box(hud, name, Vector2.Zero, new Vector2(x, 24), new Vector2(136, 56), Vector2.Zero);
         UiKit.Image(box, Color.White, Art.RoundedPanel(Color.Hex("2A3A1CD8"), Theme.Accent, 10));
         var iconBox = UiKit.Box(box, "Icon", new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(30, 30), new Vector2(0, 0.5f));
         UiKit.Image(iconBox, Theme.Accent, icon).RaycastTarget = false;
-        var textBox = UiKit.Box(box, "Label", new Vector2(0, 0.5f), new Vector2(50, 0), new Vector2(140, 30), new Vector2(0, 0.5f));
+        var textBox = UiKit.Box(box, "Label", new Vector2(0, 0.5f), new Vector2(50, 0), new Vector2(80, 30), new Vector2(0, 0.5f));
         var text = UiKit.Label(textBox, "Text", caption, Theme.SmallSize, Theme.Text, TextAlign.Left);
         text.Bold = true;
         return box.AddComponent<Button>();

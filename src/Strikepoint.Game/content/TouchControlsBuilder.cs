@@ -17,10 +17,10 @@ public static class TouchControlsBuilder
     internal static readonly Slot[] Layout =
     [
         new(1, "FIRE", new(1130, 500), 150),
-        new(2, "AIM", new(1200, 350), 92),
-        new(3, "SWAP", new(1192, 212), 84),
+        new(2, "AIM", new(1200, 372), 92),
+        new(3, "SWAP", new(1192, 262), 84),
         new(4, "PICK UP", new(800, 600), 84),
-        new(5, "DROP", new(1076, 212), 84),
+        new(5, "DROP", new(1076, 262), 84),
         new(6, "JUMP", new(1204, 636), 80),
         new(7, "MOVE", new(196, 528), 240),
         new(8, "RELOAD", new(968, 580), 92),
