@@ -1,0 +1,56 @@
+using Strikepoint.Engine;
+using Strikepoint.Game.Proof;
+
+namespace Strikepoint.Game.Tests.Proof;
+
+public sealed class MonkeyTests
+{
+    [Fact]
+    public void A_thousand_actions_keep_every_rule_and_leave_the_first_screens()
+    {
+        var host = new MonkeyRunHost(seed: 20261223);
+        var report = host.Monkey.Run(1000);
+
+        Assert.True(report.Passed, report.Failure?.ToString());
+        Assert.Equal(1000, report.ActionsRun);
+        Assert.True(report.ActionsByScene.GetValueOrDefault(SceneNames.MainMenu) > 0);
+        Assert.True(report.ScenesLoaded.Count >= 2, "the monkey never left the first screens");
+    }
+
+    public static TheoryData<string, Action<GameObject>, string> Plants => new()
+    {
+        { "negative coins", o => o.AddComponent<OnF9>().Act = w => w.Store.SetInt(Keys.score, -5), "\"score\" is -5" },
+        { "a level past the last", o => o.AddComponent<OnF9>().Act = w => w.Store.SetInt(Keys.levelUnlock, 49), "\"levelUnlock\" is 49" },
+        { "a slow clock", o => o.AddComponent<OnF9>().Act = w => w.Time.TimeScale = 0.5f, "time scale is 0.5" },
+        { "an error in an update", o => o.AddComponent<OnF9>().Act = _ => throw new InvalidOperationException("planted"), "planted" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Plants))]
+    public void A_planted_fault_is_caught_at_the_action_that_set_it_off_and_replays(string fault, Action<GameObject> plant, string problem)
+    {
+        var host = new MonkeyRunHost(seed: 5, plant);
+        var report = host.Monkey.Run(20000);
+
+        var failure = Assert.IsType<MonkeyFailure>(report.Failure);
+        int firstF9 = host.Actions.First(a => a.Action is { Kind: MonkeyActionKind.Key, Key: Key.F9 }).Number;
+        Assert.True(failure.ActionNumber == firstF9, $"{fault}: caught at {failure}, F9 first pressed at action {firstF9}");
+        Assert.Contains(problem, failure.Problem);
+        Assert.Equal(5, failure.Seed);
+
+        // The seed and the action's number replay the same run up to the same fault.
+        var replay = new MonkeyRunHost(seed: 5, plant).Monkey.Run(failure.ActionNumber);
+        Assert.Equal(failure, replay.Failure);
+    }
+
+    /// <summary>Does something wrong when F9 goes down; only these tests carry it.</summary>
+    private sealed class OnF9 : Component
+    {
+        public Action<World> Act = _ => { };
+
+        protected override void Update()
+        {
+            if (Input.GetKeyDown(Key.F9)) Act(World);
+        }
+    }
+}
