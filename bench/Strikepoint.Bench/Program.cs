@@ -1,3 +1,6 @@
 using BenchmarkDotNet.Running;
+using Strikepoint.Bench;
 
-BenchmarkSwitcher.FromAssembly(typeof(Strikepoint.Bench.StoreBenchmarks).Assembly).Run(args);
+if (Harnesses.TryRun(args, out int code)) return code;
+BenchmarkSwitcher.FromAssembly(typeof(StoreBenchmarks).Assembly).Run(args);
+return 0;
