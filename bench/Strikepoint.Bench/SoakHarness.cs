@@ -24,27 +24,29 @@ internal static class SoakHarness
             StrikepointGame.Boot(world);
             return world;
         }, seed);
-        var samples = new List<(int Action, long Heap, long Process)>();
+        var samples = new List<(int Action, string Scene, long Heap, long Process)>();
         int every = Math.Max(1, actions / 10);
         monkey.ActionStarting += (n, _) =>
         {
             if (n % every != 0) return;
             long heap = GC.GetTotalMemory(forceFullCollection: true);
             using var self = Process.GetCurrentProcess();
-            samples.Add((n, heap, self.WorkingSet64));
+            samples.Add((n, monkey.World.Scenes.ActiveSceneName, heap, self.WorkingSet64));
         };
         var sw = Stopwatch.StartNew();
         var report = monkey.Run(actions);
         Console.WriteLine($"monkey: {report.ActionsRun} actions, {report.FramesRun} frames, {report.Reboots} quits, " +
             $"{report.StuckRestarts} restarts, {(report.Passed ? "every rule held" : "broken: " + report.Failure)}, {sw.Elapsed.TotalSeconds:0.0} s");
-        Console.WriteLine("| action | managed heap MB | process memory MB |");
-        Console.WriteLine("|---|---|---|");
-        foreach (var (a, h, p) in samples) Console.WriteLine($"| {a} | {h / 1048576.0:0.0} | {p / 1048576.0:0.0} |");
-        if (samples.Count >= 2)
+        Console.WriteLine("| action | scene | managed heap MB | process memory MB |");
+        Console.WriteLine("|---|---|---|---|");
+        foreach (var (a, scene, h, p) in samples) Console.WriteLine($"| {a} | {scene} | {h / 1048576.0:0.0} | {p / 1048576.0:0.0} |");
+        if (samples.Count >= 4)
         {
-            var (_, h0, p0) = samples[0];
-            var (_, h1, p1) = samples[^1];
-            Console.WriteLine($"growth from the first sample: heap {100.0 * (h1 - h0) / h0:+0.0;-0.0} %, process {100.0 * (p1 - p0) / p0:+0.0;-0.0} %");
+            // The heap at a sample depends on the screen loaded then, so halves are compared by their highest sample.
+            int half = samples.Count / 2;
+            double heapA = samples.Take(half).Max(s => s.Heap), heapB = samples.Skip(half).Max(s => s.Heap);
+            double procA = samples.Take(half).Max(s => s.Process), procB = samples.Skip(half).Max(s => s.Process);
+            Console.WriteLine($"growth, highest of the second half over highest of the first: heap {100 * (heapB - heapA) / heapA:+0.0;-0.0} %, process {100 * (procB - procA) / procA:+0.0;-0.0} %");
         }
         return report.Passed ? 0 : 1;
     }

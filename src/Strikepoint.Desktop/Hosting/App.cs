@@ -27,7 +27,7 @@ public static class App
         }
         if (options.Headless && options.Frames is null && options.ScriptPath is null && options.MonkeyActions is null)
         {
-            stderr.WriteLine("--headless needs --frames N, --script FILE or --monkey N (what to run).");
+            stderr.WriteLine("--headless needs --frames N or --script FILE (what to run), or --monkey N.");
             return 2;
         }
         if (options.MonkeyActions is not null && (!options.Headless || options.Frames is not null || options.ScriptPath is not null))

@@ -25,7 +25,7 @@ public static class MonkeyHost
         }, options.Seed);
         var report = monkey.Run(actions);
 
-        stdout.WriteLine($"monkey: seed {report.Seed}, {report.ActionsRun} actions, {report.FramesRun} frames, {report.Reboots} quits and {report.StuckRestarts} restarts from a screen without buttons (each started the game again)");
+        stdout.WriteLine($"monkey: seed {report.Seed}, {report.ActionsRun} actions, {report.FramesRun} frames, {report.Reboots} quits and {report.StuckRestarts} restarts from a screen without buttons (each started the game again), {report.ButtonsClicked} different buttons clicked");
         stdout.WriteLine("actions per scene: " + string.Join(", ", report.ActionsByScene.Select(p => $"{p.Key} {p.Value}")));
         stdout.WriteLine("scene loads: " + string.Join(", ", report.ScenesLoaded.Select(p => $"{p.Key} {p.Value}")));
         if (report.Failure is { } f)

@@ -195,6 +195,7 @@ public sealed class Monkey
             var (button, graphic) = _random.Next(2) == 0 ? LeastClicked() : _buttons[_random.Next(_buttons.Count)];
             var path = PathOf(button.GameObject);
             _clicks[path] = _clicks.GetValueOrDefault(path) + 1;
+            _report.ButtonsClicked = _clicks.Count;
             return new MonkeyAction(MonkeyActionKind.ClickButton, PointIn(graphic.Rect), default, 0, Key.None, 0, path);
         }
         if (roll < 55) return new MonkeyAction(MonkeyActionKind.Tap, RandomPoint(), default, 0, Key.None, 0, null);

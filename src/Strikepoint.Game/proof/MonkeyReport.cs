@@ -16,6 +16,9 @@ public sealed class MonkeyReport
     /// <summary>Actions that ended in each scene, by scene name.</summary>
     public SortedDictionary<string, int> ActionsByScene { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>Different buttons (by path) the monkey aimed a click at.</summary>
+    public int ButtonsClicked { get; internal set; }
+
     /// <summary>Loads of each scene, by scene name (a scene that loads the next at once ends no action).</summary>
     public SortedDictionary<string, int> ScenesLoaded { get; } = new(StringComparer.Ordinal);
 
