@@ -6,7 +6,8 @@ namespace Strikepoint.Bench;
 /// <summary>
 /// The store frame by frame on a real SQLite file: a frame of play's writes committed as one transaction,
 /// beside the same writes each committed on its own (no batching); the worst frame of a long run, where a
-/// journal checkpoint would show as a stall; and frames without writes, which must leave the files alone.
+/// journal checkpoint or a garbage collection set off by the commit would show as a stall (each slow frame
+/// says whether a collection ran in it); and frames without writes, which must leave the files alone.
 /// </summary>
 internal static class StoreHarness
 {
@@ -33,7 +34,7 @@ internal static class StoreHarness
         return 0;
     }
 
-    private static readonly List<int> _slow = [];
+    private static readonly List<string> _slow = [];
 
     private static SqliteStore Open(string dir, string name)
     {
@@ -51,6 +52,7 @@ internal static class StoreHarness
         const int warm = 3000; // past the point where the loop is recompiled in place
         for (int n = -warm; n < frames; n++)
         {
+            int gcs = GC.CollectionCount(0);
             long t0 = Stopwatch.GetTimestamp();
             store.SetInt("score", n);
             if (unbatched) store.EndFrame();
@@ -61,7 +63,8 @@ internal static class StoreHarness
             store.SetString("Customized1", (n & 1) == 0 ? "true" : "false");
             store.EndFrame();
             if (n >= 0) ticks[n] = Stopwatch.GetTimestamp() - t0;
-            if (n >= 0 && !unbatched && ticks[n] * 1000.0 / Stopwatch.Frequency > 2) _slow.Add(n);
+            if (n >= 0 && !unbatched && ticks[n] * 1000.0 / Stopwatch.Frequency > 2)
+                _slow.Add(GC.CollectionCount(0) != gcs ? n + " (a collection ran)" : n.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
         return Stats.FromTicks(ticks, frames);
     }
