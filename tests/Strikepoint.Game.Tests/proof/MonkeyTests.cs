@@ -43,6 +43,32 @@ public sealed class MonkeyTests
         Assert.Equal(failure, replay.Failure);
     }
 
+    [Fact]
+    public void After_a_quit_the_game_starts_again_on_the_same_profile_and_its_faults_are_still_caught()
+    {
+        int presses = 0;
+        var worlds = new List<World>();
+        var host = new MonkeyRunHost(seed: 5, o =>
+        {
+            worlds.Add(o.World);
+            o.AddComponent<OnF9>().Act = w =>
+            {
+                if (++presses > 1) throw new InvalidOperationException("planted after the restart");
+                w.Store.SetInt("proof.marker", 7);
+                w.Device.Quit();
+            };
+        });
+        var report = host.Monkey.Run(20000);
+
+        var failure = Assert.IsType<MonkeyFailure>(report.Failure);
+        var f9 = host.Actions.Where(a => a.Action is { Kind: MonkeyActionKind.Key, Key: Key.F9 }).Select(a => a.Number).ToList();
+        Assert.Equal(f9[1], failure.ActionNumber);
+        Assert.Contains("planted after the restart", failure.Problem);
+        Assert.True(report.Reboots >= 1);
+        Assert.NotSame(worlds[0], host.Monkey.World);
+        Assert.Equal(7, host.Monkey.World.Store.GetInt("proof.marker"));
+    }
+
     /// <summary>Does something wrong when F9 goes down; only these tests carry it.</summary>
     private sealed class OnF9 : Component
     {
