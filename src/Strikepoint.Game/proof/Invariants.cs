@@ -16,13 +16,23 @@ public sealed class Invariants
     private int _componentErrors;
     private int _logErrors;
 
-    /// <summary>Starts watching a world; errors logged before this call are not its business.</summary>
+    /// <summary>
+    /// Starts watching a world. The first world's errors from before this call are not its business; a
+    /// world that takes over from a watched one (a restart) is judged from its creation on.
+    /// </summary>
     public void Watch(World world)
     {
-        bool sameLog = _world is not null && ReferenceEquals(_world.Log, world.Log);
+        if (_world is null)
+        {
+            _componentErrors = world.ComponentErrors;
+            _logErrors = world.Log.ErrorCount;
+        }
+        else
+        {
+            _componentErrors = 0;
+            if (!ReferenceEquals(_world.Log, world.Log)) _logErrors = 0;
+        }
         _world = world;
-        _componentErrors = world.ComponentErrors;
-        if (!sameLog) _logErrors = world.Log.ErrorCount;
     }
 
     /// <summary>The first rule broken since the last check, or null; each error is reported once.</summary>
