@@ -69,6 +69,7 @@ public sealed class GameSession : IDisposable
     private static GameSession Finish(PersistentStore store, DiagnosticLog log, LaunchOptions options, string? dataDir, List<string> notices)
     {
         var world = StrikepointGame.CreateWorld(store, log);
+        if (options.Dev) Game.Content.DevScenes.Register(world.Scenes);
         world.Device.NetworkReachable = !options.Offline;
         world.Device.LinkOpener = LinkOpener.Open;
         AdService.Local?.Configure(options.Ads switch { "never" => AdReadiness.Never, "flaky" => AdReadiness.Flaky, _ => AdReadiness.Ready });

@@ -45,11 +45,12 @@ public sealed class LaunchOptions
           --scene NAME        start in the named scene instead of the boot scene (development)
           --screenshot FILE   write a PNG of the window to FILE and quit (see --after)
           --after SECONDS     when to take the screenshot, in seconds after the start (default 1)
+          --window-size WxH   open the window at that size (default 1280x720)
           --help              show this text
         """;
 
     /// <summary>Options that take a value, beyond those above; subsystems add theirs.</summary>
-    public static readonly HashSet<string> ValueOptions = ["--frames", "--data-dir", "--scene", "--screenshot", "--after", "--ads", "--script", "--monkey", "--seed"];
+    public static readonly HashSet<string> ValueOptions = ["--frames", "--data-dir", "--scene", "--screenshot", "--after", "--ads", "--script", "--window-size", "--monkey", "--seed"];
 
     /// <summary>Options without a value that subsystems accept.</summary>
     public static readonly HashSet<string> FlagOptions = ["--headless", "--offline", "--dev", "--help"];

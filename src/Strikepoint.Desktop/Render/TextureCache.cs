@@ -7,6 +7,10 @@ namespace Strikepoint.Desktop;
 public sealed class TextureCache : IDisposable
 {
     private readonly Dictionary<Picture, (Texture2D Texture, int Version)> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly bool _forSurfaces;
+
+    /// <param name="forSurfaces">Textures for 3D surfaces: repeated across tiling and mipmapped against shimmer.</param>
+    public TextureCache(bool forSurfaces = false) => _forSurfaces = forSurfaces;
 
     public unsafe Texture2D Get(Picture picture)
     {
@@ -16,7 +20,17 @@ public sealed class TextureCache : IDisposable
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         fixed (byte* pixels = picture.Rgba) Raylib.UpdateTexture(texture, pixels);
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        if (_forSurfaces)
+        {
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
+        }
+        else
+        {
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        }
         _textures[picture] = (texture, picture.Version);
         return texture;
     }

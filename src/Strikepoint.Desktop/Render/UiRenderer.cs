@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Strikepoint.Engine;
 using EColor = Strikepoint.Engine.Color;
@@ -7,29 +8,47 @@ using EImage = Strikepoint.Engine.Image;
 
 namespace Strikepoint.Desktop;
 
-/// <summary>Draws the world's canvases over the window, scaled and letterboxed, then the overlays.</summary>
-public sealed class UiRenderer : IDisposable
+/// <summary>
+/// Draws the world's canvases over the window, scaled and letterboxed, then the overlays. Buttons show their
+/// look (hover, pressed, disabled) on their images and labels. Text goes through cached layouts, so a frame
+/// of UI allocates nothing.
+/// </summary>
+public sealed unsafe class UiRenderer : IDisposable
 {
     private readonly FontSet _fonts;
     private readonly TextureCache _textures = new();
+    private readonly ConditionalWeakTable<Text, TextLayout> _layouts = new();
+    private readonly Text _notice = new() { FontSize = 20, Wrap = true, Alignment = TextAlign.Center };
 
     public UiRenderer(FontSet fonts) => _fonts = fonts;
 
+    /// <summary>Labels drawn in the last frame.</summary>
+    public int LabelsDrawn { get; private set; }
+
     public void Draw(World world, Letterbox box)
     {
+        LabelsDrawn = 0;
         var list = world.Ui.DrawList;
         for (int i = 0; i < list.Count; i++)
         {
             var g = list[i];
             var tint = g.Color;
             var button = g.GetComponent<Button>() ?? g.GetComponentInParent<Button>();
-            if (button is not null && g is EImage) tint = Multiply(tint, button.CurrentTint);
             var min = box.ToWindow(g.Rect.Min);
             var size = g.Rect.Size * box.Scale;
+            Picture? sprite = null;
+            if (button is not null)
+            {
+                var look = button.Look;
+                if (g is EImage) tint = ApplyTint(tint, button.CurrentTint);
+                else if (look == ButtonLook.Disabled) tint = tint.WithAlpha(tint.A * button.DisabledTint.A * 0.75f);
+                if (look == ButtonLook.Pressed) min.Y += 2 * box.Scale;
+                if (g is EImage && button.GameObject == g.GameObject) sprite = button.CurrentSprite;
+            }
             var dest = new Rectangle(min.X, min.Y, size.X, size.Y);
             switch (g)
             {
-                case EImage image: DrawImage(image, dest, tint, box.Scale); break;
+                case EImage image: DrawImage(image, sprite ?? image.Sprite, dest, tint, box.Scale); break;
                 case Text text: DrawText(text, dest, tint, box.Scale); break;
             }
         }
@@ -55,16 +74,21 @@ public sealed class UiRenderer : IDisposable
         var min = box.ToWindow(new Vector2(140, 18));
         var size = new Vector2(Canvas.Width - 280, 64) * box.Scale;
         Raylib.DrawRectangleRounded(new Rectangle(min.X, min.Y, size.X, size.Y), 0.25f, 8, new RColor(120, 30, 24, 235));
-        var text = new Text { text = message, FontSize = 20, Wrap = true, Alignment = TextAlign.Center };
-        DrawText(text, new Rectangle(min.X + 12 * box.Scale, min.Y, size.X - 24 * box.Scale, size.Y), EColor.White, box.Scale);
+        _notice.text = message;
+        DrawText(_notice, new Rectangle(min.X + 12 * box.Scale, min.Y, size.X - 24 * box.Scale, size.Y), EColor.White, box.Scale);
     }
 
     public void Dispose() => _textures.Dispose();
 
-    private void DrawImage(EImage image, Rectangle dest, EColor tint, float scale)
+    /// <summary>A tint channel up to 1 multiplies; above 1 it brightens towards white by the excess.</summary>
+    public static EColor ApplyTint(EColor c, EColor tint) => new(Tint(c.R, tint.R), Tint(c.G, tint.G), Tint(c.B, tint.B), Math.Clamp(c.A * tint.A, 0, 1));
+
+    private static float Tint(float c, float t) => t <= 1 ? c * t : Math.Min(1, c + (1 - c) * Math.Min(1, t - 1));
+
+    private void DrawImage(EImage image, Picture? sprite, Rectangle dest, EColor tint, float scale)
     {
         var color = ToRaylib(tint);
-        if (image.Sprite is null)
+        if (sprite is null)
         {
             if (image.CornerRadius > 0)
             {
@@ -74,11 +98,11 @@ public sealed class UiRenderer : IDisposable
             else Raylib.DrawRectangleRec(dest, color);
             return;
         }
-        var texture = _textures.Get(image.Sprite);
-        var source = new Rectangle(0, 0, image.Sprite.Width, image.Sprite.Height);
+        var texture = _textures.Get(sprite);
+        var source = new Rectangle(0, 0, sprite.Width, sprite.Height);
         if (image.Type == ImageType.Sliced)
         {
-            var (l, t, r, b) = image.Sprite.Border;
+            var (l, t, r, b) = sprite.Border;
             var patch = new NPatchInfo { Source = source, Left = l, Top = t, Right = r, Bottom = b, Layout = NPatchLayout.NinePatch };
             // Borders are in picture pixels; scale the destination so corners keep their canvas size.
             float k = MathF.Max(scale, 0.01f);
@@ -89,6 +113,12 @@ public sealed class UiRenderer : IDisposable
             Rlgl.PopMatrix();
             return;
         }
+        if (image.PreserveAspect)
+        {
+            float fit = MathF.Min(dest.Width / sprite.Width, dest.Height / sprite.Height);
+            float w = sprite.Width * fit, h = sprite.Height * fit;
+            dest = new Rectangle(dest.X + (dest.Width - w) * 0.5f, dest.Y + (dest.Height - h) * 0.5f, w, h);
+        }
         Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0, color);
     }
 
@@ -98,9 +128,10 @@ public sealed class UiRenderer : IDisposable
         var font = text.Bold ? _fonts.Bold : _fonts.Regular;
         float size = text.FontSize * scale;
         float spacing = size * 0.02f;
-        var lines = text.Wrap ? Wrap(font, text.text, size, spacing, dest.Width) : text.text.Split('\n');
+        var layout = _layouts.GetValue(text, static _ => new TextLayout());
+        layout.Update(font, text.text, size, spacing, text.Wrap, dest.Width);
         float lineHeight = size * 1.15f;
-        float blockHeight = lineHeight * lines.Length;
+        float blockHeight = lineHeight * layout.LineCount;
         float y = text.Alignment switch
         {
             TextAlign.TopLeft or TextAlign.Top or TextAlign.TopRight => dest.Y,
@@ -108,46 +139,25 @@ public sealed class UiRenderer : IDisposable
             _ => dest.Y + (dest.Height - blockHeight) * 0.5f,
         };
         var color = ToRaylib(tint);
-        foreach (var line in lines)
+        var shadow = new RColor(0, 0, 0, (int)(color.A * 0.6f));
+        for (int i = 0; i < layout.LineCount; i++)
         {
-            float w = Raylib.MeasureTextEx(font, line, size, spacing).X;
+            float w = layout.Width(i);
             float x = text.Alignment switch
             {
                 TextAlign.TopLeft or TextAlign.Left or TextAlign.BottomLeft => dest.X,
                 TextAlign.TopRight or TextAlign.Right or TextAlign.BottomRight => dest.X + dest.Width - w,
                 _ => dest.X + (dest.Width - w) * 0.5f,
             };
-            if (text.Shadow)
-                Raylib.DrawTextEx(font, line, new Vector2(x + 2 * scale, y + 3 * scale), size, spacing, new RColor(0, 0, 0, (int)(color.A * 0.6f)));
-            Raylib.DrawTextEx(font, line, new Vector2(x, y), size, spacing, color);
+            fixed (byte* utf8 = layout.Line(i))
+            {
+                if (text.Shadow) Raylib.DrawTextEx(font, (sbyte*)utf8, new Vector2(x + 2 * scale, y + 3 * scale), size, spacing, shadow);
+                Raylib.DrawTextEx(font, (sbyte*)utf8, new Vector2(x, y), size, spacing, color);
+            }
             y += lineHeight;
         }
+        LabelsDrawn++;
     }
 
-    private static string[] Wrap(Font font, string text, float size, float spacing, float width)
-    {
-        var lines = new List<string>();
-        foreach (var paragraph in text.Split('\n'))
-        {
-            var line = "";
-            foreach (var word in paragraph.Split(' '))
-            {
-                var candidate = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && Raylib.MeasureTextEx(font, candidate, size, spacing).X > width)
-                {
-                    lines.Add(line);
-                    line = word;
-                }
-                else line = candidate;
-            }
-            lines.Add(line);
-        }
-        return [.. lines];
-    }
-
-    private static EColor Multiply(EColor a, EColor b) => new(Math.Min(1, a.R * b.R), Math.Min(1, a.G * b.G), Math.Min(1, a.B * b.B), a.A * b.A);
-
-    private static RColor ToRaylib(EColor c) => new(
-        (byte)Math.Clamp(c.R * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.G * 255f + 0.5f, 0, 255),
-        (byte)Math.Clamp(c.B * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.A * 255f + 0.5f, 0, 255));
+    private static RColor ToRaylib(EColor c) => SceneRenderer.ToRaylib(c);
 }

@@ -4,12 +4,56 @@ using EngineMouse = Strikepoint.Engine.MouseButton;
 
 namespace Strikepoint.Desktop;
 
-/// <summary>Copies the keyboard, mouse and pointer from the window into the world's input, once per frame.</summary>
+/// <summary>
+/// Copies the keyboard, mouse, pointer, touch points and the first gamepad from the window into the world's
+/// input, once per frame, and applies the game's pointer lock. Losing focus releases the lock and every
+/// held key and button, so nothing stays pressed while the player is elsewhere.
+/// </summary>
 public static class RaylibInput
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] Map = BuildMap();
 
-    public static void Sample(InputState input, Letterbox box)
+    private static readonly (Engine.GamepadButton Button, Raylib_cs.GamepadButton Raylib)[] PadMap =
+    [
+        (Engine.GamepadButton.South, Raylib_cs.GamepadButton.RightFaceDown), (Engine.GamepadButton.East, Raylib_cs.GamepadButton.RightFaceRight),
+        (Engine.GamepadButton.West, Raylib_cs.GamepadButton.RightFaceLeft), (Engine.GamepadButton.North, Raylib_cs.GamepadButton.RightFaceUp),
+        (Engine.GamepadButton.LeftBumper, Raylib_cs.GamepadButton.LeftTrigger1), (Engine.GamepadButton.RightBumper, Raylib_cs.GamepadButton.RightTrigger1),
+        (Engine.GamepadButton.Back, Raylib_cs.GamepadButton.MiddleLeft), (Engine.GamepadButton.Start, Raylib_cs.GamepadButton.MiddleRight),
+        (Engine.GamepadButton.LeftStick, Raylib_cs.GamepadButton.LeftThumb), (Engine.GamepadButton.RightStick, Raylib_cs.GamepadButton.RightThumb),
+        (Engine.GamepadButton.DpadUp, Raylib_cs.GamepadButton.LeftFaceUp), (Engine.GamepadButton.DpadDown, Raylib_cs.GamepadButton.LeftFaceDown),
+        (Engine.GamepadButton.DpadLeft, Raylib_cs.GamepadButton.LeftFaceLeft), (Engine.GamepadButton.DpadRight, Raylib_cs.GamepadButton.LeftFaceRight),
+    ];
+
+    private static readonly (Engine.GamepadAxis Axis, Raylib_cs.GamepadAxis Raylib)[] AxisMap =
+    [
+        (Engine.GamepadAxis.LeftX, Raylib_cs.GamepadAxis.LeftX), (Engine.GamepadAxis.LeftY, Raylib_cs.GamepadAxis.LeftY),
+        (Engine.GamepadAxis.RightX, Raylib_cs.GamepadAxis.RightX), (Engine.GamepadAxis.RightY, Raylib_cs.GamepadAxis.RightY),
+        (Engine.GamepadAxis.LeftTrigger, Raylib_cs.GamepadAxis.LeftTrigger), (Engine.GamepadAxis.RightTrigger, Raylib_cs.GamepadAxis.RightTrigger),
+    ];
+
+    /// <summary>Samples the devices into <paramref name="input"/> and brings the cursor in line with the game's pointer lock.</summary>
+    public static void Sample(InputState input, Letterbox box, DeviceServices device)
+    {
+        if (!Raylib.IsWindowFocused())
+        {
+            device.PointerLocked = false;
+            ApplyLock(false);
+            input.ReleaseAll();
+            input.PointerPosition = box.ToCanvas(Raylib.GetMousePosition());
+            return;
+        }
+        ApplyLock(device.PointerLocked);
+        Sample(input, box);
+    }
+
+    /// <summary>Shows the cursor again (the window is closing or the game let go).</summary>
+    public static void ApplyLock(bool locked)
+    {
+        if (locked == Raylib.IsCursorHidden()) return;
+        if (locked) Raylib.DisableCursor(); else Raylib.EnableCursor();
+    }
+
+    private static void Sample(InputState input, Letterbox box)
     {
         foreach (var (key, rl) in Map) input.SetKey(key, Raylib.IsKeyDown(rl));
         input.SetMouseButton(EngineMouse.Left, Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Left));
@@ -20,6 +64,16 @@ public static class RaylibInput
         input.AddWheel(Raylib.GetMouseWheelMove());
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (c < 0x10000) input.AddTypedChar((char)c);
+
+        int touches = Math.Min(Raylib.GetTouchPointCount(), InputState.MaxTouches);
+        Span<TouchPoint> points = stackalloc TouchPoint[InputState.MaxTouches];
+        for (int i = 0; i < touches; i++) points[i] = new TouchPoint(Raylib.GetTouchPointId(i), box.ToCanvas(Raylib.GetTouchPosition(i)));
+        input.SetTouches(points[..touches]);
+
+        bool pad = Raylib.IsGamepadAvailable(0);
+        input.GamepadConnected = pad;
+        foreach (var (button, rl) in PadMap) input.SetGamepadButton(button, pad && Raylib.IsGamepadButtonDown(0, rl));
+        foreach (var (axis, rl) in AxisMap) input.SetGamepadAxis(axis, pad ? Raylib.GetGamepadAxisMovement(0, rl) : 0f);
     }
 
     private static (Key, KeyboardKey)[] BuildMap()

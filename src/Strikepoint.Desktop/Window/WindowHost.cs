@@ -1,11 +1,25 @@
+using System.Globalization;
 using Raylib_cs;
 
 namespace Strikepoint.Desktop;
 
-/// <summary>Runs the game in a resizable window: sample input, run a frame, draw, until the player quits.</summary>
+/// <summary>
+/// Runs the game in a resizable window: sample input, run a frame, draw, until the player quits. The frame
+/// time handed to the game is clamped by its clock, so a stalled or minimised window never piles up game
+/// time; the window keeps running when unfocused or minimised.
+/// </summary>
 public static class WindowHost
 {
     private const float NoticeSeconds = 10f;
+
+    /// <summary>
+    /// The window's flags. No multisampling: on software GL (the reference machine) it doubles the cost of
+    /// a frame, and the bars are met there.
+    /// </summary>
+    public const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
+
+    /// <summary>The log line written once the first frame is on screen (tests wait for it).</summary>
+    public const string ReadyLine = "Window ready";
 
     /// <param name="scriptedFrame">When given, asked after input each frame for the frame time to run
     /// (a script's fixed step); null from it ends the loop.</param>
@@ -13,27 +27,30 @@ public static class WindowHost
         Func<Engine.World, float?>? scriptedFrame = null)
     {
         var world = session.World;
+        var (width, height) = WindowSize(options);
+        if (!DisplayProbe.Available(out var reason))
+            return NoWindow(stderr, world, reason);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(1280, 720, "Strikepoint");
-        if (!Raylib.IsWindowReady())
-        {
-            stderr.WriteLine("Strikepoint could not open a window: no display was found. Run with --headless to play without one.");
-            return 3;
-        }
+        Raylib.SetConfigFlags(WindowFlags);
+        Raylib.InitWindow(width, height, "Strikepoint");
+        if (!Raylib.IsWindowReady()) return NoWindow(stderr, world, "the window could not be made");
+        var audio = RaylibAudio.Open(world.Log);
+        world.Audio.Backend = audio;
         try
         {
             Raylib.SetWindowMinSize(640, 360);
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(60);
             using var fonts = FontSet.Load();
-            using var ui = new UiRenderer(fonts);
+            using var view = new WorldView(fonts);
             string? notice = session.Notices.Count > 0 ? string.Join(" ", session.Notices) : null;
+            bool announced = false;
+            var stats = new StatsOverlay();
 
             while (!Raylib.WindowShouldClose() && !world.Device.QuitRequested)
             {
                 var box = Letterbox.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-                RaylibInput.Sample(world.Input, box);
+                RaylibInput.Sample(world.Input, box, world.Device);
                 float frameTime = Raylib.GetFrameTime();
                 if (scriptedFrame is not null)
                 {
@@ -41,12 +58,14 @@ public static class WindowHost
                     frameTime = step;
                 }
                 world.Frame(frameTime);
+                RaylibInput.ApplyLock(world.Device.PointerLocked && Raylib.IsWindowFocused());
 
                 Raylib.BeginDrawing();
-                Raylib.ClearBackground(Color.Black);
-                ui.Draw(world, box);
-                if (world.Device.BusyShown) UiRenderer.DrawBusy(box, world.Time.UnscaledTime);
-                if (notice is not null && world.Time.UnscaledTime < NoticeSeconds) ui.DrawNotice(box, notice);
+                view.Draw(world, box);
+                if (notice is not null && world.Time.UnscaledTime < NoticeSeconds) view.Ui.DrawNotice(box, notice);
+                if (options.Dev && Raylib.IsKeyPressed(KeyboardKey.F3)) stats.Shown = !stats.Shown;
+                stats.Draw(view, fonts, Raylib.GetFrameTime());
+                if (Raylib.IsKeyPressed(KeyboardKey.F12)) SaveScreenshot(session, stderr);
                 if (options.ScreenshotPath is not null && world.Time.UnscaledTime >= options.ScreenshotAfter)
                 {
                     Screenshot.Save(options.ScreenshotPath);
@@ -54,13 +73,65 @@ public static class WindowHost
                     break;
                 }
                 Raylib.EndDrawing();
+                if (!announced)
+                {
+                    announced = true;
+                    var at = Raylib.GetWindowPosition();
+                    world.Log.Info(string.Create(CultureInfo.InvariantCulture,
+                        $"{ReadyLine}: {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()} at {(int)at.X},{(int)at.Y}"));
+                }
                 world.Log.FlushFile();
             }
         }
         finally
         {
+            world.Audio.Backend = null;
+            audio?.Dispose();
+            RaylibInput.ApplyLock(false);
             Raylib.CloseWindow();
         }
         return 0;
+    }
+
+    private static int NoWindow(TextWriter stderr, Engine.World world, string reason)
+    {
+        stderr.WriteLine($"Strikepoint could not open a window: {reason}. Run with --headless to play without one.");
+        world.Log.Error("No window: " + reason);
+        return 3;
+    }
+
+    /// <summary>F12: a PNG named by the time into the data folder's screenshots/.</summary>
+    private static void SaveScreenshot(GameSession session, TextWriter stderr)
+    {
+        if (session.DataDir is null)
+        {
+            session.World.Log.Warning("Screenshot not saved: there is no data folder.");
+            return;
+        }
+        var name = "strikepoint-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png";
+        var path = Path.Combine(session.DataDir, "screenshots", name);
+        try
+        {
+            Screenshot.Save(path);
+            session.World.Log.Info("Screenshot saved: " + path);
+        }
+        catch (IOException e)
+        {
+            session.World.Log.Warning($"Screenshot not saved ({e.Message}).");
+            stderr.WriteLine("Screenshot not saved: " + e.Message);
+        }
+    }
+
+    /// <summary>--window-size WxH (default 1280x720), for trying other window shapes.</summary>
+    private static (int, int) WindowSize(LaunchOptions options)
+    {
+        if (options.Extra.TryGetValue("--window-size", out var v) && v is not null)
+        {
+            var parts = v.Split('x');
+            if (parts.Length == 2 && int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int w) &&
+                int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int h) && w >= 320 && h >= 180 && w <= 8192 && h <= 8192)
+                return (w, h);
+        }
+        return (1280, 720);
     }
 }

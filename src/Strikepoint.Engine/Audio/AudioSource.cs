@@ -1,36 +1,66 @@
 namespace Strikepoint.Engine;
 
 /// <summary>
-/// A sound player on an object. With <see cref="PlayOnAwake"/> it starts playing each time its object is
-/// shown and stops when it is hidden; <see cref="Play"/> restarts the clip from the beginning. Headless, it
-/// only keeps the state; the host's audio backend makes it heard.
+/// A sound player on an object. <see cref="Play"/> plays <see cref="Clip"/> (cutting its own previous
+/// play); <see cref="PlayOneShot"/> plays a clip over whatever is playing, cutting nothing. Hiding or
+/// destroying the object stops its sounds.
 /// </summary>
 public sealed class AudioSource : Component
 {
+    private AudioVoice? _main;
+    private int _mainGeneration;
+    private float _volume = 1f;
+
     public AudioClip? Clip;
+    /// <summary>Whether <see cref="Play"/> repeats the clip until stopped.</summary>
     public bool Loop;
+    /// <summary>Play <see cref="Clip"/> when the object is shown.</summary>
     public bool PlayOnAwake;
-    /// <summary>0 (silent) to 1 (full); default 1.</summary>
-    public float Volume = 1f;
 
-    /// <summary>True from <see cref="Play"/> until <see cref="Stop"/> or the object is hidden.</summary>
-    public bool IsPlaying { get; private set; }
+    /// <summary>0 to 1 (default 1); applies at once to the sounds playing.</summary>
+    public float Volume
+    {
+        get => _volume;
+        set
+        {
+            _volume = Math.Clamp(value, 0f, 1f);
+            if (IsAttached && IsActiveAndEnabled) World.Audio.RefreshVolumes(this);
+        }
+    }
 
-    /// <summary>Counts every start from the beginning (tests and tools).</summary>
-    public int PlayCount { get; private set; }
+    /// <summary>Whether the clip started by <see cref="Play"/> is still playing.</summary>
+    public bool IsPlaying => _main is not null && _main.Generation == _mainGeneration;
 
     public void Play()
     {
-        IsPlaying = Clip is not null;
-        if (IsPlaying) PlayCount++;
+        Stop();
+        if (Clip is null || !IsActiveAndEnabled) return;
+        _main = World.Audio.Start(Clip, this, Loop, 1f);
+        _mainGeneration = _main?.Generation ?? 0;
     }
 
-    public void Stop() => IsPlaying = false;
+    /// <summary>Plays a clip once at <paramref name="volumeScale"/> of this player's volume, over what plays.</summary>
+    public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
+    {
+        if (!IsActiveAndEnabled) return;
+        World.Audio.Start(clip, this, loop: false, Math.Clamp(volumeScale, 0f, 1f));
+    }
+
+    /// <summary>Stops the clip started by <see cref="Play"/>; one-shots play on.</summary>
+    public void Stop()
+    {
+        if (IsPlaying) World.Audio.Stop(_main!);
+        _main = null;
+    }
 
     protected internal override void OnEnable()
     {
         if (PlayOnAwake) Play();
     }
 
-    protected internal override void OnDisable() => Stop();
+    protected internal override void OnDisable()
+    {
+        _main = null;
+        World.Audio.StopAll(this);
+    }
 }

@@ -7,8 +7,8 @@ namespace Strikepoint.Engine;
 /// One running game: its objects and scenes, clock, routines, store, input, UI and services. A host makes a
 /// world, registers scenes, loads the first and calls <see cref="Frame"/> once per frame. The frame order:
 /// input and pointer events → starts → fixed steps (each: fixed updates, then the systems such as physics,
-/// which raise trigger events) → updates → timed routines → late updates → end of frame (destroys, then a
-/// requested scene load, then the store's commit).
+/// which raise trigger events) → updates → timed routines → late updates → inverse-kinematics pass → sounds
+/// moved on → end of frame (destroys, then a requested scene load, then the store's commit).
 /// </summary>
 public sealed class World : IDisposable
 {
@@ -36,6 +36,8 @@ public sealed class World : IDisposable
         Input = new InputState();
         Device = new DeviceServices(this);
         Ui = new UiSystem(this);
+        Audio = new AudioSystem();
+        Rendering = new RenderScene();
     }
 
     public GameClock Time { get; }
@@ -46,7 +48,10 @@ public sealed class World : IDisposable
     public InputState Input { get; }
     public DeviceServices Device { get; }
     public UiSystem Ui { get; }
-    public AudioSettings Audio { get; } = new();
+    /// <summary>The sounds playing, the master volume and the global audio pause.</summary>
+    public AudioSystem Audio { get; }
+    /// <summary>What the renderer draws: cameras, light, lighting settings and mesh renderers.</summary>
+    public RenderScene Rendering { get; }
 
     /// <summary>The random numbers of this run; <see cref="Seed"/> makes them repeatable.</summary>
     public Random Random { get; private set; } = new();
@@ -96,6 +101,7 @@ public sealed class World : IDisposable
         Routines.Step();
         RunPhase(_lateUpdaters, ComponentCall.LateUpdate);
         RunPhase(_ikTargets, ComponentCall.OnAnimatorIK);
+        Audio.Step(Time.UnscaledDeltaTime);
         EndOfFrame();
     }
 

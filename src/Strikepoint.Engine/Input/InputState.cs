@@ -27,8 +27,19 @@ public sealed class InputState
     private readonly float[] _padAxes = new float[(int)GamepadAxis.Count];
     private readonly StringBuilder _typedPending = new();
     private readonly StringBuilder _typed = new();
+    private readonly TouchPoint[] _touches = new TouchPoint[MaxTouches];
     private Vector2 _pendingMouseDelta;
     private float _pendingWheel;
+
+    /// <summary>The most fingers a device reports at once.</summary>
+    public const int MaxTouches = 10;
+
+    /// <summary>Fingers on the screen now (0 on a device without touch).</summary>
+    public int TouchCount { get; private set; }
+
+    /// <summary>The finger at <paramref name="index"/> (0 to <see cref="TouchCount"/> − 1).</summary>
+    public TouchPoint GetTouch(int index) =>
+        (uint)index < (uint)TouchCount ? _touches[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
     /// <summary>The primary pointer (mouse or first touch) in canvas pixels.</summary>
     public Vector2 PointerPosition { get; set; }
@@ -79,6 +90,13 @@ public sealed class InputState
     public void AddWheel(float delta) => _pendingWheel += delta;
     public void AddTypedChar(char c) => _typedPending.Append(c);
 
+    /// <summary>Replaces the fingers on the screen (backend side; extra ones beyond <see cref="MaxTouches"/> are ignored).</summary>
+    public void SetTouches(ReadOnlySpan<TouchPoint> touches)
+    {
+        TouchCount = Math.Min(touches.Length, MaxTouches);
+        touches[..TouchCount].CopyTo(_touches);
+    }
+
     /// <summary>Presses a key for exactly one frame (down in the next frame, up in the one after).</summary>
     public void TapKey(Key key)
     {
@@ -100,6 +118,7 @@ public sealed class InputState
         Array.Clear(_mouseHeld);
         Array.Clear(_padHeld);
         Array.Clear(_padAxes);
+        TouchCount = 0;
     }
 
     internal void BeginFrame()

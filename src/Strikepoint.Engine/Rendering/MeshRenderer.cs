@@ -3,11 +3,15 @@ namespace Strikepoint.Engine;
 /// <summary>
 /// Draws a primitive shape with the object's transform. Renderers marked <see cref="IsStatic"/> never move
 /// after the scene is built; the renderer merges them into few meshes per material, so static level
-/// geometry costs a handful of draw calls however many boxes it has.
+/// geometry costs a handful of draw calls however many boxes it has. Hiding or showing a static renderer
+/// rebuilds the merged meshes, so keep that to scene and level changes.
 /// </summary>
 public sealed class MeshRenderer : Component
 {
     public PrimitiveShape Shape;
     public Material Material = new();
     public bool IsStatic;
+
+    protected internal override void OnEnable() => World.Rendering.Add(this);
+    protected internal override void OnDisable() => World.Rendering.Remove(this);
 }

@@ -1,6 +1,10 @@
 namespace Strikepoint.Engine;
 
-/// <summary>The shapes a <see cref="MeshRenderer"/> draws; each is one unit across at scale 1 (a plane lies in XZ).</summary>
+/// <summary>
+/// The shapes a <see cref="MeshRenderer"/> draws, centred on the object's origin at scale 1: the box, sphere
+/// and cylinder (upright, along Y) fill the unit cube; the capsule is 1 tall and 0.5 across; the plane is
+/// 1 × 1 in XZ, facing up. Scale the object to size them.
+/// </summary>
 public enum PrimitiveShape
 {
     Box,

@@ -10,7 +10,19 @@ public sealed class Canvas : Component
     public const float Width = 1280f;
     public const float Height = 720f;
 
-    public int SortOrder;
+    private int _sortOrder;
+
+    /// <summary>Draw order among canvases; higher draws later (on top). Changing it re-sorts a shown canvas.</summary>
+    public int SortOrder
+    {
+        get => _sortOrder;
+        set
+        {
+            if (_sortOrder == value) return;
+            _sortOrder = value;
+            if (IsActiveAndEnabled) World.Ui.AddCanvas(this);
+        }
+    }
 
     protected internal override void OnEnable() => World.Ui.AddCanvas(this);
     protected internal override void OnDisable() => World.Ui.RemoveCanvas(this);

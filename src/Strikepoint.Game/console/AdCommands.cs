@@ -37,5 +37,5 @@ public static class AdCommands
         }));
 
     private static LocalAdService Service() =>
-        AdService.Local ?? throw new CommandFailedException("the local ad service is not running");
+        (GameRun.HasBegun ? AdService.Local : null) ?? throw new CommandFailedException("the local ad service is not running");
 }

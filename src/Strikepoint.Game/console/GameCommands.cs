@@ -11,6 +11,7 @@ public static class GameCommands
         InputCommands.Register(r);
         AssertCommands.Register(r);
         AdCommands.Register(r);
+        FpsCommands.Register(r);
         return r;
     }
 }

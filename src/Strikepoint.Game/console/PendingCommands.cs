@@ -7,13 +7,8 @@ namespace Strikepoint.Game.Scripting;
 /// </summary>
 public static class PendingCommands
 {
-    public static void Register(CommandRegistry r)
-    {
-        Add(r, "kill", "kill N|all", "kill living enemies through the damage path, as shots would", "enemies and the FPS framework's damage path");
-        Add(r, "player", "player hp X | player at X Y Z | player to OBJECT [DX DY DZ]", "set the player's hit points or position", "the player of the FPS framework");
-        Add(r, "give", "give ITEM [N]", "give the player an item", "the inventory of the FPS framework");
-        Add(r, "god", "god on|off", "make the player take no damage", "the player's hit points of the FPS framework");
-    }
+    // Every command of the table has its part now; new ones that wait for a part are added here.
+    public static void Register(CommandRegistry r) => _ = r;
 
     private static void Add(CommandRegistry r, string name, string usage, string summary, string missing) =>
         r.Add(new(name, usage, summary + " (not built yet)", _ => _ => throw new CommandFailedException($"'{name}' needs {missing}, which the game does not have yet")));

@@ -67,6 +67,8 @@ public static class ArenaLayout
                 new Vector3(4, PerchHeight - 1, 4), palette.Wall);
         }
 
+        KillZone(root);
+
         var spawn = new GameObject(world, $"playerSpawns[{i}]", root.Transform);
         spawn.Transform.LocalPosition = row.Spawn;
         spawn.Transform.LocalRotation = MathUtil.Euler(0, row.SpawnYaw, 0);
@@ -101,6 +103,19 @@ public static class ArenaLayout
         }
         root.SetActive(false);
         return root;
+    }
+
+    /// <summary>Depth of the top of the fall-out kill zone under the ground, in metres.</summary>
+    public const float KillZoneDepth = 4;
+
+    // A volume under the whole arena and its edges: whoever falls off the world loses the level. Its trigger
+    // box is the object's scale; the box collider that makes it a trigger comes with the physics.
+    private static void KillZone(GameObject root)
+    {
+        var zone = new GameObject(root.World, "KillZone", root.Transform);
+        zone.Transform.LocalPosition = new Vector3(0, -KillZoneDepth - 5, 0);
+        zone.Transform.LocalScale = new Vector3(HalfSize * 2 + 40, 10, HalfSize * 2 + 40);
+        zone.AddComponent<gameover>();
     }
 
     private static PrimitiveShape CoverShape(ArenaTheme theme) => theme == ArenaTheme.Forest ? PrimitiveShape.Cylinder : PrimitiveShape.Box;

@@ -3,11 +3,15 @@ using Strikepoint.Engine;
 
 namespace Strikepoint.Game.Content;
 
-/// <summary>The level-play scene: all 48 level roots (hidden), the long container yard, the player and the mission card.</summary>
+/// <summary>
+/// The level-play scene: all 48 level roots (hidden), the long container yard, the player, the level run with
+/// its counters, the play screen and the mission card. It carries an ads manager so it can be started alone.
+/// </summary>
 public static class GamePlaySceneBuilder
 {
     public static void Build(World world)
     {
+        AdsManagerBuilder.Build(world);
         var manager = new GameObject(world, "LevelManager").AddComponent<LevelManager>();
         foreach (var row in LevelTable.Rows)
         {
@@ -18,7 +22,24 @@ public static class GamePlaySceneBuilder
         manager.LongContainerEnvi = ArenaLayout.LongContainers(world);
         manager.Player = BuildPlayer(world);
         manager.respawnPlayer = true;
+
+        var gm = new GameObject(world, "GameManager").AddComponent<GameManager>();
+        gm.levelManager = manager;
+        // Plays while shown; the sound itself comes with the audio of the level.
+        gm.music = new GameObject(world, "music");
+        var enemies = new GameObject(world, "EnemyLeft").AddComponent<EnemyLeft>();
+        enemies.enterTotalEnimes = LevelTable.Of(StoredLevel()).Enemies;
+        var score = new GameObject(world, "ScoreScript").AddComponent<ScoreScript>();
+        GamePlayHudBuilder.Build(world, gm, enemies, score);
+
         MissionCard(world, manager);
+    }
+
+    // The level the level set-up will play, read as it reads it: a number outside the campaign plays level 1.
+    private static int StoredLevel()
+    {
+        int level = Preferences.Instance.Level;
+        return level >= 1 && level <= LevelTable.Rows.Count ? level : 1;
     }
 
     // A plain stand-in tagged "Player" until the shooter's player object is built here.

@@ -2,7 +2,7 @@ using Strikepoint.Engine;
 
 namespace Strikepoint.Game.Content;
 
-/// <summary>Registers the game's five scenes; the boot scene comes first, at build index 0.</summary>
+/// <summary>Registers the game's five scenes, the boot scene first at build index 0, then the development scenes.</summary>
 public static class GameScenes
 {
     public static void Register(SceneManager scenes)
@@ -12,5 +12,8 @@ public static class GameScenes
         scenes.Register(SceneNames.LevelSelection, LevelSelectionSceneBuilder.Build);
         scenes.Register(SceneNames.LoadingScene, LoadingSceneBuilder.Build);
         scenes.Register(SceneNames.GamePlay, GamePlaySceneBuilder.Build);
+        // Development scenes: after the game's five, so their build indices stay put; loaded only by name.
+        scenes.Register(FpsSandboxBuilder.SceneName, FpsSandboxBuilder.Build);
+        scenes.Register(LayoutEditorSceneBuilder.SceneName, LayoutEditorSceneBuilder.Build);
     }
 }

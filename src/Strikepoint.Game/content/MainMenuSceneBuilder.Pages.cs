@@ -163,11 +163,7 @@ public static partial class MainMenuSceneBuilder
         settings.SetActive(false);
 
         var layout = menu.customizationPanel = UiKit.Fill(canvas, "customizationPanel");
-        UiKit.Image(layout, Color.Hex("0B1118F2"));
-        LabelAt(layout, "Title", "CONTROLS LAYOUT", 0, 28, 1280, 56, Theme.HeadingSize, Theme.Text, TextAlign.Center, bold: true);
-        LabelAt(layout, "Hint", "Drag each on-screen control to where your fingers fall.", 0, 84, 1280, 30, Theme.SmallSize, Theme.TextDim, TextAlign.Center);
-        Btn(layout, "Save", "SAVE", 1280 / 2 - 250, 720 - 100, 240, 60, ButtonStyle.Primary).OnClick.Add(menu.CustomizationSave);
-        Btn(layout, "Close", "CLOSE", 1280 / 2 + 10, 720 - 100, 240, 60, ButtonStyle.Secondary).OnClick.Add(menu.SetingBack);
+        LayoutEditorBuilder.Build(layout).SaveButton.OnClick.Add(menu.CustomizationSave);
         layout.SetActive(false);
     }
 

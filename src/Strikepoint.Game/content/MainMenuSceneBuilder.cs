@@ -19,11 +19,11 @@ public static partial class MainMenuSceneBuilder
 
         var menu = new GameObject(world, "MainMenuUI").AddComponent<MainMenuUI>();
         var money = new GameObject(world, "DeductionMoney").AddComponent<DeductionMoney>();
-        menu.BtnClickClip = new AudioClip("click");
+        menu.BtnClickClip = GameSounds.Click;
 
         menu.music = new GameObject(world, "music");
         var player = menu.music.AddComponent<AudioSource>();
-        player.Clip = new AudioClip("menu-music");
+        player.Clip = GameSounds.MenuMusic;
         player.Loop = true;
         player.PlayOnAwake = true;
 

@@ -4,9 +4,9 @@ namespace Strikepoint.Game.Content;
 
 internal enum Headgear { Helmet, Balaclava, Cap, Beret, Beanie }
 
-internal sealed record SoldierLook(Color Shirt, Color Pants, Color Vest, Color Skin, Color Hat, Headgear Headgear);
+internal sealed record SquadLook(Color Shirt, Color Pants, Color Vest, Color Skin, Color Hat, Headgear Headgear);
 
-internal sealed record SquadMember(string Name, string Role, SoldierLook Look);
+internal sealed record SquadMember(string Name, string Role, SquadLook Look);
 
 /// <summary>A weapon of the weapons page; <see cref="Price"/> is 0 for the one that is never sold.</summary>
 internal sealed record WeaponOffer(string Title, string Class, int Price, int Damage, int FireRate, int Range, int Accuracy, string About);

@@ -51,7 +51,7 @@ internal static class MenuSet3D
     /// A standing soldier made of primitives, about 1.8 units tall, feet at the origin, facing −Z.
     /// One small function on purpose, so a shared humanoid builder can take its place.
     /// </summary>
-    public static GameObject Figure(GameObject parent, string name, SoldierLook look)
+    public static GameObject Figure(GameObject parent, string name, SquadLook look)
     {
         var root = new GameObject(parent.World, name, parent.Transform);
         var boots = MenuArt.Darken(look.Pants, 0.4f);

@@ -16,5 +16,10 @@ internal static class ClassWideValues
         MainMenuUI.instance = null;
         GameManager.instance = null;
         MainMenuUI.numbers = 1;
+        EnemyLeft.instance = null;
+        ScoreScript.instance = null;
+        InputManager.useMobileInput = false;
+        InputManager.joystickInputVector = default;
+        InputManager.touchPanelLook = default;
     }
 }

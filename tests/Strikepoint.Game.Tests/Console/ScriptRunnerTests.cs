@@ -69,15 +69,13 @@ public class ScriptRunnerTests
     }
 
     [Theory]
-    [InlineData("kill all", "enemies")]
-    [InlineData("player to Door 0 1 0", "the player")]
-    [InlineData("give Pistol", "inventory")]
-    [InlineData("god on", "hit points")]
-    public void Commands_of_parts_not_built_yet_fail_naming_what_is_missing(string line, string missing)
+    [InlineData("kill all", "no living enemy")]
+    [InlineData("player at 0 1 0", "no object tagged Player")]
+    [InlineData("god on", "no player")]
+    public void Fight_and_ad_commands_where_there_is_none_fail_naming_what_is_missing(string line, string missing)
     {
         var message = FailureOf(Run(ShopWorld(), "frames 1\n" + line), 1);
         Assert.Contains(missing, message);
-        Assert.Contains("does not have yet", message);
         Assert.DoesNotContain("Exception", message);
     }
 

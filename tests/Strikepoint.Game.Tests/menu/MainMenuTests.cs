@@ -245,7 +245,8 @@ public class MainMenuTests
         Assert.Equal(StoreLinks.GamePage, host.World.Device.LastLinkRequested);
         Assert.StartsWith("https://", StoreLinks.DeveloperPage, StringComparison.Ordinal);
         Assert.StartsWith("https://", StoreLinks.GamePage, StringComparison.Ordinal);
-        Assert.Equal(2, host.Menu.srcBtnClick.PlayCount);
+        Assert.True(host.Menu.srcBtnClick.IsPlaying);
+        Assert.Same(host.Menu.BtnClickClip, host.Menu.srcBtnClick.Clip);
 
         host.Click(nameof(MainMenuUI.btn_exit));
         Assert.True(host.World.Device.QuitRequested);

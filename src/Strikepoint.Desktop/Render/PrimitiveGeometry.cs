@@ -1,0 +1,174 @@
+using System.Numerics;
+using Strikepoint.Engine;
+
+namespace Strikepoint.Desktop;
+
+/// <summary>
+/// Triangles of the primitive shapes at scale 1: box, sphere and cylinder fill the unit cube centred on the
+/// origin, the capsule is 1 tall and 0.5 across, the plane is 1 × 1 in XZ facing up. Triangles wind
+/// counter-clockwise seen from outside (the side their normals face), as the rasteriser's culling expects.
+/// Vertices are shared between triangles through an index list: software rasterisers pay per vertex shaded.
+/// </summary>
+public sealed class PrimitiveGeometry
+{
+    private readonly List<Vector3> _positions = [];
+    private readonly List<Vector3> _normals = [];
+    private readonly List<Vector2> _uvs = [];
+    private readonly List<ushort> _indices = [];
+    private readonly Dictionary<(Vector3, Vector3, Vector2), ushort> _unique = [];
+
+    public IReadOnlyList<Vector3> Positions => _positions;
+    public IReadOnlyList<Vector3> Normals => _normals;
+    public IReadOnlyList<Vector2> Uvs => _uvs;
+    /// <summary>Three vertex indices per triangle.</summary>
+    public IReadOnlyList<ushort> Indices => _indices;
+    public int VertexCount => _positions.Count;
+
+    private static readonly PrimitiveGeometry[] Shapes = Build();
+
+    public static PrimitiveGeometry Of(PrimitiveShape shape) => Shapes[(int)shape];
+
+    private static PrimitiveGeometry[] Build()
+    {
+        var all = new PrimitiveGeometry[Enum.GetValues<PrimitiveShape>().Length];
+        all[(int)PrimitiveShape.Box] = Box();
+        all[(int)PrimitiveShape.Sphere] = Sphere();
+        all[(int)PrimitiveShape.Cylinder] = Cylinder();
+        all[(int)PrimitiveShape.Capsule] = Capsule();
+        all[(int)PrimitiveShape.Plane] = Plane();
+        return all;
+    }
+
+    private static PrimitiveGeometry Box()
+    {
+        var g = new PrimitiveGeometry();
+        for (int axis = 0; axis < 3; axis++)
+        for (int sign = -1; sign <= 1; sign += 2)
+        {
+            var n = Vector3.Zero;
+            n[axis] = sign;
+            var u = Vector3.Zero; u[(axis + 1) % 3] = 0.5f;
+            var v = Vector3.Zero; v[(axis + 2) % 3] = 0.5f;
+            var c = n * 0.5f;
+            g.Quad(c - u - v, c + u - v, c + u + v, c - u + v, n);
+        }
+        return g;
+    }
+
+    private static PrimitiveGeometry Plane()
+    {
+        var g = new PrimitiveGeometry();
+        g.Quad(new(-0.5f, 0, 0.5f), new(0.5f, 0, 0.5f), new(0.5f, 0, -0.5f), new(-0.5f, 0, -0.5f), Vector3.UnitY);
+        return g;
+    }
+
+    private static PrimitiveGeometry Cylinder()
+    {
+        const int slices = 20;
+        var g = new PrimitiveGeometry();
+        for (int i = 0; i < slices; i++)
+        {
+            float a0 = i * MathF.Tau / slices, a1 = (i + 1) * MathF.Tau / slices;
+            var d0 = new Vector3(MathF.Cos(a0), 0, MathF.Sin(a0));
+            var d1 = new Vector3(MathF.Cos(a1), 0, MathF.Sin(a1));
+            var up = new Vector3(0, 0.5f, 0);
+            float u0 = i / (float)slices, u1 = (i + 1) / (float)slices;
+            g.Tri(d0 * 0.5f - up, d1 * 0.5f - up, d1 * 0.5f + up, d0, d1, d1, new(u0, 1), new(u1, 1), new(u1, 0));
+            g.Tri(d0 * 0.5f - up, d1 * 0.5f + up, d0 * 0.5f + up, d0, d1, d0, new(u0, 1), new(u1, 0), new(u0, 0));
+            foreach (var s in (ReadOnlySpan<float>)[1f, -1f])
+            {
+                var n = new Vector3(0, s, 0);
+                g.Tri(up * s, d0 * 0.5f + up * s, d1 * 0.5f + up * s, n, n, n,
+                    new(0.5f, 0.5f), new(0.5f + d0.X * 0.5f, 0.5f + d0.Z * 0.5f), new(0.5f + d1.X * 0.5f, 0.5f + d1.Z * 0.5f));
+            }
+        }
+        return g;
+    }
+
+    private static PrimitiveGeometry Sphere()
+    {
+        var rings = new List<(float R, float Y, float Nr, float Ny)>();
+        for (int j = 0; j <= 12; j++)
+        {
+            float t = -MathF.PI / 2 + j * MathF.PI / 12;
+            rings.Add((0.5f * MathF.Cos(t), 0.5f * MathF.Sin(t), MathF.Cos(t), MathF.Sin(t)));
+        }
+        return Lathe(20, rings);
+    }
+
+    private static PrimitiveGeometry Capsule()
+    {
+        // Two hemispheres of radius 0.25 joined by a straight band: 1 tall overall.
+        const float r = 0.25f;
+        var rings = new List<(float R, float Y, float Nr, float Ny)>();
+        for (int j = 0; j <= 5; j++)
+        {
+            float t = -MathF.PI / 2 + j * MathF.PI / 10;
+            rings.Add((r * MathF.Cos(t), r * MathF.Sin(t) - 0.25f, MathF.Cos(t), MathF.Sin(t)));
+        }
+        for (int j = 5; j <= 10; j++)
+        {
+            float t = -MathF.PI / 2 + j * MathF.PI / 10;
+            rings.Add((r * MathF.Cos(t), r * MathF.Sin(t) + 0.25f, MathF.Cos(t), MathF.Sin(t)));
+        }
+        return Lathe(16, rings);
+    }
+
+    /// <summary>A surface of revolution about Y through rings of (radius, height, normal's radial and up parts), bottom to top.</summary>
+    private static PrimitiveGeometry Lathe(int slices, List<(float R, float Y, float Nr, float Ny)> rings)
+    {
+        var g = new PrimitiveGeometry();
+        float height = rings[^1].Y - rings[0].Y;
+        for (int j = 0; j < rings.Count - 1; j++)
+        for (int i = 0; i < slices; i++)
+        {
+            var lo = rings[j];
+            var hi = rings[j + 1];
+            float a0 = i * MathF.Tau / slices, a1 = (i + 1) * MathF.Tau / slices;
+            Vector3 P((float R, float Y, float Nr, float Ny) k, float a) => new(MathF.Cos(a) * k.R, k.Y, MathF.Sin(a) * k.R);
+            Vector3 N((float R, float Y, float Nr, float Ny) k, float a) => new(MathF.Cos(a) * k.Nr, k.Ny, MathF.Sin(a) * k.Nr);
+            float u0 = i / (float)slices, u1 = (i + 1) / (float)slices;
+            float v0 = 1 - (lo.Y - rings[0].Y) / height, v1 = 1 - (hi.Y - rings[0].Y) / height;
+            g.Tri(P(lo, a0), P(lo, a1), P(hi, a1), N(lo, a0), N(lo, a1), N(hi, a1), new(u0, v0), new(u1, v0), new(u1, v1));
+            g.Tri(P(lo, a0), P(hi, a1), P(hi, a0), N(lo, a0), N(hi, a1), N(hi, a0), new(u0, v0), new(u1, v1), new(u0, v1));
+        }
+        return g;
+    }
+
+    private void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 n)
+    {
+        Tri(a, b, c, n, n, n, new(0, 1), new(1, 1), new(1, 0));
+        Tri(a, c, d, n, n, n, new(0, 1), new(1, 0), new(0, 0));
+    }
+
+    /// <summary>Adds a triangle, turned to wind counter-clockwise about its normals; degenerate ones are dropped.</summary>
+    private void Tri(Vector3 a, Vector3 b, Vector3 c, Vector3 na, Vector3 nb, Vector3 nc, Vector2 ua, Vector2 ub, Vector2 uc)
+    {
+        var face = Vector3.Cross(b - a, c - a);
+        if (face.LengthSquared() < 1e-12f) return;
+        if (Vector3.Dot(face, na + nb + nc) < 0)
+        {
+            (b, c) = (c, b);
+            (nb, nc) = (nc, nb);
+            (ub, uc) = (uc, ub);
+        }
+        _indices.Add(Vertex(a, na, ua));
+        _indices.Add(Vertex(b, nb, ub));
+        _indices.Add(Vertex(c, nc, uc));
+    }
+
+    private ushort Vertex(Vector3 p, Vector3 n, Vector2 uv)
+    {
+        // Rounded keys, so the same corner reached by two triangles is one vertex.
+        var key = (Round(p), Round(n), new Vector2(MathF.Round(uv.X, 4), MathF.Round(uv.Y, 4)));
+        if (_unique.TryGetValue(key, out var index)) return index;
+        index = checked((ushort)_positions.Count);
+        _positions.Add(p);
+        _normals.Add(n);
+        _uvs.Add(uv);
+        _unique[key] = index;
+        return index;
+    }
+
+    private static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 4), MathF.Round(v.Y, 4), MathF.Round(v.Z, 4));
+}

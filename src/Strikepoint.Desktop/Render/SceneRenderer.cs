@@ -1,0 +1,196 @@
+using System.Numerics;
+using Raylib_cs;
+using Strikepoint.Engine;
+using EColor = Strikepoint.Engine.Color;
+using RColor = Raylib_cs.Color;
+
+namespace Strikepoint.Desktop;
+
+/// <summary>
+/// Draws the 3D view of a world from its main camera: the sky gradient, the merged static geometry, then
+/// every moving mesh renderer that the view can see, lit by the scene's light and fogged with distance.
+/// </summary>
+public sealed unsafe class SceneRenderer : IDisposable
+{
+    private static readonly SceneLighting Defaults = new();
+    private readonly LitShader _shader = new();
+    private readonly TextureCache _textures = new(forSurfaces: true);
+    private readonly StaticBatcher _static = new();
+    private readonly GroupMeshes _groups = new();
+    private readonly Mesh[] _shapes;
+    private readonly Texture2D _white;
+    private readonly Vector4[] _planes = new Vector4[6];
+    private Raylib_cs.Material _material;
+
+    public SceneRenderer()
+    {
+        var shapes = Enum.GetValues<PrimitiveShape>();
+        _shapes = new Mesh[shapes.Length];
+        foreach (var s in shapes) _shapes[(int)s] = GpuMesh.FromPrimitive(PrimitiveGeometry.Of(s));
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader.Shader;
+        _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+    }
+
+    /// <summary>Mesh draw calls in the last frame (merged batches plus moving renderers).</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Moving renderers skipped last frame because the view could not see them.</summary>
+    public int Culled { get; private set; }
+
+    public int StaticBatches => _static.Batches.Count;
+
+    /// <summary>
+    /// Draws the 3D view into the canvas's letterboxed area, so the view and the UI over it share one frame
+    /// at any window size; false (nothing drawn) without a camera.
+    /// </summary>
+    public bool Draw(World world, Letterbox box)
+    {
+        int x = (int)MathF.Round(box.Offset.X), y = (int)MathF.Round(box.Offset.Y);
+        int width = (int)MathF.Round(Canvas.Width * box.Scale), height = (int)MathF.Round(Canvas.Height * box.Scale);
+        DrawCalls = 0;
+        Culled = 0;
+        var scene = world.Rendering;
+        var camera = scene.MainCamera;
+        if (camera is null || width <= 0 || height <= 0) return false;
+        var env = scene.Settings ?? Defaults;
+        var t = camera.Transform;
+        var eye = t.Position;
+        var forward = t.Forward;
+        var up = t.Up;
+        float near = MathF.Max(0.001f, camera.NearClip), far = MathF.Max(near + 0.01f, camera.FarClip);
+        float fov = Math.Clamp(camera.FieldOfView, 1f, 170f);
+
+        DrawSky(env, forward, fov, x, y, width, height);
+        _static.Refresh(scene);
+        BuildFrustum(eye, forward, up, fov, width / (float)height, near, far);
+
+        var light = scene.Light;
+        var lightDir = light is not null ? light.Transform.Forward : Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f));
+        var lightColor = light is not null ? ToVector(light.Color) * light.Intensity : new Vector3(1f, 0.96f, 0.88f);
+        _shader.SetFrame(lightDir, lightColor, ToVector(env.AmbientSky), ToVector(env.AmbientGround), eye,
+            ToVector(env.FogColor), new Vector2(env.FogStart, env.FogEnd));
+
+        Rlgl.DrawRenderBatchActive();
+        // The view's own viewport and projection (raylib's 3D mode would take the whole window's shape).
+        Rlgl.Viewport(x, box.WindowHeight - y - height, width, height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Raymath.MatrixPerspective(fov * MathUtil.Deg2Rad, width / (float)height, near, far));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Raymath.MatrixLookAt(eye, eye + forward, up));
+        Rlgl.EnableDepthTest();
+
+        var maps = _material.Maps;
+        var batches = _static.Batches;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var b = batches[i];
+            var centre = (b.Min + b.Max) * 0.5f;
+            if (!Visible(centre, (b.Max - b.Min).Length() * 0.5f)) continue;
+            maps[(int)MaterialMapIndex.Albedo].Color = RColor.White;
+            maps[(int)MaterialMapIndex.Albedo].Texture = b.Texture is null ? _white : _textures.Get(b.Texture);
+            _shader.SetSurface(b.Unlit, Vector2.One);
+            Raylib.DrawMesh(b.Mesh, _material, Matrix4x4.Identity);
+            DrawCalls++;
+        }
+
+        maps[(int)MaterialMapIndex.Albedo].Color = RColor.White;
+        maps[(int)MaterialMapIndex.Albedo].Texture = _white;
+        _shader.SetSurface(false, Vector2.One);
+        var groups = scene.Groups;
+        for (int i = 0; i < groups.Count; i++)
+        {
+            var entry = _groups.Get(groups[i]);
+            if (!entry.HasMesh) continue;
+            var m = groups[i].Transform.LocalToWorld;
+            if (!Visible(Vector3.Transform(entry.Centre, m), entry.Radius * MaxScale(m))) { Culled++; continue; }
+            Raylib.DrawMesh(entry.Mesh, _material, Matrix4x4.Transpose(m));
+            DrawCalls++;
+        }
+        _groups.Sweep();
+
+        var dynamic = scene.Dynamic;
+        for (int i = 0; i < dynamic.Count; i++)
+        {
+            var r = dynamic[i];
+            if (MeshGroup.Merges(r)) continue;
+            var m = r.Transform.LocalToWorld;
+            if (!Visible(m.Translation, 0.87f * MaxScale(m))) { Culled++; continue; }
+            var mat = r.Material;
+            maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(mat.Color);
+            maps[(int)MaterialMapIndex.Albedo].Texture = mat.Texture is null ? _white : _textures.Get(mat.Texture);
+            _shader.SetSurface(mat.Unlit, mat.Tiling);
+            // raylib's matrices are the transpose of System.Numerics' row-vector ones.
+            Raylib.DrawMesh(_shapes[(int)r.Shape], _material, Matrix4x4.Transpose(m));
+            DrawCalls++;
+        }
+
+        Raylib.EndMode3D();
+        Rlgl.Viewport(0, 0, box.WindowWidth, box.WindowHeight);
+        return true;
+    }
+
+    private static void DrawSky(SceneLighting env, Vector3 forward, float fov, int x, int y, int width, int height)
+    {
+        // Where the horizon crosses the view for this pitch (roll is not used by the game's cameras).
+        float pitch = MathF.Asin(Math.Clamp(forward.Y, -1f, 1f));
+        float ndc = MathF.Tan(pitch) / MathF.Tan(fov * 0.5f * MathUtil.Deg2Rad);
+        int horizon = (int)Math.Clamp(height * 0.5f * (1 + ndc), 0, height);
+        if (horizon > 0) Raylib.DrawRectangleGradientV(x, y, width, horizon, ToRaylib(env.SkyTop), ToRaylib(env.SkyHorizon));
+        if (horizon < height)
+            Raylib.DrawRectangleGradientV(x, y + horizon, width, height - horizon, ToRaylib(env.FogColor), ToRaylib(env.SkyGround));
+    }
+
+    private void BuildFrustum(Vector3 eye, Vector3 forward, Vector3 up, float fov, float aspect, float near, float far)
+    {
+        var view = Matrix4x4.CreateLookAt(eye, eye + forward, up);
+        var proj = Matrix4x4.CreatePerspectiveFieldOfView(fov * MathUtil.Deg2Rad, aspect, near, far);
+        var m = view * proj;
+        var c1 = new Vector4(m.M11, m.M21, m.M31, m.M41);
+        var c2 = new Vector4(m.M12, m.M22, m.M32, m.M42);
+        var c3 = new Vector4(m.M13, m.M23, m.M33, m.M43);
+        var c4 = new Vector4(m.M14, m.M24, m.M34, m.M44);
+        _planes[0] = c4 + c1;
+        _planes[1] = c4 - c1;
+        _planes[2] = c4 + c2;
+        _planes[3] = c4 - c2;
+        _planes[4] = c3;
+        _planes[5] = c4 - c3;
+        for (int i = 0; i < 6; i++)
+        {
+            var p = _planes[i];
+            _planes[i] = p / new Vector3(p.X, p.Y, p.Z).Length();
+        }
+    }
+
+    private bool Visible(Vector3 centre, float radius)
+    {
+        for (int i = 0; i < 6; i++)
+        {
+            var p = _planes[i];
+            if (p.X * centre.X + p.Y * centre.Y + p.Z * centre.Z + p.W < -radius) return false;
+        }
+        return true;
+    }
+
+    private static float MaxScale(Matrix4x4 m) => MathF.Max(new Vector3(m.M11, m.M12, m.M13).Length(),
+        MathF.Max(new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length()));
+
+    private static Vector3 ToVector(EColor c) => new(c.R, c.G, c.B);
+
+    internal static RColor ToRaylib(EColor c) => new(
+        (byte)Math.Clamp(c.R * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.G * 255f + 0.5f, 0, 255),
+        (byte)Math.Clamp(c.B * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.A * 255f + 0.5f, 0, 255));
+
+    public void Dispose()
+    {
+        _static.Dispose();
+        _groups.Dispose();
+        _textures.Dispose();
+        foreach (var m in _shapes) Raylib.UnloadMesh(m);
+        _shader.Dispose();
+    }
+}

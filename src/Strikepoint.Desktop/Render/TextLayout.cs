@@ -1,0 +1,62 @@
+using System.Text;
+using Raylib_cs;
+
+namespace Strikepoint.Desktop;
+
+/// <summary>
+/// A label's lines as zero-terminated UTF-8, wrapped and measured once; made again only when the text, the
+/// size, the width or the font changes, so drawing a label allocates nothing.
+/// </summary>
+public sealed class TextLayout
+{
+    private readonly List<byte[]> _lines = [];
+    private readonly List<float> _widths = [];
+    private string _source = "";
+    private float _size = -1, _width = -1;
+    private bool _wrap;
+    private uint _fontTexture;
+
+    public int LineCount => _lines.Count;
+    public byte[] Line(int i) => _lines[i];
+    public float Width(int i) => _widths[i];
+
+    /// <summary>Brings the layout up to date; true when it had to be made again.</summary>
+    public bool Update(Font font, string text, float size, float spacing, bool wrap, float width)
+    {
+        if (string.Equals(text, _source, StringComparison.Ordinal) && size == _size && wrap == _wrap &&
+            (!wrap || width == _width) && font.Texture.Id == _fontTexture)
+            return false;
+        _source = text;
+        _size = size;
+        _wrap = wrap;
+        _width = width;
+        _fontTexture = font.Texture.Id;
+        _lines.Clear();
+        _widths.Clear();
+        foreach (var paragraph in text.Split('\n'))
+        {
+            if (!wrap) { Add(font, paragraph, size, spacing); continue; }
+            var line = "";
+            foreach (var word in paragraph.Split(' '))
+            {
+                var candidate = line.Length == 0 ? word : line + " " + word;
+                if (line.Length > 0 && Raylib.MeasureTextEx(font, candidate, size, spacing).X > width)
+                {
+                    Add(font, line, size, spacing);
+                    line = word;
+                }
+                else line = candidate;
+            }
+            Add(font, line, size, spacing);
+        }
+        return true;
+    }
+
+    private void Add(Font font, string line, float size, float spacing)
+    {
+        var bytes = new byte[Encoding.UTF8.GetByteCount(line) + 1];
+        Encoding.UTF8.GetBytes(line, bytes);
+        _lines.Add(bytes);
+        _widths.Add(Raylib.MeasureTextEx(font, line, size, spacing).X);
+    }
+}

@@ -1,0 +1,31 @@
+using Raylib_cs;
+using Strikepoint.Engine;
+
+namespace Strikepoint.Desktop;
+
+/// <summary>Draws one frame of a world: the 3D view, the UI canvases over it, then the busy spinner.</summary>
+public sealed class WorldView : IDisposable
+{
+    private readonly SceneRenderer _scene = new();
+    private readonly UiRenderer _ui;
+
+    public WorldView(FontSet fonts) => _ui = new UiRenderer(fonts);
+
+    public SceneRenderer Scene => _scene;
+    public UiRenderer Ui => _ui;
+
+    /// <summary>Draws inside BeginDrawing/EndDrawing; the caller owns those.</summary>
+    public void Draw(World world, Letterbox box)
+    {
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        _scene.Draw(world, box);
+        _ui.Draw(world, box);
+        if (world.Device.BusyShown) UiRenderer.DrawBusy(box, world.Time.UnscaledTime);
+    }
+
+    public void Dispose()
+    {
+        _ui.Dispose();
+        _scene.Dispose();
+    }
+}

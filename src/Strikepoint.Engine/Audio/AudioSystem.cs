@@ -1,0 +1,104 @@
+namespace Strikepoint.Engine;
+
+/// <summary>
+/// The world's sounds: the voices playing, the master volume and the global pause. Time here is real
+/// time, so sounds play on while the game is frozen unless <see cref="Paused"/> is set. A voice ends when
+/// its clip does (loops come round); at most <see cref="MaxVoices"/> play at once, and a sound asked for
+/// beyond that is dropped rather than cutting one that plays.
+/// </summary>
+public sealed class AudioSystem
+{
+    public const int MaxVoices = 32;
+    private readonly List<AudioVoice> _voices = [];
+    private readonly Stack<AudioVoice> _free = new();
+    private bool _paused;
+    private float _volume = 1f;
+
+    /// <summary>The device backend, set by the host; null plays nothing (headless, tests).</summary>
+    public IAudioBackend? Backend { get; set; }
+
+    public IReadOnlyList<AudioVoice> Voices => _voices;
+
+    /// <summary>The global audio pause: every voice holds where it is until it is cleared.</summary>
+    public bool Paused
+    {
+        get => _paused;
+        set
+        {
+            if (_paused == value) return;
+            _paused = value;
+            Backend?.SetPaused(value);
+        }
+    }
+
+    /// <summary>Master volume, 0 to 1 (default 1).</summary>
+    public float Volume
+    {
+        get => _volume;
+        set
+        {
+            _volume = Math.Clamp(value, 0f, 1f);
+            RefreshVolumes(null);
+        }
+    }
+
+    internal AudioVoice? Start(AudioClip clip, AudioSource? source, bool loop, float volumeScale)
+    {
+        if (clip.Samples.Length == 0 || _voices.Count >= MaxVoices) return null;
+        var v = _free.Count > 0 ? _free.Pop() : new AudioVoice();
+        v.Clip = clip;
+        v.Source = source;
+        v.Loop = loop;
+        v.VolumeScale = volumeScale;
+        v.Position = 0;
+        v.BackendSlot = -1;
+        v.Owner = this;
+        v.Generation++;
+        _voices.Add(v);
+        Backend?.Start(v);
+        return v;
+    }
+
+    internal void Stop(AudioVoice v)
+    {
+        int i = _voices.IndexOf(v);
+        if (i < 0) return;
+        _voices.RemoveAt(i);
+        Backend?.Stop(v);
+        v.Source = null;
+        v.Generation++;
+        _free.Push(v);
+    }
+
+    /// <summary>Stops every voice a player started.</summary>
+    internal void StopAll(AudioSource source)
+    {
+        for (int i = _voices.Count - 1; i >= 0; i--)
+            if (_voices[i].Source == source) Stop(_voices[i]);
+    }
+
+    internal void RefreshVolumes(AudioSource? source)
+    {
+        if (Backend is null) return;
+        for (int i = 0; i < _voices.Count; i++)
+            if (source is null || _voices[i].Source == source) Backend.SetVolume(_voices[i], _voices[i].EffectiveVolume);
+    }
+
+    /// <summary>Moves every voice on by <paramref name="realSeconds"/>; ends the finished ones.</summary>
+    internal void Step(float realSeconds)
+    {
+        if (_paused) return;
+        for (int i = _voices.Count - 1; i >= 0; i--)
+        {
+            var v = _voices[i];
+            v.Position += realSeconds;
+            if (v.Position < v.Clip.Length) continue;
+            if (v.Loop)
+            {
+                v.Position %= v.Clip.Length;
+                Backend?.Start(v);
+            }
+            else Stop(v);
+        }
+    }
+}

@@ -1,0 +1,322 @@
+using System.Numerics;
+
+namespace Strikepoint.Engine;
+
+/// <summary>
+/// The physics of a world: ray casts and overlap queries over every enabled collider, rigid bodies with
+/// gravity and drag bouncing off static colliders and character controllers, and triggers that report each collider entering and
+/// leaving them once. Static colliders live in a grid of 4-unit columns; moving ones (under a rigid body or
+/// a character controller) are checked one by one, as there are few of them.
+/// </summary>
+public sealed class PhysicsWorld : IWorldSystem
+{
+    /// <summary>A mask that takes every layer.</summary>
+    public const int AllLayers = ~0;
+
+    private readonly SpatialGrid _grid = new(4f);
+    private readonly List<Collider> _pending = [];
+    private readonly List<Collider> _dynamic = [];
+    private readonly List<Collider> _triggers = [];
+    private readonly List<RigidBody> _bodies = [];
+    private readonly List<Collider> _scratch = [];
+    private readonly List<Collider> _triggerScratch = [];
+    private readonly List<RigidBody> _bodyScratch = [];
+    private readonly World _world;
+    private int _stamp;
+
+    private PhysicsWorld(World world) => _world = world;
+
+    /// <summary>Units per second squared; straight down by default.</summary>
+    public Vector3 Gravity = new(0, -9.81f, 0);
+
+    public int StaticCount => _grid.Count;
+    public int DynamicCount => _dynamic.Count;
+
+    /// <summary>The physics of <paramref name="world"/>, made and registered as a system on first use.</summary>
+    public static PhysicsWorld Of(World world)
+    {
+        var existing = world.GetSystem<PhysicsWorld>();
+        if (existing is not null) return existing;
+        var physics = new PhysicsWorld(world);
+        world.AddSystem(physics);
+        return physics;
+    }
+
+    /// <summary>
+    /// The nearest collider along a ray from <paramref name="origin"/> within <paramref name="maxDistance"/>
+    /// units, on a layer of <paramref name="layerMask"/>. Triggers are seen only with <paramref name="hitTriggers"/>;
+    /// a collider around the origin is not seen.
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = AllLayers, bool hitTriggers = false)
+    {
+        hit = default;
+        float length = direction.Length();
+        if (length < 1e-9f || !(maxDistance > 0)) return false;
+        Flush();
+        var test = new NearestRay(origin, direction / length, maxDistance, layerMask, hitTriggers);
+        int stamp = ++_stamp;
+        _grid.Raycast(origin, test.Direction, maxDistance, stamp, ref test);
+        for (int i = 0; i < _dynamic.Count; i++) test.Test(_dynamic[i]);
+        if (test.Found is null) return false;
+        hit = new RaycastHit
+        {
+            Collider = test.Found,
+            Distance = test.Best,
+            Point = origin + test.Direction * test.Best,
+            Normal = test.Normal,
+        };
+        return true;
+    }
+
+    /// <summary>Adds to <paramref name="results"/> every collider touching the sphere; returns how many were added.</summary>
+    public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = AllLayers, bool hitTriggers = false)
+    {
+        Flush();
+        int before = results.Count;
+        _scratch.Clear();
+        _grid.Query(Aabb.Around(center, new Vector3(radius)), ++_stamp, _scratch);
+        for (int i = 0; i < _dynamic.Count; i++) _scratch.Add(_dynamic[i]);
+        float r2 = radius * radius;
+        for (int i = 0; i < _scratch.Count; i++)
+        {
+            var c = _scratch[i];
+            if (!Accepts(c, layerMask, hitTriggers)) continue;
+            if (Vector3.DistanceSquared(c.Shape.ClosestPoint(center), center) <= r2) results.Add(c);
+        }
+        return results.Count - before;
+    }
+
+    /// <summary>Solid static colliders and other character controllers near <paramref name="bounds"/>, for a controller's move.</summary>
+    internal void GatherSolids(in Aabb bounds, CharacterController self, List<Collider> results)
+    {
+        Flush();
+        _grid.Query(bounds, ++_stamp, results);
+        for (int i = results.Count - 1; i >= 0; i--)
+            if (results[i].IsTrigger) results.RemoveAt(i);
+        for (int i = 0; i < _dynamic.Count; i++)
+        {
+            var c = _dynamic[i];
+            if (c is CharacterController && c != self && c.Bounds.Overlaps(bounds)) results.Add(c);
+        }
+    }
+
+    public void FixedStep(float deltaTime)
+    {
+        Flush();
+        StepBodies(deltaTime);
+        StepTriggers();
+    }
+
+    internal void Add(Collider c)
+    {
+        c.Registered = true;
+        c.Physics = this;
+        _pending.Add(c);
+    }
+
+    internal void Remove(Collider c)
+    {
+        if (!c.Registered) return;
+        c.Registered = false;
+        if (!_pending.Remove(c))
+        {
+            if (c.IsDynamic) _dynamic.Remove(c); else _grid.Remove(c);
+            c.Indexed = false;
+        }
+        if (c.IsTrigger) _triggers.Remove(c);
+    }
+
+    internal void Add(RigidBody body)
+    {
+        if (!_bodies.Contains(body)) _bodies.Add(body);
+        // Colliders indexed as static before the body came now move with it.
+        foreach (var c in body.GameObject.GetComponentsInChildren<Collider>())
+            if (c.Indexed) c.Refresh();
+    }
+
+    internal void Remove(RigidBody body) => _bodies.Remove(body);
+
+    private void Flush()
+    {
+        if (_pending.Count == 0) return;
+        for (int i = 0; i < _pending.Count; i++)
+        {
+            var c = _pending[i];
+            c.IsDynamic = c is CharacterController || c.GetComponentInParent<RigidBody>() is not null;
+            if (c.IsDynamic) _dynamic.Add(c);
+            else
+            {
+                c.CachedShape = c.ComputeShape();
+                c.CachedBounds = c.CachedShape.Bounds;
+                c.Indexed = true;
+                _grid.Insert(c, c.CachedBounds);
+            }
+            if (c.IsTrigger) _triggers.Add(c);
+        }
+        _pending.Clear();
+    }
+
+    private static bool Accepts(Collider c, int layerMask, bool hitTriggers) =>
+        (hitTriggers || !c.IsTrigger) && (layerMask & (1 << c.GameObject.Layer)) != 0;
+
+    private void StepBodies(float dt)
+    {
+        _bodyScratch.Clear();
+        _bodyScratch.AddRange(_bodies);
+        for (int b = 0; b < _bodyScratch.Count; b++)
+        {
+            var body = _bodyScratch[b];
+            if (body.IsKinematic || !body.IsActiveAndEnabled) continue;
+            if (body.UseGravity) body.Velocity += Gravity * dt;
+            body.Velocity *= MathF.Max(0f, 1f - body.Drag * dt);
+            var t = body.Transform;
+            var position = t.Position + body.Velocity * dt;
+            if (body.AngularVelocity != Vector3.Zero)
+            {
+                float degrees = body.AngularVelocity.Length();
+                var spin = Quaternion.CreateFromAxisAngle(body.AngularVelocity / degrees, degrees * dt * MathUtil.Deg2Rad);
+                t.Rotation = Quaternion.Normalize(spin * t.Rotation);
+            }
+            body.InContact = false;
+            var solid = SolidOf(body.GameObject);
+            if (solid is not null)
+            {
+                var offset = solid.ComputeShape().Center - t.Position;
+                float radius = RadiusOf(solid);
+                position = Collide(body, position + offset, radius) - offset;
+            }
+            t.Position = position;
+        }
+    }
+
+    private Vector3 Collide(RigidBody body, Vector3 center, float radius)
+    {
+        _scratch.Clear();
+        var reach = Aabb.Around(center, new Vector3(radius));
+        _grid.Query(reach, ++_stamp, _scratch);
+        // Bodies bounce off walkers too, so a grenade does not pass through a soldier.
+        for (int i = 0; i < _dynamic.Count; i++)
+            if (_dynamic[i] is CharacterController walker && walker.Bounds.Overlaps(reach)) _scratch.Add(walker);
+        for (int i = 0; i < _scratch.Count; i++)
+        {
+            var c = _scratch[i];
+            if (c.IsTrigger || !c.Registered) continue;
+            var q = c.Shape.ClosestPoint(center);
+            var d = center - q;
+            float dist = d.Length();
+            if (dist >= radius) continue;
+            var n = dist > 1e-6f ? d / dist : Vector3.UnitY;
+            center += n * (radius - dist);
+            body.InContact = true;
+            float into = Vector3.Dot(body.Velocity, n);
+            if (into < 0)
+            {
+                var normalPart = n * into;
+                var tangent = body.Velocity - normalPart;
+                body.Velocity = tangent * (1f - body.Friction) - normalPart * body.Bounciness;
+                body.AngularVelocity *= 1f - body.Friction;
+                // Come to rest instead of trembling on the floor.
+                if (n.Y > 0.7f && body.Velocity.LengthSquared() < 0.04f)
+                {
+                    body.Velocity = Vector3.Zero;
+                    body.AngularVelocity = Vector3.Zero;
+                }
+            }
+        }
+        return center;
+    }
+
+    private static Collider? SolidOf(GameObject obj)
+    {
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Collider { IsTrigger: false } c && c.Registered) return c;
+        return null;
+    }
+
+    private static float RadiusOf(Collider c)
+    {
+        var shape = c.ComputeShape();
+        return shape.Kind == ShapeKind.Box
+            ? MathF.Min(shape.HalfExtents.X, MathF.Min(shape.HalfExtents.Y, shape.HalfExtents.Z))
+            : shape.Radius;
+    }
+
+    private void StepTriggers()
+    {
+        _triggerScratch.Clear();
+        _triggerScratch.AddRange(_triggers);
+        for (int i = 0; i < _triggerScratch.Count; i++)
+        {
+            var trigger = _triggerScratch[i];
+            if (!trigger.Registered) continue;
+            var inside = trigger.Inside;
+            for (int k = inside.Count - 1; k >= 0; k--)
+            {
+                var other = inside[k];
+                if (other.Registered && Overlap(trigger.Shape, other.Shape)) continue;
+                inside.RemoveAt(k);
+                Raise(trigger, other, enter: false);
+            }
+            for (int k = 0; k < _dynamic.Count && trigger.Registered; k++)
+            {
+                var other = _dynamic[k];
+                if (other.IsTrigger || other.GameObject == trigger.GameObject || inside.Contains(other)) continue;
+                if (!trigger.Bounds.Overlaps(other.Bounds) || !Overlap(trigger.Shape, other.Shape)) continue;
+                inside.Add(other);
+                Raise(trigger, other, enter: true);
+            }
+        }
+    }
+
+    private void Raise(Collider trigger, Collider other, bool enter)
+    {
+        if (enter)
+        {
+            _world.RaiseTriggerEnter(trigger, other);
+            if (other.IsAlive) _world.RaiseTriggerEnter(other, trigger);
+        }
+        else
+        {
+            if (trigger.IsAlive) _world.RaiseTriggerExit(trigger, other);
+            if (other.IsAlive) _world.RaiseTriggerExit(other, trigger);
+        }
+    }
+
+    /// <summary>Whether two convex shapes meet: alternate between their closest points until they settle.</summary>
+    internal static bool Overlap(in WorldShape a, in WorldShape b)
+    {
+        var p = b.Center;
+        for (int i = 0; i < 6; i++)
+        {
+            var q = a.ClosestPoint(p);
+            var next = b.ClosestPoint(q);
+            if (Vector3.DistanceSquared(q, next) < 1e-8f) return true;
+            if (Vector3.DistanceSquared(next, p) < 1e-10f) break;
+            p = next;
+        }
+        return Vector3.DistanceSquared(a.ClosestPoint(p), p) < 1e-6f;
+    }
+
+    private struct NearestRay(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool hitTriggers) : IRayTest
+    {
+        public readonly Vector3 Direction = direction;
+        public Collider? Found;
+        public Vector3 Normal;
+        private float _best = maxDistance;
+
+        public readonly float Best => _best;
+
+        public void Test(Collider c)
+        {
+            if (!Accepts(c, layerMask, hitTriggers)) return;
+            if (c.Shape.Raycast(origin, Direction, _best, out float d, out var n) && (Found is null || d < _best))
+            {
+                _best = d;
+                Normal = n;
+                Found = c;
+            }
+        }
+    }
+}

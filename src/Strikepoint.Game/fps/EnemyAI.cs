@@ -1,0 +1,124 @@
+using System.Collections;
+using System.Numerics;
+using Strikepoint.Engine;
+
+namespace Strikepoint.Game;
+
+/// <summary>
+/// What both enemy minds share: eyes (the first <see cref="NPCVision"/> on the object or below), a body that
+/// walks on a character controller, looping clips by name, the hit reaction and the death fall.
+/// </summary>
+public abstract class EnemyAI : Component
+{
+    public NPCVision? vision;
+    public Animator? animator;
+    public CharacterController? body;
+    /// <summary>The "Model" pivot that falls over on death.</summary>
+    public Transform? model;
+    /// <summary>Degrees per second the body turns (300).</summary>
+    public float turnSpeed = 300f;
+
+    protected GameObject? player;
+    protected Vector3 home;
+    private float _fallSpeed;
+
+    public bool dead { get; private set; }
+
+    protected bool PlayerVisible => vision is { isPlayerVisible: true };
+
+    /// <summary>Where the player stands now (their object's position), or home with no player.</summary>
+    protected Vector3 PlayerPosition => player?.Transform.Position ?? home;
+
+    protected override void Start()
+    {
+        vision ??= GetComponentInChildren<NPCVision>();
+        animator ??= GetComponent<Animator>();
+        body ??= GetComponent<CharacterController>();
+        player = World.FindWithTag("Player");
+        home = Transform.Position;
+        Loop("Idle");
+    }
+
+    /// <summary>A blow landed: flinch. Kinds add their own reaction.</summary>
+    public virtual void OnHit(in DamageInfo info) => animator?.SetTrigger("Hit");
+
+    /// <summary>Stops thinking, plays the death and lets the body fall; it no longer blocks or stops bullets.</summary>
+    public void OnDeath(Vector3 direction)
+    {
+        if (dead) return;
+        dead = true;
+        animator?.SetTrigger("Death");
+        animator?.Play("Death");
+        foreach (var c in GameObject.GetComponentsInChildren<Collider>()) c.Enabled = false;
+        StartCoroutine(Fall(direction));
+    }
+
+    /// <summary>Walks at <paramref name="speed"/> towards <paramref name="target"/> on the ground plane; true once within <paramref name="stopAt"/>.</summary>
+    protected bool WalkTo(Vector3 target, float speed, float stopAt = 0.4f, bool face = true)
+    {
+        var to = target - Transform.Position;
+        to.Y = 0;
+        float distance = to.Length();
+        if (distance <= stopAt) { Walk(Vector3.Zero); return true; }
+        var direction = to / distance;
+        if (face) TurnTowards(target);
+        Walk(direction * MathF.Min(speed, distance / MathF.Max(Time.DeltaTime, 1e-4f)));
+        return false;
+    }
+
+    /// <summary>Moves with a horizontal velocity (units per second), with gravity.</summary>
+    protected void Walk(Vector3 velocity)
+    {
+        if (body is null) return;
+        float dt = Time.DeltaTime;
+        if (velocity == Vector3.Zero && body.IsGrounded) return;
+        _fallSpeed = body.IsGrounded ? 1f : _fallSpeed + 18f * dt;
+        body.Move(new Vector3(velocity.X, -_fallSpeed, velocity.Z) * dt);
+    }
+
+    protected void TurnTowards(Vector3 target)
+    {
+        var to = target - Transform.Position;
+        if (to.X * to.X + to.Z * to.Z < 1e-6f) return;
+        float want = MathF.Atan2(-to.X, -to.Z) * MathUtil.Rad2Deg;
+        float now = MathUtil.ToEuler(Transform.Rotation).Y;
+        float diff = ((want - now) % 360f + 540f) % 360f - 180f;
+        float step = turnSpeed * Time.DeltaTime;
+        Transform.Rotation = MathUtil.Euler(0, now + Math.Clamp(diff, -step, step), 0);
+    }
+
+    /// <summary>Unsigned angle in degrees between the facing and the way to <paramref name="target"/>.</summary>
+    protected float AngleTo(Vector3 target)
+    {
+        var to = target - Transform.Position;
+        to.Y = 0;
+        var f = Transform.Forward;
+        f.Y = 0;
+        return MathUtil.Angle(f, to);
+    }
+
+    protected void Loop(string clip)
+    {
+        if (animator is not null && (animator.Clip != clip || !animator.ClipLoops)) animator.Play(clip, loop: true);
+    }
+
+    protected float Range(float min, float max) => min + World.Random.NextSingle() * (max - min);
+
+    private IEnumerator Fall(Vector3 direction)
+    {
+        if (model is null) yield break;
+        // Fall away from the blow: backwards when hit from the front.
+        var local = Transform.InverseTransformDirection(direction);
+        float pitch = local.Z <= 0 ? 88f : -88f;
+        var start = model.LocalRotation;
+        var end = MathUtil.Euler(pitch, 0, Range(-12f, 12f));
+        for (float t = 0; t < 1f; t += Time.DeltaTime / 0.55f)
+        {
+            float eased = t * t;
+            model.LocalRotation = Quaternion.Slerp(start, end, eased);
+            model.LocalPosition = new Vector3(0, 0.12f * eased, 0);
+            yield return null;
+        }
+        model.LocalRotation = end;
+    }
+}

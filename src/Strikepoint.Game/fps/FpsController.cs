@@ -1,0 +1,155 @@
+using System.Numerics;
+using Strikepoint.Engine;
+
+namespace Strikepoint.Game;
+
+/// <summary>
+/// Moves and turns the player: walk, run, crouch and jump on a character controller, yaw on the player's
+/// object and pitch on <see cref="view"/>. Speeds in units per second, angles in degrees.
+/// </summary>
+public sealed class FpsController : Component
+{
+    public float walkSpeed = 4.5f, runSpeed = 7.2f, crouchSpeed = 2.2f;
+    /// <summary>Upward speed of a jump (5.2) and the fall's acceleration (18).</summary>
+    public float jumpSpeed = 5.2f, gravity = 18f;
+    public float eyeHeight = 1.62f, crouchEyeHeight = 1.05f;
+    /// <summary>The pitch pivot carrying the camera, the recoil pivot and the weapons.</summary>
+    public Transform? view;
+    /// <summary>The view's field of view in degrees; weapons with a scope narrow it while aiming.</summary>
+    public float fieldOfView = 65f;
+    public float normalFieldOfView = 65f;
+    /// <summary>The camera that shows the view; it takes <see cref="fieldOfView"/> every frame.</summary>
+    public Camera? viewCamera;
+
+    private CharacterController? _body;
+    private PlayerInput? _input;
+    private PlayerHealth? _health;
+    private WeaponManager? _weapons;
+    private CamAndWeapAnims? _anims;
+    private Vector3 _velocity;
+    private float _yaw, _pitch, _lean;
+    private Vector3 _lastCamOffset;
+
+    public bool IsCrouching { get; private set; }
+    public bool IsRunning { get; private set; }
+    public bool IsGrounded => _body?.IsGrounded ?? false;
+    /// <summary>Horizontal speed in units per second.</summary>
+    public float Speed => new Vector2(_velocity.X, _velocity.Z).Length();
+    public float Yaw => _yaw;
+    public float Pitch => _pitch;
+    public bool IsDown => _health is not null && _health.IsDead;
+
+    /// <summary>Time of the last blow that hurt something, for the hit marker.</summary>
+    public double lastHitTime { get; private set; } = -10;
+
+    public void NoteHit() => lastHitTime = Time.Time;
+
+    /// <summary>Turns the player to a heading (yaw) and pitch at once.</summary>
+    public void SetLook(float yaw, float pitch)
+    {
+        _yaw = yaw;
+        _pitch = Math.Clamp(pitch, -85f, 85f);
+        ApplyLook();
+    }
+
+    protected override void Awake()
+    {
+        _body = GetComponent<CharacterController>();
+        _yaw = MathUtil.ToEuler(Transform.Rotation).Y;
+    }
+
+    protected override void Start()
+    {
+        _input = GetComponent<PlayerInput>();
+        _health = GetComponent<PlayerHealth>();
+        _weapons = GetComponent<WeaponManager>();
+        _anims = GetComponent<CamAndWeapAnims>();
+    }
+
+    protected override void Update()
+    {
+        if (_body is null || _input is null) return;
+        _input.Sample();
+        float dt = Time.DeltaTime;
+        bool down = IsDown;
+
+        if (!down)
+        {
+            var look = _input.Look;
+            var aiming = _weapons?.ActiveWeapon;
+            if (aiming is { isAiming: true, settings.zoomFov: > 0 }) look *= aiming.settings.zoomFov / normalFieldOfView;
+            _yaw -= look.X;
+            _pitch = Math.Clamp(_pitch + look.Y, -85f, 85f);
+            ApplyLook();
+            if (_input.CrouchPressed) SetCrouch(!IsCrouching);
+        }
+
+        var move = down ? Vector2.Zero : _input.Move;
+        IsRunning = !IsCrouching && _input.RunHeld && move.Y > 0.1f;
+        float speed = IsCrouching ? crouchSpeed : IsRunning ? runSpeed : walkSpeed;
+        var forward = Transform.Forward;
+        forward.Y = 0;
+        forward = forward.LengthSquared() > 1e-6f ? Vector3.Normalize(forward) : MathUtil.Forward;
+        var right = new Vector3(-forward.Z, 0, forward.X);
+        var wish = (right * move.X + forward * move.Y) * speed;
+        // Quick to start and stop on the ground, sluggish in the air.
+        float grip = _body.IsGrounded ? 14f : 2.5f;
+        float blend = MathF.Min(1f, grip * dt);
+        _velocity.X += (wish.X - _velocity.X) * blend;
+        _velocity.Z += (wish.Z - _velocity.Z) * blend;
+
+        if (_body.IsGrounded)
+        {
+            _velocity.Y = -1f;
+            if (!down && _input.JumpPressed)
+            {
+                if (IsCrouching) SetCrouch(false);
+                _velocity.Y = jumpSpeed;
+            }
+        }
+        else _velocity.Y -= gravity * dt;
+
+        var flags = _body.Move(_velocity * dt);
+        if ((flags & CollisionFlags.Above) != 0 && _velocity.Y > 0) _velocity.Y = 0;
+
+        if (view is not null)
+        {
+            float eye = IsCrouching ? crouchEyeHeight : eyeHeight;
+            if (down) eye = 0.35f;
+            _lean += ((down ? 0f : _input.Lean) - _lean) * MathF.Min(1f, 8f * dt);
+            var offset = (_anims?.camPosAnim ?? Vector3.Zero) + new Vector3(_lean * 0.35f, -MathF.Abs(_lean) * 0.05f, 0);
+            var p = view.LocalPosition - _lastCamOffset;
+            p.Y += (eye - p.Y) * MathF.Min(1f, 10f * dt);
+            view.LocalPosition = p + offset;
+            _lastCamOffset = offset;
+        }
+        ApplyLook();
+        var weapon = _weapons?.ActiveWeapon;
+        float targetFov = weapon is { isAiming: true, settings.zoomFov: > 0 } ? weapon.settings.zoomFov : normalFieldOfView;
+        fieldOfView += (targetFov - fieldOfView) * MathF.Min(1f, 14f * dt);
+        if (viewCamera is not null) viewCamera.FieldOfView = fieldOfView;
+    }
+
+    private void SetCrouch(bool crouch)
+    {
+        if (_body is null) return;
+        if (!crouch)
+        {
+            // Stand up only where there is head room.
+            var physics = PhysicsWorld.Of(World);
+            if (physics.Raycast(Transform.Position + new Vector3(0, 1.1f, 0), Vector3.UnitY, out _, 0.8f)) return;
+        }
+        IsCrouching = crouch;
+        _body.Height = crouch ? 1.2f : 1.8f;
+        _body.Center = new Vector3(0, _body.Height * 0.5f, 0);
+    }
+
+    private void ApplyLook()
+    {
+        Transform.Rotation = MathUtil.Euler(0, _yaw, 0);
+        if (view is null) return;
+        var angles = new Vector3(_pitch, 0, -_lean * 12f);
+        if (_anims is not null) angles += _anims.camAngleAnim;
+        view.LocalRotation = MathUtil.Euler(angles);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Strikepoint.Game;
+
+/// <summary>Something that takes damage: the player and both enemy kinds.</summary>
+public interface IDamageable
+{
+    bool IsDead { get; }
+    void ApplyDamage(in DamageInfo info);
+}

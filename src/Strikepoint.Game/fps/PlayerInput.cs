@@ -1,0 +1,94 @@
+using System.Numerics;
+using Strikepoint.Engine;
+
+namespace Strikepoint.Game;
+
+/// <summary>
+/// The player's actions of this frame, sampled once from the keyboard and mouse through the
+/// <see cref="InputManager"/>'s bindings, or from the on-screen stick and look pad while the touch switch
+/// is on. Every reader calls <see cref="Sample"/> first; the second call in a frame changes nothing.
+/// </summary>
+public sealed class PlayerInput : Component
+{
+    /// <summary>Degrees of turn per pixel of mouse movement (0.12) and of look-pad movement (0.2).</summary>
+    public float mouseSensitivity = 0.12f, touchSensitivity = 0.2f;
+    public InputManager? bindings;
+
+    private int _frame = -1;
+    private int _lockedFrames;
+
+    /// <summary>Walk direction, x right and y forward, each −1..1.</summary>
+    public Vector2 Move { get; private set; }
+    /// <summary>Turn this frame in degrees: x yaw to the right, y pitch up.</summary>
+    public Vector2 Look { get; private set; }
+    public bool FireHeld { get; private set; }
+    /// <summary>Fire went down this frame.</summary>
+    public bool FirePressed { get; private set; }
+    public bool SingleFirePressed { get; private set; }
+    public bool AutoFirePressed { get; private set; }
+    /// <summary>−1 leaning left, 1 right, 0 upright.</summary>
+    public float Lean { get; private set; }
+    public bool AimHeld { get; private set; }
+    public bool ReloadPressed { get; private set; }
+    public bool JumpPressed { get; private set; }
+    public bool RunHeld { get; private set; }
+    public bool CrouchPressed { get; private set; }
+    public bool UsePressed { get; private set; }
+    public bool DropPressed { get; private set; }
+    public bool GrenadePressed { get; private set; }
+    public bool HealthPackPressed { get; private set; }
+    /// <summary>Slot chosen with the number keys this frame, or −1.</summary>
+    public int SlotPressed { get; private set; }
+    public float Wheel { get; private set; }
+
+    protected override void Start() => bindings ??= World.FindObjectOfType<InputManager>();
+
+    public void Sample()
+    {
+        int frame = Time.FrameCount;
+        if (frame == _frame) return;
+        _frame = frame;
+        var input = Input;
+        var b = bindings;
+        var move = Vector2.Zero;
+        if (input.GetKey(Key.W) || input.GetKey(Key.Up)) move.Y += 1;
+        if (input.GetKey(Key.S) || input.GetKey(Key.Down)) move.Y -= 1;
+        if (input.GetKey(Key.D) || input.GetKey(Key.Right)) move.X += 1;
+        if (input.GetKey(Key.A) || input.GetKey(Key.Left)) move.X -= 1;
+        var look = Vector2.Zero;
+        // The first frames after the pointer is locked carry the jump of the cursor to the centre: not a look.
+        _lockedFrames = Device.PointerLocked ? _lockedFrames + 1 : 0;
+        if (_lockedFrames > 3) look = new Vector2(input.MouseDelta.X, -input.MouseDelta.Y) * mouseSensitivity;
+        if (InputManager.useMobileInput)
+        {
+            move += InputManager.joystickInputVector;
+            look += new Vector2(InputManager.touchPanelLook.X, -InputManager.touchPanelLook.Y) * touchSensitivity;
+        }
+        if (move.LengthSquared() > 1f) move = Vector2.Normalize(move);
+        Move = move;
+        Look = look;
+
+        // A click shorter than a frame still counts as pressed in the frame it went down.
+        FireHeld = input.GetMouseButton(MouseButton.Left) || input.GetMouseButtonDown(MouseButton.Left) || Held(b?.Fire ?? Key.None);
+        FirePressed = input.GetMouseButtonDown(MouseButton.Left) || Down(b?.Fire ?? Key.None);
+        SingleFirePressed = Down(b?.FiremodeSingle ?? Key.B);
+        AutoFirePressed = Down(b?.FiremodeAuto ?? Key.N);
+        Lean = (Held(b?.LeanRight ?? Key.X) ? 1f : 0f) - (Held(b?.LeanLeft ?? Key.Z) ? 1f : 0f);
+        AimHeld = input.GetMouseButton(MouseButton.Right) || Held(b?.Aim ?? Key.None);
+        ReloadPressed = Down(b?.Reload ?? Key.R);
+        JumpPressed = Down(b?.Jump ?? Key.Space);
+        RunHeld = Held(b?.Run ?? Key.LeftShift);
+        CrouchPressed = Down(b?.Crouch ?? Key.C);
+        UsePressed = Down(b?.Use ?? Key.E);
+        DropPressed = Down(b?.DropWeapon ?? Key.Q);
+        GrenadePressed = input.GetKeyDown(Key.G);
+        HealthPackPressed = input.GetKeyDown(Key.H);
+        SlotPressed = -1;
+        for (int i = 0; i < WeaponManager.SlotCount; i++)
+            if (input.GetKeyDown(Key.Alpha1 + i)) SlotPressed = i;
+        Wheel = input.MouseWheel;
+    }
+
+    private bool Held(Key key) => key != Key.None && Input.GetKey(key);
+    private bool Down(Key key) => key != Key.None && Input.GetKeyDown(key);
+}

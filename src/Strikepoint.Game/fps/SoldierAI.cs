@@ -1,0 +1,245 @@
+using System.Numerics;
+using Strikepoint.Engine;
+
+namespace Strikepoint.Game;
+
+/// <summary>
+/// A soldier's mind: patrol; on seeing the player, react after <see cref="reactionTime"/> and fight in
+/// bursts, strafing, with aim that tightens while the player stays in sight; take cover when hurt; search
+/// the last place the player was seen. The alert runs down only while the player is out of sight.
+/// </summary>
+public sealed class SoldierAI : EnemyAI
+{
+    public enum State { Patrol, Engage, Cover, Search }
+
+    public float walkSpeed = 1.8f, runSpeed = 4.2f;
+    /// <summary>Seconds from first sight to the first shot (0.6).</summary>
+    public float reactionTime = 0.6f;
+    /// <summary>Spread of a shot in degrees when the player just appeared, and after <see cref="aimTime"/> seconds in sight.</summary>
+    public float firstSpread = 6f, bestSpread = 1.2f, aimTime = 4f;
+    public float damagePerShot = 6f;
+    /// <summary>Rounds in a soldier's magazine (30) and seconds to change it (2.4): the player's moment to move.</summary>
+    public int magazine = 30;
+    public float reloadTime = 2.4f;
+    /// <summary>Alert lost per second out of sight (0.08: about 12 seconds to forget).</summary>
+    public float alertDecay = 0.08f;
+    public List<Vector3> patrolPoints = [];
+
+    public State state { get; private set; }
+    /// <summary>0 calm, 1 fighting.</summary>
+    public float alert { get; private set; }
+    public Vector3 lastSeen { get; private set; }
+    public int shotsFired { get; private set; }
+
+    private List<CoverPoint> _covers = [];
+    private CoverPoint? _cover;
+    private FpsEffects? _effects;
+    private double _now, _reactUntil, _nextShot, _nextThink, _coverUntil, _strafeUntil, _lastHit = -10, _patrolUntil;
+    private float _visibleFor;
+    private int _burstLeft, _patrolIndex, _rounds = -1;
+    private bool _engaged;
+    private float _strafe = 1f;
+    private Vector3 _patrolTarget;
+
+    protected override void Start()
+    {
+        base.Start();
+        _covers = World.FindObjectsOfType<CoverPoint>();
+        _effects = World.FindObjectOfType<FpsEffects>();
+        _patrolTarget = home;
+    }
+
+    public override void OnHit(in DamageInfo info)
+    {
+        base.OnHit(info);
+        alert = 1f;
+        _lastHit = _now;
+        if (!PlayerVisible && info.Attacker is not null)
+        {
+            lastSeen = info.Attacker.Transform.Position;
+            if (state == State.Patrol) state = State.Search;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (dead) return;
+        float dt = Time.DeltaTime;
+        _now += dt;
+        bool visible = PlayerVisible;
+        if (visible)
+        {
+            alert = 1f;
+            _visibleFor += dt;
+            lastSeen = vision!.lastPlayerPosition;
+            if (!_engaged) { _engaged = true; _reactUntil = _now + reactionTime; }
+        }
+        else
+        {
+            _visibleFor = 0;
+            _engaged = false;
+            alert = MathF.Max(0f, alert - alertDecay * dt);
+        }
+        if (_now >= _nextThink) { _nextThink = _now + 0.2; Think(visible); }
+        Act(visible);
+    }
+
+    private void Think(bool visible)
+    {
+        if (alert <= 0f) { Leave(State.Patrol); return; }
+        switch (state)
+        {
+            case State.Patrol:
+                state = visible ? State.Engage : State.Search;
+                break;
+            case State.Engage:
+                if (visible && _now - _lastHit < 0.6 && FindCover()) { state = State.Cover; _coverUntil = _now + Range(4f, 6f); }
+                else if (!visible) state = State.Search;
+                break;
+            case State.Cover:
+                if (_now >= _coverUntil) Leave(visible ? State.Engage : State.Search);
+                break;
+            case State.Search:
+                if (visible) state = State.Engage;
+                break;
+        }
+    }
+
+    private void Act(bool visible)
+    {
+        var target = PlayerPosition;
+        switch (state)
+        {
+            case State.Patrol:
+                Loop("Walk");
+                if (WalkTo(_patrolTarget, walkSpeed, 0.5f) || _now >= _patrolUntil) NextPatrolPoint();
+                break;
+            case State.Engage:
+                TurnTowards(target);
+                if (_now >= _strafeUntil)
+                {
+                    _strafeUntil = _now + Range(1.2f, 2.4f);
+                    _strafe = World.Random.Next(2) == 0 ? -1f : 1f;
+                }
+                var to = target - Transform.Position;
+                to.Y = 0;
+                float distance = to.Length();
+                var ahead = distance > 1e-3f ? to / distance : Vector3.Zero;
+                var side = new Vector3(-ahead.Z, 0, ahead.X) * _strafe;
+                float approach = distance > 18f ? 1f : distance < 6f ? -1f : 0f;
+                Walk((side * 0.8f + ahead * approach) * walkSpeed);
+                Loop("Aim");
+                if (visible) Shoot(target);
+                break;
+            case State.Cover:
+                if (_cover is null || WalkTo(_cover.Transform.Position, runSpeed, 0.3f))
+                {
+                    Loop("Crouch");
+                    TurnTowards(target);
+                    Walk(Vector3.Zero);
+                }
+                else Loop("Run");
+                break;
+            case State.Search:
+                if (WalkTo(lastSeen, runSpeed * 0.7f, 1f))
+                {
+                    // Where the player was last seen: look about.
+                    Loop("Idle");
+                    Transform.Rotate(0, 70f * Time.DeltaTime, 0);
+                }
+                else Loop("Run");
+                break;
+        }
+    }
+
+    private void Shoot(Vector3 target)
+    {
+        if (_now < _reactUntil || _now < _nextShot || AngleTo(target) > 20f) return;
+        if (_rounds < 0) _rounds = magazine;
+        if (_rounds == 0)
+        {
+            _rounds = magazine;
+            _burstLeft = 0;
+            _nextShot = _now + reloadTime;
+            animator?.SetTrigger("Reload");
+            _effects?.Sound("enemy-reload", Transform.Position);
+            return;
+        }
+        _rounds--;
+        if (_burstLeft <= 0) _burstLeft = World.Random.Next(3, 6);
+        _burstLeft--;
+        _nextShot = _now + (_burstLeft > 0 ? 0.11 : Range(0.7f, 1.4f));
+        shotsFired++;
+        animator?.SetTrigger("Fire");
+        var muzzle = Transform.Position + new Vector3(0, 1.35f, 0) + Transform.Forward * 0.65f;
+        var chest = target + new Vector3(0, 1.2f, 0);
+        float t = Math.Clamp(_visibleFor / aimTime, 0f, 1f);
+        float spread = firstSpread + (bestSpread - firstSpread) * t;
+        var direction = Spread(Vector3.Normalize(chest - muzzle), spread);
+        _effects?.MuzzleFlash(muzzle);
+        _effects?.Sound("enemy-rifle", muzzle);
+        if (PhysicsWorld.Of(World).Raycast(muzzle, direction, out var hit, 80f))
+        {
+            _effects?.Tracer(muzzle, hit.Point);
+            // Enemies do not shoot each other: a comrade in the way only takes the bullet's mark.
+            bool player = hit.Collider.GetComponentInParent<PlayerHealth>() is not null;
+            if (!player || !Damage.Apply(hit.Collider.GameObject, damagePerShot, GameObject, hit.Point, direction))
+                _effects?.Impact(hit.Point, hit.Normal);
+        }
+        else _effects?.Tracer(muzzle, muzzle + direction * 60f);
+    }
+
+    private Vector3 Spread(Vector3 direction, float degrees)
+    {
+        var right = Vector3.Normalize(Vector3.Cross(direction, Vector3.UnitY));
+        var up = Vector3.Cross(right, direction);
+        float angle = MathF.Sqrt(World.Random.NextSingle()) * degrees * MathUtil.Deg2Rad;
+        float turn = World.Random.NextSingle() * MathF.Tau;
+        return Vector3.Normalize(direction + (right * MathF.Cos(turn) + up * MathF.Sin(turn)) * MathF.Tan(angle));
+    }
+
+    /// <summary>The nearest free cover within 18 units that hides its spot from the player.</summary>
+    private bool FindCover()
+    {
+        var physics = PhysicsWorld.Of(World);
+        var eye = PlayerPosition + new Vector3(0, 1.5f, 0);
+        CoverPoint? best = null;
+        float bestDistance = 18f * 18f;
+        int checks = 0;
+        for (int i = 0; i < _covers.Count && checks < 6; i++)
+        {
+            var c = _covers[i];
+            if (!c.IsAlive || (c.takenBy is not null && c.takenBy != this)) continue;
+            float d = Vector3.DistanceSquared(c.Transform.Position, Transform.Position);
+            if (d >= bestDistance) continue;
+            checks++;
+            var spot = c.Transform.Position + new Vector3(0, 0.9f, 0);
+            var toEye = eye - spot;
+            if (!physics.Raycast(spot, toEye, out var hit, toEye.Length()) || hit.Body.Tag == "Player") continue;
+            best = c;
+            bestDistance = d;
+        }
+        if (best is null) return false;
+        _cover = best;
+        best.takenBy = this;
+        return true;
+    }
+
+    private void Leave(State next)
+    {
+        if (_cover is not null && _cover.takenBy == this) _cover.takenBy = null;
+        _cover = null;
+        state = next;
+    }
+
+    private void NextPatrolPoint()
+    {
+        _patrolUntil = _now + 12;
+        if (patrolPoints.Count > 0)
+        {
+            _patrolIndex = (_patrolIndex + 1) % patrolPoints.Count;
+            _patrolTarget = patrolPoints[_patrolIndex];
+        }
+        else _patrolTarget = home + new Vector3(Range(-6f, 6f), 0, Range(-6f, 6f));
+    }
+}

@@ -1,0 +1,7 @@
+namespace Strikepoint.Game;
+
+/// <summary>One slot of the weapon manager; its weapon may be empty.</summary>
+public sealed class WeaponSlot
+{
+    public Weapon? storedWeapon;
+}

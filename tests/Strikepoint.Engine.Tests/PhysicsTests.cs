@@ -1,0 +1,262 @@
+using System.Numerics;
+using Strikepoint.Engine;
+
+namespace Strikepoint.Engine.Tests;
+
+public class PhysicsTests
+{
+    private sealed class TriggerLog : Component
+    {
+        public readonly List<string> Calls = [];
+        protected internal override void OnTriggerEnter(Collider other) => Calls.Add("enter " + other.Name);
+        protected internal override void OnTriggerExit(Collider other) => Calls.Add("exit " + other.Name);
+    }
+
+    private static (TestWorld Test, World World) Empty()
+    {
+        var test = new TestWorld().Scene("s", _ => { }).Load("s");
+        return (test, test.World);
+    }
+
+    private static BoxCollider Box(World w, string name, Vector3 position, Vector3 size, Quaternion? rotation = null)
+    {
+        var obj = new GameObject(w, name);
+        obj.Transform.Position = position;
+        obj.Transform.Rotation = rotation ?? Quaternion.Identity;
+        obj.Transform.LocalScale = size;
+        return obj.AddComponent<BoxCollider>();
+    }
+
+    [Fact]
+    public void A_ray_reports_the_nearest_hit_with_point_normal_distance_and_body()
+    {
+        var (_, w) = Empty();
+        Box(w, "Far", new Vector3(0, 0, -20), new Vector3(4, 4, 1));
+        Box(w, "Near", new Vector3(0, 0, -10), new Vector3(4, 4, 1));
+        var enemy = new GameObject(w, "Enemy");
+        enemy.Transform.Position = new Vector3(10, 0, 0);
+        enemy.AddComponent<RigidBody>().IsKinematic = true;
+        var head = new GameObject(w, "Head", enemy.Transform);
+        head.Transform.LocalPosition = new Vector3(0, 1.6f, 0);
+        head.AddComponent<SphereCollider>().Radius = 0.25f;
+        var physics = PhysicsWorld.Of(w);
+
+        Assert.True(physics.Raycast(Vector3.Zero, -Vector3.UnitZ, out var hit));
+        Assert.Equal("Near", hit.Collider.Name);
+        Assert.Equal(9.5f, hit.Distance, 3);
+        Assert.Equal(new Vector3(0, 0, -9.5f), hit.Point);
+        Assert.Equal(Vector3.UnitZ, hit.Normal);
+        Assert.Same(hit.GameObject, hit.Body);
+
+        Assert.True(physics.Raycast(new Vector3(0, 1.6f, 0), Vector3.UnitX * 3, out hit));
+        Assert.Equal("Head", hit.Collider.Name);
+        Assert.Equal(9.75f, hit.Distance, 3);
+        Assert.Same(enemy, hit.Body);
+
+        Assert.False(physics.Raycast(Vector3.Zero, -Vector3.UnitZ, out _, maxDistance: 9f));
+        Assert.False(physics.Raycast(Vector3.Zero, Vector3.UnitZ, out _));
+    }
+
+    [Fact]
+    public void Layers_triggers_and_the_origin_collider_are_filtered()
+    {
+        var (_, w) = Empty();
+        var wall = Box(w, "Wall", new Vector3(0, 0, -5), new Vector3(4, 4, 1));
+        wall.GameObject.Layer = 3;
+        var zone = Box(w, "Zone", new Vector3(0, 0, -3), new Vector3(4, 4, 1));
+        zone.IsTrigger = true;
+        Box(w, "Around", Vector3.Zero, new Vector3(2, 2, 2));
+        var physics = PhysicsWorld.Of(w);
+
+        Assert.True(physics.Raycast(Vector3.Zero, -Vector3.UnitZ, out var hit));
+        Assert.Equal("Wall", hit.Collider.Name);
+        Assert.True(physics.Raycast(Vector3.Zero, -Vector3.UnitZ, out hit, hitTriggers: true));
+        Assert.Equal("Zone", hit.Collider.Name);
+        Assert.False(physics.Raycast(Vector3.Zero, -Vector3.UnitZ, out _, layerMask: ~(1 << 3)));
+
+        wall.GameObject.SetActive(false);
+        Assert.False(physics.Raycast(Vector3.Zero, -Vector3.UnitZ, out _));
+    }
+
+    [Fact]
+    public void The_grid_finds_what_a_scan_of_every_collider_finds()
+    {
+        var (_, w) = Empty();
+        var rng = new Random(7);
+        var all = new List<Collider>();
+        for (int i = 0; i < 300; i++)
+        {
+            var p = new Vector3(rng.NextSingle() * 120 - 60, rng.NextSingle() * 6, rng.NextSingle() * 120 - 60);
+            var size = new Vector3(0.5f + rng.NextSingle() * 6, 0.5f + rng.NextSingle() * 3, 0.5f + rng.NextSingle() * 6);
+            if (i % 3 == 0)
+            {
+                var s = new GameObject(w, "S" + i);
+                s.Transform.Position = p;
+                var sphere = s.AddComponent<SphereCollider>();
+                sphere.Radius = size.X * 0.3f;
+                all.Add(sphere);
+            }
+            else all.Add(Box(w, "B" + i, p, size, MathUtil.Euler(0, rng.NextSingle() * 90, i % 2 == 0 ? 20 : 0)));
+        }
+        var physics = PhysicsWorld.Of(w);
+        for (int r = 0; r < 400; r++)
+        {
+            var origin = new Vector3(rng.NextSingle() * 140 - 70, rng.NextSingle() * 8, rng.NextSingle() * 140 - 70);
+            var dir = Vector3.Normalize(new Vector3(rng.NextSingle() - 0.5f, (rng.NextSingle() - 0.5f) * 0.3f, rng.NextSingle() - 0.5f));
+            float best = float.MaxValue;
+            Collider? expected = null;
+            foreach (var c in all)
+                if (c.Shape.Raycast(origin, dir, 200, out float d, out _) && d < best) { best = d; expected = c; }
+            bool found = physics.Raycast(origin, dir, out var hit, 200);
+            Assert.True((expected is not null) == found, $"ray {r}: {origin} {dir} scan {expected?.Name} {best} grid {(found ? hit.Collider.Name + " " + hit.Distance : "-")}");
+            if (found) Assert.Equal(best, hit.Distance, 2);
+        }
+    }
+
+    [Fact]
+    public void A_collider_added_at_run_time_is_seen_where_it_was_placed_in_that_frame()
+    {
+        var (_, w) = Empty();
+        var obj = new GameObject(w, "Crate");
+        obj.AddComponent<BoxCollider>();
+        obj.Transform.Position = new Vector3(0, 0, -6);
+        Assert.True(PhysicsWorld.Of(w).Raycast(Vector3.Zero, -Vector3.UnitZ, out var hit));
+        Assert.Equal(5.5f, hit.Distance, 3);
+    }
+
+    [Fact]
+    public void A_trigger_reports_each_entry_and_exit_once_to_both_sides()
+    {
+        var (test, w) = Empty();
+        var zone = Box(w, "Zone", new Vector3(0, 1, -5), new Vector3(2, 2, 2));
+        zone.IsTrigger = true;
+        var zoneLog = zone.GameObject.AddComponent<TriggerLog>();
+        var player = new GameObject(w, "Player");
+        var controller = player.AddComponent<CharacterController>();
+        var playerLog = player.AddComponent<TriggerLog>();
+
+        test.RunFrames(3);
+        Assert.Empty(zoneLog.Calls);
+        for (int i = 0; i < 30; i++) { controller.Move(new Vector3(0, 0, -0.2f)); test.RunFrames(1); }
+        for (int i = 0; i < 30; i++) { controller.Move(new Vector3(0, 0, 0.2f)); test.RunFrames(1); }
+        player.Transform.Position = new Vector3(0, 0, -5);
+        test.RunFrames(3);
+
+        Assert.Equal(["enter Player", "exit Player", "enter Player"], zoneLog.Calls);
+        Assert.Equal(["enter Zone", "exit Zone", "enter Zone"], playerLog.Calls);
+        player.SetActive(false);
+        test.RunFrames(2);
+        Assert.Equal("exit Player", zoneLog.Calls[^1]);
+    }
+
+    [Fact]
+    public void A_body_added_at_run_time_falls_bounces_and_comes_to_rest_on_the_floor()
+    {
+        var (test, w) = Empty();
+        Box(w, "Floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
+        test.RunFrames(1);
+        var ball = new GameObject(w, "Grenade");
+        ball.Transform.Position = new Vector3(0, 5, 0);
+        ball.AddComponent<SphereCollider>().Radius = 0.1f;
+        var body = ball.AddComponent<RigidBody>();
+        body.Bounciness = 0.5f;
+
+        float lowest = float.MaxValue, highestAfterBounce = 0;
+        bool bounced = false;
+        for (int i = 0; i < 300; i++)
+        {
+            test.RunFrames(1);
+            float y = ball.Transform.Position.Y;
+            lowest = MathF.Min(lowest, y);
+            if (body.Velocity.Y > 0) bounced = true;
+            if (bounced) highestAfterBounce = MathF.Max(highestAfterBounce, y);
+        }
+        Assert.True(bounced);
+        Assert.InRange(highestAfterBounce, 0.3f, 4.9f);
+        Assert.True(lowest > 0.05f, $"sank to {lowest}");
+        Assert.Equal(0.1f, ball.Transform.Position.Y, 2);
+        Assert.Equal(Vector3.Zero, body.Velocity);
+
+        var walker = new GameObject(w, "Walker");
+        walker.Transform.Position = new Vector3(3, 0, 0);
+        walker.AddComponent<CharacterController>();
+        var thrown = new GameObject(w, "Thrown");
+        thrown.Transform.Position = new Vector3(0, 1, 0);
+        thrown.AddComponent<SphereCollider>().Radius = 0.1f;
+        var thrownBody = thrown.AddComponent<RigidBody>();
+        thrownBody.UseGravity = false;
+        thrownBody.Velocity = new Vector3(8, 0, 0);
+        test.Advance(1f);
+        Assert.True(thrown.Transform.Position.X < 2.6f, "went through the walker");
+
+        var drifting = new GameObject(w, "Drift").AddComponent<RigidBody>();
+        drifting.UseGravity = false;
+        drifting.Drag = 1f;
+        drifting.Velocity = new Vector3(10, 0, 0);
+        test.Advance(1f);
+        Assert.InRange(drifting.Velocity.X, 3f, 4f);
+    }
+
+    [Theory]
+    [InlineData(0.3f, true)]
+    [InlineData(0.5f, false)]
+    public void A_walker_climbs_a_ledge_only_up_to_its_step_offset(float ledge, bool climbs)
+    {
+        var (test, w) = Empty();
+        Box(w, "Floor", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
+        Box(w, "Ledge", new Vector3(0, ledge / 2, -5), new Vector3(6, ledge, 4));
+        var walker = new GameObject(w, "Walker").AddComponent<CharacterController>();
+        for (int i = 0; i < 60; i++) { walker.Move(new Vector3(0, -0.1f, -0.1f)); test.RunFrames(1); }
+
+        var p = walker.Transform.Position;
+        Assert.True(walker.IsGrounded);
+        if (climbs) { Assert.Equal(ledge, p.Y, 2); Assert.True(p.Z < -4f); }
+        else { Assert.Equal(0f, p.Y, 2); Assert.InRange(p.Z, -2.7f, -2.5f); }
+    }
+
+    [Theory]
+    [InlineData(30f, true)]
+    [InlineData(60f, false)]
+    public void Walkable_slopes_hold_and_carry_a_walker_and_steep_ones_do_not(float degrees, bool walkable)
+    {
+        var (test, w) = Empty();
+        Box(w, "Floor", new Vector3(0, -0.5f, 0), new Vector3(60, 1, 60));
+        // A ramp rising towards −Z from z = −2.
+        float len = 10f;
+        float rad = degrees * MathUtil.Deg2Rad;
+        var center = new Vector3(0, MathF.Sin(rad) * len / 2 - MathF.Cos(rad) * 0.5f, -2 - MathF.Cos(rad) * len / 2 - MathF.Sin(rad) * 0.5f);
+        Box(w, "Ramp", center, new Vector3(6, 1, len), MathUtil.Euler(degrees, 0, 0));
+        var walker = new GameObject(w, "Walker").AddComponent<CharacterController>();
+        for (int i = 0; i < 60; i++) { walker.Move(new Vector3(0, -0.15f, -0.08f)); test.RunFrames(1); }
+        var p = walker.Transform.Position;
+
+        if (walkable)
+        {
+            Assert.True(p.Y > 1.5f, $"only reached {p.Y}");
+            Assert.True(walker.IsGrounded);
+            for (int i = 0; i < 60; i++) { walker.Move(new Vector3(0, -0.15f, 0)); test.RunFrames(1); }
+            Assert.Equal(p.Z, walker.Transform.Position.Z, 1);
+        }
+        else Assert.True(p.Y < 0.6f, $"climbed to {p.Y}");
+    }
+
+    [Fact]
+    public void A_walker_slides_along_a_wall_and_other_walkers_block_it()
+    {
+        var (test, w) = Empty();
+        Box(w, "Floor", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
+        Box(w, "Wall", new Vector3(0, 1.5f, -3), new Vector3(20, 3, 1));
+        var walker = new GameObject(w, "Walker").AddComponent<CharacterController>();
+        for (int i = 0; i < 40; i++) { walker.Move(new Vector3(0.05f, -0.1f, -0.1f)); test.RunFrames(1); }
+        var p = walker.Transform.Position;
+        Assert.InRange(p.Z, -2.11f, -2.09f);
+        Assert.Equal(2f, p.X, 2);
+        Assert.True((walker.CollisionFlags & CollisionFlags.Sides) != 0);
+
+        var other = new GameObject(w, "Other");
+        other.Transform.Position = new Vector3(4, 0, -2.1f);
+        other.AddComponent<CharacterController>();
+        for (int i = 0; i < 60; i++) { walker.Move(new Vector3(0.05f, -0.1f, 0)); test.RunFrames(1); }
+        Assert.InRange(walker.Transform.Position.X, 3.15f, 3.25f);
+    }
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Strikepoint.Engine;
+
+namespace Strikepoint.Engine.Tests;
+
+public class RenderSceneTests
+{
+    [Fact]
+    public void Shown_renderers_cameras_and_lights_are_listed_and_only_static_changes_ask_for_a_new_merge()
+    {
+        GameObject level = null!, mover = null!;
+        Camera near = null!, far = null!;
+        var t = new TestWorld().Scene("s", w =>
+        {
+            level = new GameObject(w, "level");
+            for (int i = 0; i < 3; i++)
+                new GameObject(w, "wall" + i, level.Transform).AddComponent<MeshRenderer>().IsStatic = true;
+            mover = new GameObject(w, "mover");
+            mover.AddComponent<MeshRenderer>();
+            near = new GameObject(w, "cam1").AddComponent<Camera>();
+            far = new GameObject(w, "cam2").AddComponent<Camera>();
+            far.Depth = 2;
+            new GameObject(w, "sun").AddComponent<DirectionalLight>();
+        }).Load("s");
+        var scene = t.World.Rendering;
+        Assert.Equal(3, scene.Static.Count);
+        Assert.Single(scene.Dynamic);
+        Assert.Same(far, scene.MainCamera);
+        Assert.NotNull(scene.Light);
+
+        int version = scene.StaticVersion;
+        mover.SetActive(false);
+        Assert.Empty(scene.Dynamic);
+        Assert.Equal(version, scene.StaticVersion);
+        level.SetActive(false);
+        Assert.Empty(scene.Static);
+        Assert.NotEqual(version, scene.StaticVersion);
+
+        far.Enabled = false;
+        Assert.Same(near, scene.MainCamera);
+        t.World.Scenes.Register("empty", _ => { });
+        t.World.Scenes.LoadNow("empty");
+        Assert.Null(scene.MainCamera);
+        Assert.Null(scene.Light);
+        Assert.Empty(scene.Static);
+    }
+
+    [Theory]
+    [InlineData(0f, 1.5f, -10f, 0.5f, 0.5f, 10f)]   // straight ahead: the middle of the view
+    [InlineData(0f, 1.5f, 10f, 0.5f, 0.5f, -10f)]   // behind: negative depth
+    [InlineData(10.264f, 1.5f, -10f, 1f, 0.5f, 10f)]  // on the right edge of a 60° view at 16:9
+    [InlineData(0f, 7.2735f, -10f, 0.5f, 0f, 10f)]  // at the top edge of a 60° view
+    public void A_camera_maps_world_points_to_its_view_with_y_down(float x, float y, float z, float vx, float vy, float depth)
+    {
+        Camera cam = null!;
+        new TestWorld().Scene("s", w =>
+        {
+            cam = new GameObject(w, "cam").AddComponent<Camera>();
+            cam.Transform.LocalPosition = new Vector3(0, 1.5f, 0);
+        }).Load("s");
+        cam.FieldOfView = 60;
+        var p = cam.WorldToViewportPoint(new Vector3(x, y, z), aspect: 16f / 9f);
+        if (depth > 0)
+        {
+            Assert.Equal(vx, p.X, 3);
+            Assert.Equal(vy, p.Y, 3);
+        }
+        Assert.Equal(depth, p.Z, 3);
+    }
+
+    [Fact]
+    public void A_group_merges_its_plain_rigid_children_and_asks_for_a_new_mesh_when_one_is_shown_or_hidden()
+    {
+        MeshGroup group = null!;
+        MeshRenderer plain = null!, textured = null!, glass = null!, grandchild = null!;
+        new TestWorld().Scene("s", w =>
+        {
+            var arm = new GameObject(w, "arm");
+            group = arm.AddComponent<MeshGroup>();
+            MeshRenderer Part(string name, Material m, Transform parent)
+            {
+                var r = new GameObject(w, name, parent).AddComponent<MeshRenderer>();
+                r.Material = m;
+                return r;
+            }
+            plain = Part("sleeve", new Material(Color.Red), arm.Transform);
+            textured = Part("patch", new Material(Color.White, new Picture("p", 1, 1)), arm.Transform);
+            glass = Part("visor", new Material(new Color(1, 1, 1, 0.5f)), arm.Transform);
+            grandchild = Part("ring", new Material(Color.Red), plain.Transform);
+        }).Load("s");
+
+        Assert.True(MeshGroup.Merges(plain));
+        Assert.False(MeshGroup.Merges(textured));
+        Assert.False(MeshGroup.Merges(glass));
+        Assert.False(MeshGroup.Merges(grandchild));
+
+        int v = group.Version;
+        plain.GameObject.SetActive(false);
+        Assert.NotEqual(v, group.Version);
+        group.Enabled = false;
+        Assert.False(MeshGroup.Merges(textured) || MeshGroup.Merges(plain));
+    }
+}
