@@ -19,10 +19,10 @@ public sealed class MonkeyTests
 
     public static TheoryData<string, Action<GameObject>, string> Plants => new()
     {
-        { "negative coins", o => o.AddComponent<OnF9>().Act = w => w.Store.SetInt(Keys.score, -5), "\"score\" is -5" },
-        { "a level past the last", o => o.AddComponent<OnF9>().Act = w => w.Store.SetInt(Keys.levelUnlock, 49), "\"levelUnlock\" is 49" },
-        { "a slow clock", o => o.AddComponent<OnF9>().Act = w => w.Time.TimeScale = 0.5f, "time scale is 0.5" },
-        { "an error in an update", o => o.AddComponent<OnF9>().Act = _ => throw new InvalidOperationException("planted"), "planted" },
+        { "negative coins", o => o.AddComponent<OnKey>().Act = w => w.Store.SetInt(Keys.score, -5), "\"score\" is -5" },
+        { "a level past the last", o => o.AddComponent<OnKey>().Act = w => w.Store.SetInt(Keys.levelUnlock, 49), "\"levelUnlock\" is 49" },
+        { "a slow clock", o => o.AddComponent<OnKey>().Act = w => w.Time.TimeScale = 0.5f, "time scale is 0.5" },
+        { "an error in an update", o => o.AddComponent<OnKey>().Act = _ => throw new InvalidOperationException("planted"), "planted" },
     };
 
     [Theory]
@@ -46,37 +46,45 @@ public sealed class MonkeyTests
     [Fact]
     public void After_a_quit_the_game_starts_again_on_the_same_profile_and_its_faults_are_still_caught()
     {
-        int presses = 0;
+        bool quit = false;
         var worlds = new List<World>();
         var host = new MonkeyRunHost(seed: 5, o =>
         {
             worlds.Add(o.World);
-            o.AddComponent<OnF9>().Act = w =>
+            o.AddComponent<OnKey>().Act = w =>
             {
-                if (++presses > 1) throw new InvalidOperationException("planted after the restart");
+                quit = true;
                 w.Store.SetInt("proof.marker", 7);
                 w.Device.Quit();
+            };
+            var f10 = o.AddComponent<OnKey>();
+            f10.Key = Key.F10;
+            f10.Act = _ =>
+            {
+                if (quit) throw new InvalidOperationException("planted after the restart");
             };
         });
         var report = host.Monkey.Run(20000);
 
         var failure = Assert.IsType<MonkeyFailure>(report.Failure);
-        var f9 = host.Actions.Where(a => a.Action is { Kind: MonkeyActionKind.Key, Key: Key.F9 }).Select(a => a.Number).ToList();
-        Assert.Equal(f9[1], failure.ActionNumber);
+        int firstF9 = host.Actions.First(a => a.Action is { Kind: MonkeyActionKind.Key, Key: Key.F9 }).Number;
+        int f10After = host.Actions.First(a => a.Number > firstF9 && a.Action is { Kind: MonkeyActionKind.Key, Key: Key.F10 }).Number;
+        Assert.True(f10After == failure.ActionNumber, $"{failure}; F9 at {firstF9}, F10 after it at {f10After}");
         Assert.Contains("planted after the restart", failure.Problem);
         Assert.True(report.Reboots >= 1);
         Assert.NotSame(worlds[0], host.Monkey.World);
         Assert.Equal(7, host.Monkey.World.Store.GetInt("proof.marker"));
     }
 
-    /// <summary>Does something wrong when F9 goes down; only these tests carry it.</summary>
-    private sealed class OnF9 : Component
+    /// <summary>Does something wrong when its key (F9 unless set) goes down; only these tests carry it.</summary>
+    private sealed class OnKey : Component
     {
+        public Key Key = Key.F9;
         public Action<World> Act = _ => { };
 
         protected override void Update()
         {
-            if (Input.GetKeyDown(Key.F9)) Act(World);
+            if (Input.GetKeyDown(Key)) Act(World);
         }
     }
 }
