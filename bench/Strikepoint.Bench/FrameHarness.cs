@@ -14,6 +14,15 @@ internal static class FrameHarness
 {
     private sealed record Case(string Name, Func<World> Start, int Frames);
 
+    private sealed class FightWorld : FightFrameBenchmarks
+    {
+        public World Start()
+        {
+            Setup();
+            return GameRun.World;
+        }
+    }
+
     private static readonly DateTime Morning = new(2026, 12, 23, 8, 0, 0);
 
     public static int Run(string[] args)
@@ -35,6 +44,7 @@ internal static class FrameHarness
             new("GamePlay, level 1", () => Level(1), frames),
             new("GamePlay, level 24", () => Level(24), frames),
             new("GamePlay, level 48", () => Level(48), frames),
+            new("the busiest fight: 20 soldiers and 10 zombies in combat (sandbox)", () => new FightWorld().Start(), frames),
         };
 
         Console.WriteLine($"| screen | median ms | p99 ms | max ms | bytes / frame | frames that allocated |");

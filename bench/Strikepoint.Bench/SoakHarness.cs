@@ -24,22 +24,22 @@ internal static class SoakHarness
             StrikepointGame.Boot(world);
             return world;
         }, seed);
-        var samples = new List<(int Action, string Scene, long Heap, long Process)>();
+        var samples = new List<(int Action, string Scene, long Heap, long Committed, long Process)>();
         int every = Math.Max(1, actions / 10);
         monkey.ActionStarting += (n, _) =>
         {
             if (n % every != 0) return;
             long heap = GC.GetTotalMemory(forceFullCollection: true);
             using var self = Process.GetCurrentProcess();
-            samples.Add((n, monkey.World.Scenes.ActiveSceneName, heap, self.WorkingSet64));
+            samples.Add((n, monkey.World.Scenes.ActiveSceneName, heap, GC.GetGCMemoryInfo().TotalCommittedBytes, self.WorkingSet64));
         };
         var sw = Stopwatch.StartNew();
         var report = monkey.Run(actions);
         Console.WriteLine($"monkey: {report.ActionsRun} actions, {report.FramesRun} frames, {report.Reboots} quits, " +
             $"{report.StuckRestarts} restarts, {(report.Passed ? "every rule held" : "broken: " + report.Failure)}, {sw.Elapsed.TotalSeconds:0.0} s");
-        Console.WriteLine("| action | scene | managed heap MB | process memory MB |");
-        Console.WriteLine("|---|---|---|---|");
-        foreach (var (a, scene, h, p) in samples) Console.WriteLine($"| {a} | {scene} | {h / 1048576.0:0.0} | {p / 1048576.0:0.0} |");
+        Console.WriteLine("| action | scene | managed heap MB | committed by the collector MB | process memory MB |");
+        Console.WriteLine("|---|---|---|---|---|");
+        foreach (var (a, scene, h, c, p) in samples) Console.WriteLine($"| {a} | {scene} | {h / 1048576.0:0.0} | {c / 1048576.0:0.0} | {p / 1048576.0:0.0} |");
         if (samples.Count >= 4)
         {
             // The heap at a sample depends on the screen loaded then, so halves are compared by their highest sample.
