@@ -166,6 +166,20 @@ public sealed class Monkey
                 World.Input.SetMouseButton(MouseButton.Left, false);
                 Step();
                 break;
+            case MonkeyActionKind.Aim:
+                for (int i = 0; i < a.Frames; i++)
+                {
+                    World.Input.PointerPosition = a.From;
+                    World.Input.SetMouseButton(MouseButton.Right, true);
+                    Step();
+                }
+                World.Input.SetMouseButton(MouseButton.Right, false);
+                Step();
+                break;
+            case MonkeyActionKind.Wheel:
+                World.Input.AddWheel(a.Steps);
+                Step();
+                break;
             case MonkeyActionKind.Key when a.Frames <= 1:
                 World.Input.TapKey(a.Key);
                 Step();
@@ -198,7 +212,13 @@ public sealed class Monkey
             _report.ButtonsClicked = _clicks.Count;
             return new MonkeyAction(MonkeyActionKind.ClickButton, PointIn(graphic.Rect), default, 0, Key.None, 0, path);
         }
-        if (roll < 55) return new MonkeyAction(MonkeyActionKind.Tap, RandomPoint(), default, 0, Key.None, 0, null);
+        if (roll < 51) return new MonkeyAction(MonkeyActionKind.Tap, RandomPoint(), default, 0, Key.None, 0, null);
+        if (roll < 53) return new MonkeyAction(MonkeyActionKind.Aim, RandomPoint(), default, 0, Key.None, _random.Next(1, 61), null);
+        if (roll < 55)
+        {
+            int notches = _random.Next(1, 4) * (_random.Next(2) == 0 ? -1 : 1);
+            return new MonkeyAction(MonkeyActionKind.Wheel, default, default, notches, Key.None, 0, null);
+        }
         if (roll < 65)
         {
             string? target = null;

@@ -20,6 +20,8 @@ public readonly record struct MonkeyAction(
             MonkeyActionKind.Tap => string.Format(c, "tap at ({0:0.#}, {1:0.#})", From.X, From.Y),
             MonkeyActionKind.Drag => string.Format(c, "drag from ({0:0.#}, {1:0.#}){2} to ({3:0.#}, {4:0.#}) in {5} steps",
                 From.X, From.Y, Target is null ? "" : " on '" + Target + "'", To.X, To.Y, Steps),
+            MonkeyActionKind.Aim => string.Format(c, "aim (right button) at ({0:0.#}, {1:0.#}) for {2} frames", From.X, From.Y, Frames),
+            MonkeyActionKind.Wheel => string.Format(c, "wheel {0:+0;-0} notches", Steps),
             MonkeyActionKind.Key => Frames <= 1 ? "key " + Key : string.Format(c, "hold {0} for {1} frames", Key, Frames),
             _ => string.Format(c, "wait {0} frames", Frames),
         };

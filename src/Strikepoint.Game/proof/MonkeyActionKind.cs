@@ -11,6 +11,10 @@ public enum MonkeyActionKind
     Drag,
     /// <summary>A key pressed for one frame, or held for several.</summary>
     Key,
+    /// <summary>The right mouse button held for some frames (aiming in play).</summary>
+    Aim,
+    /// <summary>The mouse wheel turned by a few notches (weapon change in play).</summary>
+    Wheel,
     /// <summary>Frames run with no input.</summary>
     Wait,
 }

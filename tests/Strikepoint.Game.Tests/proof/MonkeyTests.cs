@@ -19,7 +19,8 @@ public sealed class MonkeyTests
 
     public static TheoryData<string, Action<GameObject>, string> Plants => new()
     {
-        { "negative coins", o => o.AddComponent<OnKey>().Act = w => w.Store.SetInt(Keys.score, -5), "\"score\" is -5" },
+        // Not "score": the main menu raises a negative balance to 0 in the next frame, so it is never negative at rest there.
+        { "negative health packs", o => o.AddComponent<OnKey>().Act = w => w.Store.SetInt(Keys.GiveHealth, -5), "\"GiveHealth\" is -5" },
         { "a level past the last", o => o.AddComponent<OnKey>().Act = w => w.Store.SetInt(Keys.levelUnlock, 49), "\"levelUnlock\" is 49" },
         { "a slow clock", o => o.AddComponent<OnKey>().Act = w => w.Time.TimeScale = 0.5f, "time scale is 0.5" },
         { "an error in an update", o => o.AddComponent<OnKey>().Act = _ => throw new InvalidOperationException("planted"), "planted" },
