@@ -5,11 +5,13 @@ namespace Strikepoint.Game.Proof;
 
 /// <summary>
 /// Plays the game as a careless player would: seeded random clicks on shown buttons, taps anywhere, drags,
-/// key presses and waits, every one through the input state, so the UI's own hit test and pointer events
+/// aiming with the right button, the wheel, key presses (never the speed keys, <see cref="MonkeyKeys"/>) and
+/// waits, every one through the input state, so the UI's own hit test and pointer events
 /// decide what each touch reaches. After each action it checks <see cref="Invariants"/> at rest (the
 /// action's input released, no scene load in the last frame) and stops at the first broken rule.
 /// The run is repeatable: the same seed on the same build takes the same actions, on a local clock that
-/// starts at a fixed moment and moves with the frames.
+/// starts at a fixed moment and moves with the frames. Links the game asks to open are taken as opened and
+/// go nowhere.
 /// When the game quits (its exit button), the monkey starts a new run on the same profile, as a player
 /// starting the game again would, and goes on. It does the same when a screen has shown no button for
 /// <see cref="StuckActions"/> actions in a row (a screen with no way out but closing the game).
