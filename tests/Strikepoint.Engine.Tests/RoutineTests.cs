@@ -113,4 +113,31 @@ public class RoutineTests
         t.Advance(3f);
         Assert.Equal(1, a);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_routine_that_hides_its_own_object_just_ends(bool inNested)
+    {
+        var (t, host) = Make();
+        t.World.ThrowOnError = true;
+        IEnumerator HideSelf()
+        {
+            yield return new WaitForSeconds(0.5f);
+            host.GameObject.SetActive(false);
+            host.Steps.Add("after hide");
+        }
+        IEnumerator Outer()
+        {
+            yield return HideSelf();
+            host.Steps.Add("outer");
+        }
+        var routine = host.StartCoroutine(inNested ? Outer() : HideSelf());
+        t.Advance(1f);
+
+        Assert.True(routine.IsDone);
+        Assert.False(host.GameObject.ActiveSelf);
+        Assert.Equal(["after hide"], host.Steps);
+        Assert.Equal(0, t.World.ComponentErrors);
+    }
 }

@@ -1,3 +1,4 @@
+using Strikepoint.Game;
 using Strikepoint.Game.Scripting;
 
 namespace Strikepoint.Desktop;
@@ -44,6 +45,7 @@ public static class App
         if (options.ScriptPath is not null && !ScriptHost.TryRead(options.ScriptPath, stderr, out script)) return 2;
 
         using var session = GameSession.Open(options);
+        GameRun.DevelopmentBuild = options.Dev;
         foreach (var notice in session.Notices) stderr.WriteLine("notice: " + notice);
         try
         {

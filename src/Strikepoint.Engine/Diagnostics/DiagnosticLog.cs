@@ -52,8 +52,18 @@ public sealed class DiagnosticLog : IDisposable
     public void Warning(string text) => Write(LogLevel.Warning, text);
     public void Error(string text) => Write(LogLevel.Error, text);
 
+    /// <summary>Keeps <see cref="LogLevel.Debug"/> lines; off by default. Callers test it before building a line, so a dropped line costs nothing.</summary>
+    public bool DebugEnabled { get; set; }
+
+    /// <summary>A developer-detail line, written only while <see cref="DebugEnabled"/> is on.</summary>
+    public void Debug(string text)
+    {
+        if (DebugEnabled) Write(LogLevel.Debug, text);
+    }
+
     public void Write(LogLevel level, string text)
     {
+        if (level == LogLevel.Debug && !DebugEnabled) return;
         var (frame, time) = _now();
         var entry = new LogEntry(level, text, frame, time);
         if (_count < _ring.Length) _ring[(_start + _count++) % _ring.Length] = entry;

@@ -106,7 +106,10 @@ public sealed class RoutineScheduler
         while (!r.IsDone && r.Stack.Count > 0)
         {
             var top = r.Stack.Peek();
-            if (!_world.GuardMoveNext(r.Owner, top, out var current))
+            bool more = _world.GuardMoveNext(r.Owner, top, out var current);
+            // The step may have hidden the routine's own object, which stops the routine.
+            if (r.IsDone) return;
+            if (!more)
             {
                 r.Stack.Pop();
                 if (r.Stack.Count == 0) r.Stop();

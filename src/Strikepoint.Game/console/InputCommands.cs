@@ -66,6 +66,14 @@ public static class InputCommands
             return c => Hold(c.World, key, s);
         }));
 
+        r.Add(new("mouse", "mouse left|right SECONDS", "hold a mouse button down for that many seconds of real time (fire, aim)", a =>
+        {
+            a.Expect(2);
+            var button = a.OneOf(0, "left", "right") == "left" ? MouseButton.Left : MouseButton.Right;
+            double s = a.Seconds(1);
+            return c => HoldMouse(c.World, button, s);
+        }));
+
         r.Add(new("type", "type \"TEXT\"", "type characters, as into a text field, and run one frame", a =>
         {
             a.Expect(1);
@@ -156,6 +164,13 @@ public static class InputCommands
         }
         // As with a finger, lifting it over the object it pressed is also a click.
         ui.SimulateRelease(to, click: obj.IsAlive && ui.TargetAt(to) == obj);
+    }
+
+    private static IEnumerator HoldMouse(World world, MouseButton button, double seconds)
+    {
+        var frames = Frames.RealTime(world, seconds, () => world.Input.SetMouseButton(button, true));
+        while (frames.MoveNext()) yield return null;
+        world.Input.SetMouseButton(button, false);
     }
 
     private static IEnumerator Hold(World world, Key key, double seconds)

@@ -4,8 +4,9 @@ using Strikepoint.Engine;
 namespace Strikepoint.Game.Content;
 
 /// <summary>
-/// A level's arena from its table row: ground, a walled square, cover and the spawn marker. Every piece is
-/// static geometry, so a whole arena costs the renderer a few merged meshes.
+/// A level's arena from its table row: a walled square of ground furnished in its theme's style (cover,
+/// landmarks, a hazard pit in some), lit for its hour, with its enemies, the spawn marker and kill zones.
+/// Every piece is static geometry, so a whole arena costs the renderer a few merged meshes.
 /// </summary>
 public static class ArenaLayout
 {
@@ -15,72 +16,69 @@ public static class ArenaLayout
     /// <summary>Height of the sniper's perch, in metres.</summary>
     public const float PerchHeight = 6;
 
+    /// <summary>Depth of the top of the fall-out kill zone under the ground, in metres.</summary>
+    public const float KillZoneDepth = 4;
+
+    /// <summary>Depth of a hazard pit's floor, in metres.</summary>
+    public const float PitDepth = 3;
+
     private const float WallHeight = 4, WallThickness = 1;
 
-    // One material per colour of an arena, so the renderer can merge all pieces that share it.
-    private sealed record Palette(Material Ground, Material Wall, Material Cover, Material Accent)
-    {
-        public Palette(Color ground, Color wall, Color cover, Color accent)
-            : this(new Material(ground), new Material(wall), new Material(cover), new Material(accent)) { }
-    }
-
-    private static Palette For(ArenaTheme theme) => theme switch
-    {
-        ArenaTheme.Desert => new(Color.Hex("C2A36B"), Color.Hex("9C7A4A"), Color.Hex("7A5C36"), Color.Hex("5F7F8C")),
-        ArenaTheme.Village => new(Color.Hex("8C7B5A"), Color.Hex("B89F7A"), Color.Hex("6E5A3E"), Color.Hex("8E3B2E")),
-        ArenaTheme.Urban => new(Color.Hex("5A5F66"), Color.Hex("7D848C"), Color.Hex("4A4F55"), Color.Hex("C9A227")),
-        ArenaTheme.Industrial => new(Color.Hex("4D4A45"), Color.Hex("6B6257"), Color.Hex("8A6D3B"), Color.Hex("D9822B")),
-        ArenaTheme.Forest => new(Color.Hex("3E5A2E"), Color.Hex("2F4424"), Color.Hex("5B4630"), Color.Hex("6F8F3A")),
-        _ => new(Color.Hex("50565C"), Color.Hex("3F6E8C"), Color.Hex("A63A2E"), Color.Hex("D9A72B")),
-    };
-
-    /// <summary>Builds the level's root (hidden, named "Levels[i]") with its spawn marker "playerSpawns[i]" inside.</summary>
-    public static (GameObject Root, GameObject Spawn) Build(World world, LevelRow row)
+    /// <summary>
+    /// Builds the level's root (hidden, named "Levels[i]") with its spawn marker "playerSpawns[i]" and its
+    /// fall-out kill zone. The arena itself is furnished when the root is first shown (see <see cref="ArenaFurnisher"/>),
+    /// so the 47 levels not played cost nothing.
+    /// </summary>
+    public static (GameObject Root, GameObject Spawn) Build(World world, LevelRow row, ScoreScript? coins = null)
     {
         int i = row.Number - 1;
         var root = new GameObject(world, $"Levels[{i}]");
-        var palette = For(row.Theme);
-
-        Piece(root, "Ground", PrimitiveShape.Box, new Vector3(0, -0.25f, 0), new Vector3(HalfSize * 2, 0.5f, HalfSize * 2), palette.Ground);
-        Piece(root, "WallNorth", PrimitiveShape.Box, new Vector3(0, WallHeight / 2, -HalfSize), new Vector3(HalfSize * 2, WallHeight, WallThickness), palette.Wall);
-        Piece(root, "WallSouth", PrimitiveShape.Box, new Vector3(0, WallHeight / 2, HalfSize), new Vector3(HalfSize * 2, WallHeight, WallThickness), palette.Wall);
-        Piece(root, "WallWest", PrimitiveShape.Box, new Vector3(-HalfSize, WallHeight / 2, 0), new Vector3(WallThickness, WallHeight, HalfSize * 2), palette.Wall);
-        Piece(root, "WallEast", PrimitiveShape.Box, new Vector3(HalfSize, WallHeight / 2, 0), new Vector3(WallThickness, WallHeight, HalfSize * 2), palette.Wall);
-
-        // Cover thins out as the campaign goes on: later levels are harder to hide in.
-        var random = new Random(row.Number * 104729);
-        int cover = Math.Max(6, 16 - row.Number / 5);
-        for (int c = 0; c < cover; c++)
-        {
-            float x = (float)(random.NextDouble() * 2 - 1) * (HalfSize - 5);
-            float z = (float)(random.NextDouble() * 2 - 1) * (HalfSize - 8) - 4;
-            if (MathF.Abs(x - row.Spawn.X) < 4 && MathF.Abs(z - row.Spawn.Z) < 4) continue;
-            bool tall = random.Next(3) == 0;
-            var size = new Vector3(1.5f + (float)random.NextDouble() * 3, tall ? 2.6f : 1.2f, 1 + (float)random.NextDouble() * 2);
-            var piece = Piece(root, "Cover", CoverShape(row.Theme), new Vector3(x, size.Y / 2, z), size, c % 4 == 0 ? palette.Accent : palette.Cover);
-            piece.Transform.LocalRotation = MathUtil.Euler(0, random.Next(4) * 22.5f, 0);
-        }
-
-        if (row.Kind == MissionKind.Mission3)
-        {
-            Piece(root, "Perch", PrimitiveShape.Box, new Vector3(row.Spawn.X, PerchHeight / 2 - 0.5f, row.Spawn.Z),
-                new Vector3(4, PerchHeight - 1, 4), palette.Wall);
-        }
-
         KillZone(root);
-
         var spawn = new GameObject(world, $"playerSpawns[{i}]", root.Transform);
         spawn.Transform.LocalPosition = row.Spawn;
         spawn.Transform.LocalRotation = MathUtil.Euler(0, row.SpawnYaw, 0);
-
+        var furnisher = root.AddComponent<ArenaFurnisher>();
+        furnisher.levelNumber = row.Number;
+        furnisher.coins = coins;
         root.SetActive(false);
         return (root, spawn);
     }
 
-    /// <summary>Rows of stacked shipping containers around the arena, for the harbour levels.</summary>
+    /// <summary>Furnishes a level's root: walls, ground, the theme's cover and landmarks, a hazard pit in some, the enemies.</summary>
+    public static void Furnish(GameObject root, LevelRow row)
+    {
+        var palette = ArenaPalette.For(row.Theme, ArenaPalette.LightOf(row.Number));
+        var site = new ArenaSite(root, row, palette, LevelDifficulty.Of(row));
+
+        // The start and the first steps out of it stay open.
+        site.Take(site.Spawn2, 4f);
+        site.Take(site.Spawn2 + new Vector2(0, -5), 2.5f);
+        if (row.Kind == MissionKind.Mission3)
+        {
+            site.Block("Perch", new Vector3(row.Spawn.X, 0, row.Spawn.Z), new Vector3(4, PerchHeight, 4), palette.Wall);
+            // A parapet on the side that faces the enemies: crouch behind it, stand to shoot.
+            Shelter(site, 1.6f, new Vector3(3.6f, 1f, 0.3f), PerchHeight);
+        }
+        else Shelter(site, 3.5f, new Vector3(5, 2.2f, 0.7f), 0);
+
+        Walls(site);
+        ArenaStyles.Furnish(site);
+        Ground(site);
+        ArenaEnemies.Populate(site);
+    }
+
+    /// <summary>Rows of stacked shipping containers round the arena on a wide yard, for the harbour levels.</summary>
     public static GameObject LongContainers(World world)
     {
         var root = new GameObject(world, "LongContainerEnvi");
+        var yard = new Material(Color.Hex("474C52"));
+        const float outer = HalfSize + 14, band = (outer - HalfSize) / 2;
+        // The yard rings the arena's own ground, so the two never overlap.
+        ArenaSite.Piece(root, "Yard", PrimitiveShape.Box, new Vector3(0, -0.3f, -HalfSize - band), new Vector3(outer * 2, 0.5f, band * 2), yard, Quaternion.Identity, false);
+        ArenaSite.Piece(root, "Yard", PrimitiveShape.Box, new Vector3(0, -0.3f, HalfSize + band), new Vector3(outer * 2, 0.5f, band * 2), yard, Quaternion.Identity, false);
+        ArenaSite.Piece(root, "Yard", PrimitiveShape.Box, new Vector3(-HalfSize - band, -0.3f, 0), new Vector3(band * 2, 0.5f, HalfSize * 2), yard, Quaternion.Identity, false);
+        ArenaSite.Piece(root, "Yard", PrimitiveShape.Box, new Vector3(HalfSize + band, -0.3f, 0), new Vector3(band * 2, 0.5f, HalfSize * 2), yard, Quaternion.Identity, false);
+
         Material[] colors = [new(Color.Hex("A63A2E")), new(Color.Hex("2E6A8E")), new(Color.Hex("C98A2B")), new(Color.Hex("4F7A3A")), new(Color.Hex("7A7F86"))];
         var random = new Random(37);
         for (int side = 0; side < 4; side++)
@@ -98,37 +96,92 @@ public static class ArenaLayout
                     _ => new Vector3(depth, 1.3f + level * 2.6f, along),
                 };
                 var size = side < 2 ? new Vector3(6, 2.6f, 2.4f) : new Vector3(2.4f, 2.6f, 6);
-                Piece(root, "Container", PrimitiveShape.Box, pos, size, colors[random.Next(colors.Length)]);
+                ArenaSite.Piece(root, "Container", PrimitiveShape.Box, pos, size, colors[random.Next(colors.Length)], Quaternion.Identity, false);
             }
         }
         root.SetActive(false);
         return root;
     }
 
-    /// <summary>Depth of the top of the fall-out kill zone under the ground, in metres.</summary>
-    public const float KillZoneDepth = 4;
+    /// <summary>
+    /// A pit cut into the ground (centre and half extents on the ground plane) with water, acid or a creek at
+    /// its floor and a kill zone filling it: a player who walks in loses the level.
+    /// </summary>
+    internal static void PitHazard(ArenaSite site, Vector2 center, Vector2 half)
+    {
+        if (!site.Free(center, half.Length() + 1f)) return;
+        site.Pit = (center, half);
+        site.Take(center, half.Length() + 1.5f);
+        var p = site.Palette;
+        site.Piece("PitFloor", new Vector3(center.X, -PitDepth - 0.25f, center.Y), new Vector3(half.X * 2, 0.5f, half.Y * 2), p.Hazard);
+        site.Piece("PitSurface", new Vector3(center.X, -PitDepth * 0.6f, center.Y), new Vector3(half.X * 2, 0.05f, half.Y * 2), p.Hazard, solid: false);
+        site.Piece("PitSide", new Vector3(center.X, -PitDepth / 2, center.Y - half.Y - 0.25f), new Vector3(half.X * 2 + 1, PitDepth, 0.5f), p.Wall);
+        site.Piece("PitSide", new Vector3(center.X, -PitDepth / 2, center.Y + half.Y + 0.25f), new Vector3(half.X * 2 + 1, PitDepth, 0.5f), p.Wall);
+        site.Piece("PitSide", new Vector3(center.X - half.X - 0.25f, -PitDepth / 2, center.Y), new Vector3(0.5f, PitDepth, half.Y * 2), p.Wall);
+        site.Piece("PitSide", new Vector3(center.X + half.X + 0.25f, -PitDepth / 2, center.Y), new Vector3(0.5f, PitDepth, half.Y * 2), p.Wall);
 
-    // A volume under the whole arena and its edges: whoever falls off the world loses the level. Its trigger
-    // box is the object's scale; the box collider that makes it a trigger comes with the physics.
+        var zone = new GameObject(site.Root.World, "Hazard", site.Root.Transform);
+        zone.Transform.LocalPosition = new Vector3(center.X, -PitDepth / 2 - 0.4f, center.Y);
+        Trigger(zone, new Vector3(half.X * 2 - 0.2f, PitDepth - 0.4f, half.Y * 2 - 0.2f));
+    }
+
+    // Cover just ahead of the start, with wings at its ends, so the player begins out of sight and chooses
+    // when to step out.
+    private static void Shelter(ArenaSite site, float ahead, Vector3 size, float floor)
+    {
+        var row = site.Row;
+        var turn = MathUtil.Euler(0, row.SpawnYaw, 0);
+        var start = new Vector3(row.Spawn.X, floor, row.Spawn.Z);
+        site.Block("Shelter", start + Vector3.Transform(new Vector3(0, 0, -ahead), turn), size, site.Palette.Trim, row.SpawnYaw, cover: floor == 0);
+        if (floor > 0) return;
+        var wing = new Vector3(size.Z, size.Y, ahead);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            var at = start + Vector3.Transform(new Vector3(side * (size.X - size.Z) / 2, 0, -ahead / 2 + size.Z / 2), turn);
+            site.Block("Shelter", at, wing, site.Palette.Trim, row.SpawnYaw);
+        }
+    }
+
+    private static void Walls(ArenaSite site)
+    {
+        var m = site.Palette.Wall;
+        float span = HalfSize * 2 + WallThickness;
+        site.Piece("WallNorth", new Vector3(0, WallHeight / 2, -HalfSize), new Vector3(span, WallHeight, WallThickness), m);
+        site.Piece("WallSouth", new Vector3(0, WallHeight / 2, HalfSize), new Vector3(span, WallHeight, WallThickness), m);
+        site.Piece("WallWest", new Vector3(-HalfSize, WallHeight / 2, 0), new Vector3(WallThickness, WallHeight, span), m);
+        site.Piece("WallEast", new Vector3(HalfSize, WallHeight / 2, 0), new Vector3(WallThickness, WallHeight, span), m);
+    }
+
+    // The ground is one slab, or four round a pit so the pit is open.
+    private static void Ground(ArenaSite site)
+    {
+        var m = site.Palette.Ground;
+        const float y = -0.25f, t = 0.5f, h = HalfSize;
+        if (site.Pit is not { } pit)
+        {
+            site.Piece("Ground", new Vector3(0, y, 0), new Vector3(h * 2, t, h * 2), m);
+            return;
+        }
+        float x0 = pit.Center.X - pit.Half.X, x1 = pit.Center.X + pit.Half.X, z0 = pit.Center.Y - pit.Half.Y, z1 = pit.Center.Y + pit.Half.Y;
+        site.Piece("Ground", new Vector3(0, y, (-h + z0) / 2), new Vector3(h * 2, t, z0 + h), m);
+        site.Piece("Ground", new Vector3(0, y, (z1 + h) / 2), new Vector3(h * 2, t, h - z1), m);
+        site.Piece("Ground", new Vector3((-h + x0) / 2, y, pit.Center.Y), new Vector3(x0 + h, t, z1 - z0), m);
+        site.Piece("Ground", new Vector3((x1 + h) / 2, y, pit.Center.Y), new Vector3(h - x1, t, z1 - z0), m);
+    }
+
+    // A volume under the whole arena and its edges: whoever falls off the world loses the level.
     private static void KillZone(GameObject root)
     {
         var zone = new GameObject(root.World, "KillZone", root.Transform);
         zone.Transform.LocalPosition = new Vector3(0, -KillZoneDepth - 5, 0);
-        zone.Transform.LocalScale = new Vector3(HalfSize * 2 + 40, 10, HalfSize * 2 + 40);
-        zone.AddComponent<gameover>();
+        Trigger(zone, new Vector3(HalfSize * 2 + 40, 10, HalfSize * 2 + 40));
     }
 
-    private static PrimitiveShape CoverShape(ArenaTheme theme) => theme == ArenaTheme.Forest ? PrimitiveShape.Cylinder : PrimitiveShape.Box;
-
-    private static GameObject Piece(GameObject parent, string name, PrimitiveShape shape, Vector3 position, Vector3 size, Material material)
+    private static void Trigger(GameObject zone, Vector3 size)
     {
-        var obj = new GameObject(parent.World, name, parent.Transform);
-        obj.Transform.LocalPosition = position;
-        obj.Transform.LocalScale = size;
-        var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Shape = shape;
-        renderer.Material = material;
-        renderer.IsStatic = true;
-        return obj;
+        var box = zone.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.IsTrigger = true;
+        zone.AddComponent<gameover>();
     }
 }

@@ -13,7 +13,6 @@ public static class FpsHudBuilder
         hud.health = rig.Health;
         hud.controller = rig.Controller;
         hud.weapons = rig.Weapons;
-        hud.use = rig.Player.GetComponent<PlayerUse>();
         var center = new Vector2(0.5f, 0.5f);
 
         // Damage flashes at the four edges, under everything else.
@@ -104,19 +103,8 @@ public static class FpsHudBuilder
         hud.grenadeText.Rect.SizeDelta = new Vector2(-16, 0);
         UiKit.Label(grenades, "Caption", "  [G] GRENADES", Theme.SmallSize, Theme.TextDim, TextAlign.Left);
 
-        // Slots, right edge.
-        var texts = new Text[WeaponManager.SlotCount];
-        var plates = new Image[WeaponManager.SlotCount];
-        for (int i = 0; i < texts.Length; i++)
-        {
-            var slot = UiKit.Box(canvas, "Slot" + (i + 1), new Vector2(1, 0.5f), new Vector2(-24, -100 + i * 38), new Vector2(190, 32));
-            plates[i] = UiKit.Image(slot, Color.Hex("0B111899"));
-            plates[i].CornerRadius = 6;
-            texts[i] = UiKit.Label(slot, "Text", "", Theme.SmallSize - 2, Theme.Text, TextAlign.Left);
-            texts[i].Rect.SizeDelta = new Vector2(-20, 0);
-        }
-        hud.slotTexts = texts;
-        hud.slotPlates = plates;
+        // The weapon inventory, right edge.
+        InventoryCellsBuilder.Build(canvas, rig.Weapons);
 
         // Enemies and coins, top centre; minimap top left.
         var top = Plate(canvas, "Top", new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(360, 62));
@@ -145,9 +133,7 @@ public static class FpsHudBuilder
         UiKit.Label(north, "N", "N", Theme.SmallSize, Theme.Accent).Bold = true;
         map.north = north.GetComponent<UIRect>();
 
-        var prompt = UiKit.Box(canvas, "Prompt", new Vector2(0.5f, 0.5f), new Vector2(0, 90), new Vector2(500, 34));
-        hud.promptText = UiKit.Label(prompt, "Text", "", Theme.BodySize, Theme.Text);
-        hud.promptText.Shadow = true;
+        UseCursorBuilder.Build(canvas);
 
         var help = UiKit.Box(canvas, "Help", new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(560, 20), new Vector2(0.5f, 1));
         UiKit.Label(help, "Text", "WASD move · Shift run · C crouch · Space jump · R reload · RMB aim · 1-5 / wheel · Q drop · E use · Esc frees the mouse",

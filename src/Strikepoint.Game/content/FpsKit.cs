@@ -26,6 +26,7 @@ public static class FpsKit
         var view = new GameObject(world, "View", player.Transform);
         view.Transform.LocalPosition = new Vector3(0, controller.eyeHeight, 0);
         controller.view = view.Transform;
+        view.AddComponent<UseObjects>();
         var pivot = new GameObject(world, "RecoilPivot", view.Transform);
         var recoil = pivot.AddComponent<Recoil>();
         // What the player sees; the controller narrows its field of view for the scope.
@@ -55,7 +56,6 @@ public static class FpsKit
         manager.grenade = grenade;
 
         player.AddComponent<Inventory>();
-        player.AddComponent<PlayerUse>();
         return new PlayerRig(player, controller, health, manager, recoil, grenade, byName);
     }
 

@@ -11,13 +11,18 @@ public static class FpsSandboxBuilder
 {
     public const string SceneName = "FpsSandbox";
 
+    /// <summary>The same arena played with the on-screen controls, the mouse as a finger.</summary>
+    public const string TouchSceneName = "FpsSandboxTouch";
+
     public static void Build(World world) => Build(world, soldiers: 6, zombies: 4);
 
-    /// <summary>The arena with a chosen number of enemies (the busiest case is measured with 30).</summary>
-    public static void Build(World world, int soldiers, int zombies)
+    public static void BuildTouch(World world) => Build(world, soldiers: 6, zombies: 4, touch: true);
+
+    /// <summary>The arena with a chosen number of enemies (the busiest case is measured with 30), with touch controls or not.</summary>
+    public static void Build(World world, int soldiers, int zombies, bool touch = false)
     {
         var controls = new GameObject(world, "InputManager");
-        controls.AddComponent<InputManager>();
+        controls.AddComponent<InputManager>()._useMobileInput = touch;
         new GameObject(world, "GameManager").AddComponent<GameManager>();
         new GameObject(world, "Effects").AddComponent<FpsEffects>();
 
@@ -25,6 +30,7 @@ public static class FpsSandboxBuilder
         BuildArena(world);
         var rig = FpsKit.Player(world, new Vector3(0, 0, 30), 0);
         var hud = FpsHudBuilder.Build(world, rig, out var coinLabel);
+        TouchRigBuilder.Build(hud.GameObject, rig.Weapons);
 
         var score = new GameObject(world, "ScoreScript").AddComponent<ScoreScript>();
         score.textScore = coinLabel;

@@ -22,27 +22,40 @@ public static class GamePlayHudBuilder
     private static readonly Color Health = Color.Hex("4CAF50");
     private static readonly Color Solid = Color.Hex("1C2733");
 
-    public static void Build(World world, GameManager gm, EnemyLeft enemies, ScoreScript score)
+    /// <summary>Builds the play screen onto <paramref name="gm"/>'s fields; the HUD is fed from <paramref name="rig"/>'s player.</summary>
+    public static void Build(World world, GameManager gm, EnemyLeft enemies, ScoreScript score, FpsKit.PlayerRig rig)
     {
         var hudCanvas = UiKit.Canvas(world, "GamePlayCanvas", HudSortOrder);
         var hud = UiKit.Fill(hudCanvas, "pnGamePlay");
         gm.pnGamePlay = hud;
+        var scope = Scope(hud);
 
         enemies.finalEnemyShowText = Counter(hud, "EnemyCounter", 24, 190, HudArt.Target(), Theme.Danger, "ENEMIES", "finalEnemyShowText");
         score.textScore = Counter(hud, "CoinCounter", 226, 190, HudArt.Coin(), Color.White, "COINS", "textScore");
         gm.TotalGrenadeLeft = Counter(hud, "GrenadeCounter", 428, 160, HudArt.GrenadeIcon(), Color.Hex("9DB86A"), "GRENADES", "TotalGrenadeLeft");
         gm.TotalGrenadeLeft.text = "0";
 
-        Crosshair(hud);
-        Minimap(hud);
+        var crosshair = Crosshair(hud);
+        Minimap(hud, rig);
         IconButton(hud, "btn_pause", HudArt.Pause(), new Vector2(-240, 24)).OnClick.Add(gm.btn_pause);
         IconButton(hud, "SettingOn", HudArt.Gear(), new Vector2(-316, 24)).OnClick.Add(gm.SettingOn);
         OfferButton(hud, "LevelSkip", "SKIP LEVEL", HudArt.Skip(), 240).OnClick.Add(gm.LevelSkip);
         OfferButton(hud, "addvideo", "FREE VIDEO", HudArt.Video(), 302).OnClick.Add(gm.addvideo);
         var readout = hud.AddComponent<HudReadout>();
         HealthBar(hud, readout);
-        AmmoReadout(hud, readout);
+        HealthPacks(hud, rig);
+        var feed = hud.AddComponent<PlayHudFeed>();
+        feed.health = rig.Health;
+        feed.weapons = rig.Weapons;
+        feed.readout = readout;
+        feed.scope = scope;
+        feed.crosshair = crosshair;
+        AmmoReadout(hud, readout, feed);
+        SlotStrip(hud, feed);
         RewardBadges(hud, score);
+
+        // The on-screen touch controls go here, on the HUD (shown in touch mode): TouchRigBuilder builds them
+        // onto `hud` and wires them to `rig`.
 
         var panels = UiKit.Canvas(world, "PanelsCanvas", PanelSortOrder);
         gm.pnPause = PausePanel(panels, gm);
@@ -74,20 +87,48 @@ public static class GamePlayHudBuilder
         return value;
     }
 
-    private static void Crosshair(GameObject hud)
+    private static GameObject Crosshair(GameObject hud)
     {
         var cross = UiKit.Box(hud, "Crosshair", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(44, 44));
         UiKit.Image(cross, Color.Hex("FFFFFFE0"), HudArt.Crosshair()).RaycastTarget = false;
+        return cross;
     }
 
-    private static void Minimap(GameObject hud)
+    // Under everything else on the HUD: a black ring round a clear lens with thin cross hairs.
+    private static GameObject Scope(GameObject hud)
+    {
+        var scope = UiKit.Fill(hud, "Scope");
+        UiKit.Image(scope, Color.White, ScopePicture()).RaycastTarget = false;
+        scope.SetActive(false);
+        return scope;
+    }
+
+    private static Picture ScopePicture()
+    {
+        const int w = 320, h = 180;
+        var p = new Picture("play-scope", w, h);
+        for (int y = 0; y < h; y++)
+        for (int x = 0; x < w; x++)
+        {
+            float dx = (x + 0.5f - w / 2f) / (h / 2f), dy = (y + 0.5f - h / 2f) / (h / 2f);
+            float r = MathF.Sqrt(dx * dx + dy * dy);
+            bool hair = (MathF.Abs(x + 0.5f - w / 2f) < 0.6f || MathF.Abs(y + 0.5f - h / 2f) < 0.6f) && r is < 0.9f and > 0.05f;
+            p.SetPixel(x, y, r > 0.92f ? Color.Black : r > 0.9f ? Color.Hex("101010") : hair ? Color.Hex("101010E0") : Color.Clear);
+        }
+        return p;
+    }
+
+    private static void Minimap(GameObject hud, FpsKit.PlayerRig rig)
     {
         var map = UiKit.Box(hud, "Minimap", new Vector2(1, 0), new Vector2(-24, 24), new Vector2(200, 200), new Vector2(1, 0));
         UiKit.Image(map, Color.White, HudArt.MinimapFrame()).RaycastTarget = false;
-        // The shooter's markers go under "Markers", centred on the player.
-        UiKit.Fill(map, "Markers", 12);
-        var north = UiKit.Box(map, "North", new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(20, 18), new Vector2(0.5f, 0));
+        // The enemies' dots go under "Markers", centred on the player; the map turns so the player looks up.
+        var markers = UiKit.Fill(map, "Markers", 12);
+        var north = UiKit.Box(markers, "North", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(20, 18));
         UiKit.Label(north, "Text", "N", 14, Theme.Accent).Bold = true;
+        var minimap = markers.AddComponent<Minimap>();
+        minimap.player = rig.Player.Transform;
+        minimap.north = north.GetComponent<UIRect>();
     }
 
     private static Button IconButton(GameObject hud, string name, Picture icon, Vector2 offset)
@@ -128,7 +169,20 @@ public static class GamePlayHudBuilder
         readout.healthText = value;
     }
 
-    private static void AmmoReadout(GameObject hud, HudReadout readout)
+    // The packs left ("GiveHealth"), over the health bar; H uses one.
+    private static void HealthPacks(GameObject hud, FpsKit.PlayerRig rig)
+    {
+        var box = UiKit.Box(hud, "HealthPacks", new Vector2(0, 1), new Vector2(24, -92), new Vector2(200, 34), new Vector2(0, 1));
+        UiKit.Image(box, Color.White, Art.RoundedPanel(Plate, Theme.PanelEdge, 8)).RaycastTarget = false;
+        var captionBox = UiKit.Box(box, "Caption", new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(150, 24), new Vector2(0, 0.5f));
+        UiKit.Label(captionBox, "Text", "[H] HEALTH PACKS", 13, Theme.TextDim, TextAlign.Left).Bold = true;
+        var countBox = UiKit.Box(box, "Count", new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(40, 24), new Vector2(1, 0.5f));
+        var count = UiKit.Label(countBox, "Text", "0", 18, Theme.Text, TextAlign.Right);
+        count.Bold = true;
+        rig.Health.healthPackLabel = count;
+    }
+
+    private static void AmmoReadout(GameObject hud, HudReadout readout, PlayHudFeed feed)
     {
         var box = UiKit.Box(hud, "AmmoReadout", Vector2.One, new Vector2(-24, -24), new Vector2(270, 76), Vector2.One);
         UiKit.Image(box, Color.White, Art.RoundedPanel(Plate, Theme.PanelEdge, 10)).RaycastTarget = false;
@@ -145,6 +199,27 @@ public static class GamePlayHudBuilder
         readout.weaponName = name;
         readout.ammoText = ammo;
         readout.reserveText = reserve;
+        feed.ammoBox = ammoBox;
+        feed.reserveBox = reserveBox;
+    }
+
+    // The weapon slots over the ammunition readout: number and weapon, the one in hand lit.
+    private static void SlotStrip(GameObject hud, PlayHudFeed feed)
+    {
+        var strip = UiKit.Box(hud, "Slots", Vector2.One, new Vector2(-24, -108), new Vector2(270, 5 * 30 - 4), Vector2.One);
+        feed.slotTexts = new Text[WeaponManager.SlotCount];
+        feed.slotPlates = new Image[WeaponManager.SlotCount];
+        for (int i = 0; i < WeaponManager.SlotCount; i++)
+        {
+            var slot = UiKit.Box(strip, $"Slot{i + 1}", new Vector2(1, 0), new Vector2(0, i * 30), new Vector2(170, 26), new Vector2(1, 0));
+            feed.slotPlates[i] = UiKit.Image(slot, Plate);
+            feed.slotPlates[i].CornerRadius = 6;
+            feed.slotPlates[i].RaycastTarget = false;
+            var text = UiKit.Label(slot, "Text", "", 15, Theme.Text, TextAlign.Left);
+            text.Rect.SizeDelta = new Vector2(-20, 0);
+            text.Bold = true;
+            feed.slotTexts[i] = text;
+        }
     }
 
     private static void RewardBadges(GameObject hud, ScoreScript score)
@@ -232,20 +307,11 @@ public static class GamePlayHudBuilder
         return root;
     }
 
-    // The editor's own handles come with the on-screen controls; this is the screen they are dragged on.
+    // The layout editor of the on-screen controls; its save button returns to the settings.
     private static GameObject LayoutEditorPanel(GameObject canvas, GameManager gm)
     {
         var root = UiKit.Fill(canvas, "customizationPanel");
-        UiKit.Image(UiKit.Fill(root, "Veil"), Color.Hex("0B111880"));
-        var bar = UiKit.Box(root, "TitleBar", new Vector2(0.5f, 0), Vector2.Zero, new Vector2(1280, 96), new Vector2(0.5f, 0));
-        UiKit.Image(bar, Color.Hex("111A24E6")).RaycastTarget = false;
-        var titleBox = UiKit.Box(bar, "Title", new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(900, 44), new Vector2(0.5f, 0));
-        var title = UiKit.Label(titleBox, "Text", "CONTROL LAYOUT", Theme.HeadingSize, Theme.Text);
-        title.Bold = true;
-        var hintBox = UiKit.Box(bar, "Hint", new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(900, 24), new Vector2(0.5f, 0));
-        UiKit.Label(hintBox, "Text", "Drag each control to where your thumbs rest. Places are kept as you drag.", Theme.SmallSize, Theme.TextDim);
-        UiKit.Fill(root, "Handles");
-        UiKit.Button(root, "CustomizationSave", "SAVE", new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(260, 58)).OnClick.Add(gm.CustomizationSave);
+        LayoutEditorBuilder.Build(root).SaveButton.OnClick.Add(gm.CustomizationSave);
         root.SetActive(false);
         return root;
     }

@@ -4,35 +4,47 @@ using Strikepoint.Engine;
 namespace Strikepoint.Game.Content;
 
 /// <summary>
-/// The level-play scene: all 48 level roots (hidden), the long container yard, the player, the level run with
-/// its counters, the play screen and the mission card. It carries an ads manager so it can be started alone.
+/// The level-play scene: all 48 level roots (hidden), the long container yard, the shooter's player with its
+/// weapons, the level run with its counters, the play screen and the mission card. It carries an ads manager so it can be started alone.
 /// </summary>
 public static class GamePlaySceneBuilder
 {
     public static void Build(World world)
     {
         AdsManagerBuilder.Build(world);
+        new GameObject(world, "InputManager").AddComponent<InputManager>();
+        new GameObject(world, "Effects").AddComponent<FpsEffects>();
         var manager = new GameObject(world, "LevelManager").AddComponent<LevelManager>();
+        var score = new GameObject(world, "ScoreScript").AddComponent<ScoreScript>();
         foreach (var row in LevelTable.Rows)
         {
-            var (root, spawn) = ArenaLayout.Build(world, row);
+            var (root, spawn) = ArenaLayout.Build(world, row, score);
             manager.Levels.Add(root);
             manager.playerSpawns.Add(spawn);
+            // The missions' objects (cars, radios, bomb sites, triggers) are built into the root here.
         }
         manager.LongContainerEnvi = ArenaLayout.LongContainers(world);
-        manager.Player = BuildPlayer(world);
+        var rig = FpsKit.Player(world, Vector3.Zero);
+        manager.Player = rig.Player;
         manager.respawnPlayer = true;
 
         var gm = new GameObject(world, "GameManager").AddComponent<GameManager>();
         gm.levelManager = manager;
+        gm.PistolGun = rig.ByName[WeaponCatalog.Pistol].GameObject;
+        gm.M416Gun = rig.ByName[WeaponCatalog.M416].GameObject;
+        gm.Mp5Gun = rig.ByName[WeaponCatalog.Mp5].GameObject;
+        gm.ShotGun = rig.ByName[WeaponCatalog.Shotgun].GameObject;
+        gm.SniperGun = rig.ByName[WeaponCatalog.Sniper].GameObject;
+        gm.Grenade = rig.Grenade.GameObject;
         // Plays while shown; the sound itself comes with the audio of the level.
         gm.music = new GameObject(world, "music");
         var enemies = new GameObject(world, "EnemyLeft").AddComponent<EnemyLeft>();
         enemies.enterTotalEnimes = LevelTable.Of(StoredLevel()).Enemies;
-        var score = new GameObject(world, "ScoreScript").AddComponent<ScoreScript>();
-        GamePlayHudBuilder.Build(world, gm, enemies, score);
+        GamePlayHudBuilder.Build(world, gm, enemies, score, rig);
+        rig.Player.AddComponent<PlayPointerLock>().gm = gm;
 
         MissionCard(world, manager);
+        MissionContentBuilder.BuildAll(world, manager);
     }
 
     // The level the level set-up will play, read as it reads it: a number outside the campaign plays level 1.
@@ -41,9 +53,6 @@ public static class GamePlaySceneBuilder
         int level = Preferences.Instance.Level;
         return level >= 1 && level <= LevelTable.Rows.Count ? level : 1;
     }
-
-    // A plain stand-in tagged "Player" until the shooter's player object is built here.
-    private static GameObject BuildPlayer(World world) => new(world, "Player") { Tag = "Player" };
 
     private static void MissionCard(World world, LevelManager manager)
     {

@@ -14,6 +14,7 @@ public static class GameScenes
         scenes.Register(SceneNames.GamePlay, GamePlaySceneBuilder.Build);
         // Development scenes: after the game's five, so their build indices stay put; loaded only by name.
         scenes.Register(FpsSandboxBuilder.SceneName, FpsSandboxBuilder.Build);
+        scenes.Register(FpsSandboxBuilder.TouchSceneName, FpsSandboxBuilder.BuildTouch);
         scenes.Register(LayoutEditorSceneBuilder.SceneName, LayoutEditorSceneBuilder.Build);
     }
 }

@@ -31,7 +31,7 @@ public static partial class MainMenuSceneBuilder
         var figures = MenuSet3D.Build(menu.Watch3DoBjectsCamera);
         (menu.MainMenuCharacter1, menu.MainMenuCharacter2, menu.MainMenuCharacter3, menu.MainMenuCharacter4, menu.MainMenuCharacter5) =
             (figures[0], figures[1], figures[2], figures[3], figures[4]);
-        PaintedSet(menu.Watch3DoBjectsCamera, figures);
+        Nameplates(figures);
 
         var canvas = UiKit.Canvas(world, "Canvas");
         MainPage(canvas, menu);
@@ -50,24 +50,14 @@ public static partial class MainMenuSceneBuilder
         money.GunPanel = menu.InventoryPanel;
     }
 
-    /// <summary>
-    /// A painted picture of the set and of each squad member, on canvases behind the menu's own. It stands in
-    /// until the renderer draws the 3D set; then this one call goes.
-    /// </summary>
-    private static void PaintedSet(GameObject camera, GameObject[] figures)
+    /// <summary>Each squad member's name and role over the set; the plate shows and hides with its figure.</summary>
+    private static void Nameplates(GameObject[] figures)
     {
-        var backdrop = UiKit.Canvas(camera.World, "SetPainting", sortOrder: -2);
-        backdrop.Transform.SetParent(camera.Transform);
-        UiKit.Image(UiKit.Fill(backdrop, "Hangar"), Color.White, MenuArt.SetPainting).RaycastTarget = false;
         for (int k = 0; k < figures.Length; k++)
         {
-            var portrait = UiKit.Canvas(camera.World, "Portrait", sortOrder: -1);
+            var portrait = UiKit.Canvas(figures[k].World, "Nameplate", sortOrder: -1);
             portrait.Transform.SetParent(figures[k].Transform);
-            var marker = Centered(portrait, "Marker", 0.6f, 0, 0, 606, 280, 76);
-            UiKit.Image(marker, Color.White, MenuArt.Marker).RaycastTarget = false;
-            var body = Centered(portrait, "Figure", 0.6f, 0, 0, 372, 240, 480);
-            UiKit.Image(body, Color.White, MenuArt.Soldier(k)).RaycastTarget = false;
-            var plate = Centered(portrait, "Nameplate", 0.6f, 0, 0, 110, 260, 40);
+            var plate = Centered(portrait, "Plate", 0.6f, 0, 0, 110, 260, 40);
             Rounded(plate, Plate, PlateEdge, 10);
             var member = MenuContent.Squad[k];
             Label(plate, "Name", member.Name + "  ·  " + member.Role.ToUpperInvariant(), Theme.SmallSize, Theme.Text, bold: true);

@@ -19,7 +19,6 @@ internal static class MenuArt
     private static readonly Lazy<Picture> _grenade = new(PaintGrenade);
     private static readonly Lazy<Picture> _chest = new(PaintChest);
     private static readonly Lazy<Picture> _marker = new(PaintMarker);
-    private static readonly Lazy<Picture> _set = new(PaintSet);
     private static readonly Lazy<Picture>[] _weapons =
         [new(() => PaintWeapon(0)), new(() => PaintWeapon(1)), new(() => PaintWeapon(2)),
          new(() => PaintWeapon(3)), new(() => PaintWeapon(4)), new(() => PaintWeapon(5))];
@@ -32,7 +31,6 @@ internal static class MenuArt
     public static Picture GrenadeIcon => _grenade.Value;
     public static Picture Chest => _chest.Value;
     public static Picture Marker => _marker.Value;
-    public static Picture SetPainting => _set.Value;
 
     /// <summary>Weapon silhouettes in the order of <see cref="MenuContent.Weapons"/>: AK-47, pistol, M416, MP5, shotgun, sniper.</summary>
     public static Picture Weapon(int index) => _weapons[index].Value;
@@ -115,46 +113,6 @@ internal static class MenuArt
     }
 
     /// <summary>A painted view of the hangar set, behind the main page.</summary>
-    private static Picture PaintSet()
-    {
-        var p = new MenuPainter(480, 270);
-        p.RectV(0, 0, 480, 170, Color.Hex("233444"), Color.Hex("3B4C5A"));
-        // Hangar wall panels and a lit door.
-        for (int i = 0; i < 12; i++) p.Rect(i * 40 + 1, 20, 2, 150, Color.Hex("1A2733").WithAlpha(0.8f));
-        p.Rect(0, 20, 480, 4, Color.Hex("1A2733"));
-        p.RectV(300, 60, 110, 110, Color.Hex("D9C38A"), Color.Hex("8C7A4E"));
-        for (int i = 0; i < 7; i++) p.Rect(300, 64 + i * 15, 110, 3, Color.Hex("6E5F3A").WithAlpha(0.6f));
-        p.Glow(355, 60, 90, 40, Color.Hex("FFE6A8").WithAlpha(0.5f));
-        // Floor.
-        p.RectV(0, 170, 480, 100, Color.Hex("4A4E4F"), Color.Hex("1E2223"));
-        for (int i = -6; i <= 18; i++) p.Line(240 + (i - 6) * 10, 170, 240 + (i - 6) * 60, 270, 1.2f, Color.Hex("2A2E30").WithAlpha(0.7f));
-        p.Glow(330, 220, 140, 36, Color.Hex("FFE6A8").WithAlpha(0.18f));
-        // Crates and barrels at the sides.
-        Crate(p, 18, 120, 70);
-        Crate(p, 70, 150, 50);
-        Crate(p, 24, 86, 46);
-        Barrel(p, 420, 128);
-        Barrel(p, 452, 138);
-        p.RectV(0, 0, 480, 270, Color.Black.WithAlpha(0.0f), Color.Black.WithAlpha(0.35f));
-        return p.ToPicture("hangar");
-    }
-
-    private static void Crate(MenuPainter p, float x, float y, float s)
-    {
-        p.RectV(x, y, s, s, Color.Hex("7A6A45"), Color.Hex("574A2E"), 2);
-        p.Line(x + 4, y + 4, x + s - 4, y + s - 4, 3, Color.Hex("4A3E25"));
-        p.Rect(x, y, s, 4, Color.Hex("8E7D55"));
-        p.Rect(x, y + s - 4, s, 4, Color.Hex("4A3E25"));
-    }
-
-    private static void Barrel(MenuPainter p, float x, float y)
-    {
-        p.RectV(x - 16, y, 32, 48, Color.Hex("2F5D3A"), Color.Hex("1C3A23"), 4);
-        p.Rect(x - 16, y + 14, 32, 3, Color.Hex("16301C"));
-        p.Rect(x - 16, y + 32, 32, 3, Color.Hex("16301C"));
-        p.Ellipse(x, y + 2, 16, 4, Color.Hex("3D7349"));
-    }
-
     private static void Star(MenuPainter p, float cx, float cy, float outer, float inner, Color c)
     {
         var xy = new float[20];

@@ -12,10 +12,26 @@ internal static class MenuSet3D
     /// <summary>Builds the set under <paramref name="root"/> and returns the five squad figures (the first shown).</summary>
     public static GameObject[] Build(GameObject root)
     {
-        // The camera sits here; the renderer's camera component goes on this object.
         var eye = new GameObject(root.World, "Camera", root.Transform);
         eye.Transform.LocalPosition = new Vector3(0, 1.55f, 5.2f);
         eye.Transform.LookAt(new Vector3(0.7f, 1.15f, 0));
+        eye.AddComponent<Camera>().FieldOfView = 42;
+
+        // A hangar at dusk: cool ambient from the open door, warm key light from the lamps' side.
+        var lighting = root.AddComponent<SceneLighting>();
+        lighting.SkyTop = Color.Hex("1B2A38");
+        lighting.SkyHorizon = Color.Hex("3A4B5C");
+        lighting.SkyGround = Color.Hex("202326");
+        lighting.AmbientSky = Color.Hex("6F7F92");
+        lighting.AmbientGround = Color.Hex("3A3833");
+        lighting.FogColor = Color.Hex("1B2A38");
+        lighting.FogStart = 12;
+        lighting.FogEnd = 40;
+        var sun = new GameObject(root.World, "KeyLight", root.Transform);
+        sun.Transform.LocalRotation = MathUtil.Euler(-38, 28, 0);
+        var key = sun.AddComponent<DirectionalLight>();
+        key.Color = Color.Hex("FFE6BF");
+        key.Intensity = 1.1f;
 
         var set = new GameObject(root.World, "Set", root.Transform);
         Part(set, "Floor", PrimitiveShape.Box, new(0, -0.05f, -1), new(16, 0.1f, 12), Color.Hex("4A4E4F"), isStatic: true);
@@ -47,34 +63,11 @@ internal static class MenuSet3D
         return figures;
     }
 
-    /// <summary>
-    /// A standing soldier made of primitives, about 1.8 units tall, feet at the origin, facing −Z.
-    /// One small function on purpose, so a shared humanoid builder can take its place.
-    /// </summary>
-    public static GameObject Figure(GameObject parent, string name, SquadLook look)
-    {
-        var root = new GameObject(parent.World, name, parent.Transform);
-        var boots = MenuArt.Darken(look.Pants, 0.4f);
-        Part(root, "LegL", PrimitiveShape.Box, new(-0.12f, 0.45f, 0), new(0.18f, 0.9f, 0.22f), look.Pants);
-        Part(root, "LegR", PrimitiveShape.Box, new(0.12f, 0.45f, 0), new(0.18f, 0.9f, 0.22f), look.Pants);
-        Part(root, "BootL", PrimitiveShape.Box, new(-0.12f, 0.06f, -0.04f), new(0.2f, 0.12f, 0.3f), boots);
-        Part(root, "BootR", PrimitiveShape.Box, new(0.12f, 0.06f, -0.04f), new(0.2f, 0.12f, 0.3f), boots);
-        Part(root, "Torso", PrimitiveShape.Box, new(0, 1.2f, 0), new(0.5f, 0.62f, 0.28f), look.Shirt);
-        Part(root, "Vest", PrimitiveShape.Box, new(0, 1.18f, 0), new(0.54f, 0.5f, 0.32f), look.Vest);
-        Part(root, "ArmL", PrimitiveShape.Capsule, new(-0.34f, 1.15f, 0), new(0.14f, 0.62f, 0.14f), look.Shirt);
-        Part(root, "ArmR", PrimitiveShape.Capsule, new(0.34f, 1.15f, 0), new(0.14f, 0.62f, 0.14f), look.Shirt);
-        Part(root, "Head", PrimitiveShape.Sphere, new(0, 1.68f, 0), new(0.26f, 0.3f, 0.28f), look.Skin);
-        var hat = look.Headgear switch
-        {
-            Headgear.Cap or Headgear.Beret => new Vector3(0.29f, 0.1f, 0.31f),
-            Headgear.Balaclava => new Vector3(0.28f, 0.3f, 0.3f),
-            _ => new Vector3(0.32f, 0.18f, 0.34f),
-        };
-        Part(root, "Headgear", PrimitiveShape.Sphere, new(0, look.Headgear == Headgear.Balaclava ? 1.69f : 1.8f, 0), hat, look.Hat);
-        Part(root, "Rifle", PrimitiveShape.Box, new(0.05f, 1.1f, -0.22f), new(0.08f, 0.1f, 0.8f), Color.Hex("23282D"))
-            .Transform.LocalRotation = MathUtil.Euler(-10, 25, 30);
-        return root;
-    }
+    /// <summary>A squad member: the shared soldier figure in the member's colours, feet at the origin.</summary>
+    public static GameObject Figure(GameObject parent, string name, SquadLook look) =>
+        HumanoidBuilder.Build(parent.World, name,
+            new SoldierLook(look.Shirt, look.Vest, look.Hat, look.Skin, MenuArt.Darken(look.Pants, 0.4f), Color.Hex("23282D")),
+            parent.Transform);
 
     private static void Crate(GameObject parent, string name, Vector3 at, float size, float turn)
     {

@@ -27,15 +27,22 @@ public static class WeaponCatalog
     {
         var model = new GameObject(parent.World, "Model", parent.Transform);
         var size = s.modelSize;
-        Part(model, "Body", Vector3.Zero, size, s.color);
         if (s.melee)
         {
+            Part(model, "Body", Vector3.Zero, size, s.color);
             Part(model, "Grip", new Vector3(0, 0, 0.18f), new Vector3(0.035f, 0.05f, 0.12f), Color.Hex("1E1E1E"));
             return model;
         }
+        // A dark steel receiver with the weapon's own colour on the furniture reads as a gun, not a plank.
+        var steel = Color.Hex("2B2E32");
+        var furniture = s.color;
+        Part(model, "Body", new Vector3(0, 0.005f, size.Z * 0.08f), new Vector3(size.X, size.Y * 0.8f, size.Z * 0.56f), steel);
+        Part(model, "Handguard", new Vector3(0, -0.004f, -size.Z * 0.34f), new Vector3(size.X * 1.08f, size.Y * 0.72f, size.Z * 0.3f), furniture);
+        Part(model, "Rail", new Vector3(0, size.Y * 0.42f, 0), new Vector3(size.X * 0.45f, 0.012f, size.Z * 0.7f), Color.Hex("1A1C1F"));
+        Part(model, "Grip", new Vector3(0, -size.Y * 0.75f, size.Z * 0.22f), new Vector3(size.X * 0.8f, size.Y * 1.1f, 0.05f), furniture);
         Part(model, "Barrel", new Vector3(0, 0.02f, -size.Z * 0.5f - 0.08f), new Vector3(0.025f, 0.025f, 0.18f), Color.Hex("15171A"));
         Part(model, "Magazine", new Vector3(0, -size.Y * 0.9f, -size.Z * 0.12f), new Vector3(size.X * 0.7f, size.Y * 1.2f, 0.07f), Color.Hex("1B1D20"));
-        if (size.Z > 0.4f) Part(model, "Stock", new Vector3(0, -0.015f, size.Z * 0.5f + 0.08f), new Vector3(size.X * 0.8f, size.Y * 1.1f, 0.18f), Color.Lerp(s.color, Color.Black, 0.3f));
+        if (size.Z > 0.4f) Part(model, "Stock", new Vector3(0, -0.015f, size.Z * 0.5f + 0.08f), new Vector3(size.X * 0.8f, size.Y * 1.1f, 0.18f), furniture);
         if (s.zoomFov > 0) Part(model, "Scope", new Vector3(0, size.Y * 0.75f, -0.05f), new Vector3(0.045f, 0.045f, 0.3f), Color.Hex("0E0F10"));
         Part(model, "Sight", new Vector3(0, size.Y * 0.62f, -size.Z * 0.42f), new Vector3(0.012f, 0.03f, 0.012f), Color.Hex("0E0F10"));
         return model;

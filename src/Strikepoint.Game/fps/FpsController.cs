@@ -76,7 +76,7 @@ public sealed class FpsController : Component
         if (!down)
         {
             var look = _input.Look;
-            var aiming = _weapons?.ActiveWeapon;
+            var aiming = InHand();
             if (aiming is { isAiming: true, settings.zoomFov: > 0 }) look *= aiming.settings.zoomFov / normalFieldOfView;
             _yaw -= look.X;
             _pitch = Math.Clamp(_pitch + look.Y, -85f, 85f);
@@ -124,11 +124,14 @@ public sealed class FpsController : Component
             _lastCamOffset = offset;
         }
         ApplyLook();
-        var weapon = _weapons?.ActiveWeapon;
+        var weapon = InHand();
         float targetFov = weapon is { isAiming: true, settings.zoomFov: > 0 } ? weapon.settings.zoomFov : normalFieldOfView;
         fieldOfView += (targetFov - fieldOfView) * MathF.Min(1f, 14f * dt);
         if (viewCamera is not null) viewCamera.FieldOfView = fieldOfView;
     }
+
+    // A weapon put away for the grenade may keep its aim flag; only the one in hand narrows the view.
+    private Weapon? InHand() => _weapons is null || _weapons.IsGrenadeReady ? null : _weapons.ActiveWeapon;
 
     private void SetCrouch(bool crouch)
     {

@@ -4,8 +4,8 @@ using Strikepoint.Engine;
 namespace Strikepoint.Game;
 
 /// <summary>
-/// The fight's heads-up display: health, ammunition, weapon, slots, grenades, crosshair that opens with the
-/// spread, hit marker, the direction of the last blow, the scope, the use prompt and the down screen.
+/// The fight's heads-up display: health, ammunition, weapon, grenades, crosshair that opens with the
+/// spread, hit marker, the direction of the last blow, the scope and the down screen.
 /// Labels change only when their value does, so the HUD allocates nothing per frame.
 /// </summary>
 public sealed class FpsHud : Component
@@ -13,9 +13,8 @@ public sealed class FpsHud : Component
     public PlayerHealth? health;
     public FpsController? controller;
     public WeaponManager? weapons;
-    public PlayerUse? use;
     public UIRect? healthFill;
-    public Text? healthText, magazineText, reserveText, weaponName, grenadeText, enemiesText, promptText, reloadText;
+    public Text? healthText, magazineText, reserveText, weaponName, grenadeText, enemiesText, reloadText;
     public Image? weaponIcon;
     /// <summary>Uses a health pack; offered only while a pack is left and would help.</summary>
     public Button? healthPackButton;
@@ -23,16 +22,11 @@ public sealed class FpsHud : Component
     public GameObject? hitMarker, scope, downPanel, crosshairRoot;
     /// <summary>Damage flashes: front, right, back, left.</summary>
     public Image[] damageIndicators = [];
-    public Text[] slotTexts = [];
-    public Image[] slotPlates = [];
 
-    private static readonly Color Healthy = Color.Hex("7FD46B"), Hurt = Color.Hex("E0533D"), ActiveSlot = Color.Hex("F2A900CC"),
-        IdleSlot = Color.Hex("0B111899"), Blood = Color.Hex("D0241B");
+    private static readonly Color Healthy = Color.Hex("7FD46B"), Hurt = Color.Hex("E0533D"), Blood = Color.Hex("D0241B");
 
-    private int _hp = -1, _mag = -1, _reserve = -1, _grenades = -1, _enemies = -1, _total = -1, _activeSlot = -1;
+    private int _hp = -1, _mag = -1, _reserve = -1, _grenades = -1, _enemies = -1, _total = -1;
     private Weapon? _shownWeapon;
-    private readonly Weapon?[] _slotWeapons = new Weapon?[WeaponManager.SlotCount];
-    private string _prompt = "";
     private bool _reloading;
 
     protected override void Update()
@@ -84,22 +78,6 @@ public sealed class FpsHud : Component
             if (enemiesText is not null) enemiesText.text = NumberText.Of(Math.Max(0, _enemies)) + " / " + NumberText.Of(_total);
         }
 
-        for (int i = 0; i < slotTexts.Length && i < weapons.slots.Count; i++)
-        {
-            var w = weapons.slots[i].storedWeapon;
-            if (w == _slotWeapons[i] && _activeSlot == weapons.activeSlot) continue;
-            _slotWeapons[i] = w;
-            slotTexts[i].text = w is null ? NumberText.Of(i + 1) : NumberText.Of(i + 1) + "  " + w.settings.displayName;
-            if (i < slotPlates.Length) slotPlates[i].Color = i == weapons.activeSlot ? ActiveSlot : IdleSlot;
-        }
-        _activeSlot = weapons.activeSlot;
-
-        string prompt = use is null || use.target.Length == 0 ? "" : use.target;
-        if (!ReferenceEquals(prompt, _prompt) && promptText is not null)
-        {
-            _prompt = prompt;
-            promptText.text = prompt.Length == 0 ? "" : "[E]  " + prompt;
-        }
 
         // The crosshair opens with the weapon's spread and while moving; a scope replaces it.
         bool scoped = weapon is { isAiming: true, settings.zoomFov: > 0 };

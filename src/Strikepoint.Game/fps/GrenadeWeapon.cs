@@ -9,7 +9,7 @@ namespace Strikepoint.Game;
 /// after the wind-up the grenade leaves the hand, and at that moment "grenade" is read, lowered by one and
 /// written back. Then the manager puts it away again. A throw never kicks the view.
 /// </summary>
-public sealed class GrenadeWeapon : Component
+public sealed class GrenadeWeapon : Component, IOwnableWeapon
 {
     public const string ThrowTrigger = "Throw";
 
@@ -31,6 +31,11 @@ public sealed class GrenadeWeapon : Component
     public int thrown { get; private set; }
 
     public bool IsReady => IsActiveAndEnabled;
+
+    // The grenade is always carried; whether one can be thrown is the count.
+    bool IOwnableWeapon.owned { get => true; set { } }
+
+    int IOwnableWeapon.ammo { get => ammo; set => ammo = value; }
     public bool InThrow => _releaseAt >= 0 || _doneAt >= 0;
 
     /// <summary>Sets the trigger and the throwing flag, as the fire control does with a ready grenade.</summary>

@@ -16,6 +16,19 @@ public sealed class PlayerInput : Component
 
     private int _frame = -1;
     private int _lockedFrames;
+    private bool _touchJump, _touchCrouch;
+
+    /// <summary>Running switched on from the touch run control, while the touch switch is on.</summary>
+    public bool touchRun;
+
+    /// <summary>The touch jump control: a jump in the next sample.</summary>
+    public void TouchJump() => _touchJump = true;
+
+    /// <summary>The touch crouch control: crouch or stand up in the next sample.</summary>
+    public void TouchCrouch() => _touchCrouch = true;
+
+    /// <summary>The touch run control: one finger cannot hold run and steer at once, so it switches running on and off.</summary>
+    public void TouchRun() => touchRun = !touchRun;
 
     /// <summary>Walk direction, x right and y forward, each −1..1.</summary>
     public Vector2 Move { get; private set; }
@@ -76,9 +89,11 @@ public sealed class PlayerInput : Component
         Lean = (Held(b?.LeanRight ?? Key.X) ? 1f : 0f) - (Held(b?.LeanLeft ?? Key.Z) ? 1f : 0f);
         AimHeld = input.GetMouseButton(MouseButton.Right) || Held(b?.Aim ?? Key.None);
         ReloadPressed = Down(b?.Reload ?? Key.R);
-        JumpPressed = Down(b?.Jump ?? Key.Space);
-        RunHeld = Held(b?.Run ?? Key.LeftShift);
-        CrouchPressed = Down(b?.Crouch ?? Key.C);
+        bool touch = InputManager.useMobileInput;
+        JumpPressed = Down(b?.Jump ?? Key.Space) || (touch && _touchJump);
+        RunHeld = Held(b?.Run ?? Key.LeftShift) || (touch && touchRun);
+        CrouchPressed = Down(b?.Crouch ?? Key.C) || (touch && _touchCrouch);
+        _touchJump = _touchCrouch = false;
         UsePressed = Down(b?.Use ?? Key.E);
         DropPressed = Down(b?.DropWeapon ?? Key.Q);
         GrenadePressed = input.GetKeyDown(Key.G);

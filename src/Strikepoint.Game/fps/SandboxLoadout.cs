@@ -11,7 +11,8 @@ public sealed class SandboxLoadout : Component
     public Weapon? pistol, m416, mp5, shotgun, sniper;
     public GrenadeWeapon? grenade;
 
-    protected override void Start() => Device.PointerLocked = true;
+    // In touch mode the pointer is the finger, so it stays free.
+    protected override void Start() => Device.PointerLocked = !InputManager.useMobileInput;
 
     protected override void Update()
     {
@@ -23,6 +24,7 @@ public sealed class SandboxLoadout : Component
         int grenades = Store.GetInt(Keys.grenade, 0);
         if (grenades <= 0) { grenades = 0; Store.SetInt(Keys.grenade, 0); }
         if (grenade is not null) grenade.ammo = grenades;
+        if (InputManager.useMobileInput) return;
         if (Input.GetKeyDown(Key.Escape)) Device.PointerLocked = !Device.PointerLocked;
         if (Input.PointerPressed && !Device.PointerLocked) Device.PointerLocked = true;
     }

@@ -8,7 +8,7 @@ namespace Strikepoint.Game;
 /// manager shows the one in hand; a shown weapon takes fire and aim from the mouse and the bindings unless
 /// the touch switch is on, in which case the touch rig drives <see cref="Fire"/> and <see cref="isAiming"/>.
 /// </summary>
-public abstract class Weapon : Component
+public abstract class Weapon : Component, IOwnableWeapon
 {
     public WeaponSettings settings = new();
     /// <summary>Only owned weapons can be put in a slot.</summary>
@@ -39,6 +39,11 @@ public abstract class Weapon : Component
 
     public virtual bool IsReloading => false;
 
+    bool IOwnableWeapon.owned { get => owned; set => owned = value; }
+
+    /// <summary>For the level run a gun's ammunition is its magazine.</summary>
+    int IOwnableWeapon.ammo { get => currentAmmo; set => currentAmmo = value; }
+
     /// <summary>One firing step: the weapon keeps its own rate, ammunition and reload.</summary>
     public abstract void Fire();
 
@@ -65,7 +70,11 @@ public abstract class Weapon : Component
         holder = GetComponentInParent<FpsController>();
     }
 
-    protected override void OnDisable() => isAiming = false;
+    // With the touch switch on the aim flag is the rig's: each weapon keeps its own across weapon changes.
+    protected override void OnDisable()
+    {
+        if (!InputManager.useMobileInput) isAiming = false;
+    }
 
     protected override void Update()
     {

@@ -7,7 +7,7 @@ namespace Strikepoint.Game;
 public sealed class WeaponSway : Component
 {
     /// <summary>Rest place of the weapons, right of and below the eye, and the place while aiming.</summary>
-    public Vector3 hipPosition = new(0.22f, -0.2f, -0.45f), aimPosition = new(0f, -0.115f, -0.36f);
+    public Vector3 hipPosition = new(0.25f, -0.24f, -0.72f), aimPosition = new(0f, -0.125f, -0.55f);
 
     private FpsController? _controller;
     private CamAndWeapAnims? _anims;

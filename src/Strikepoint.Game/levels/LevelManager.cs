@@ -55,10 +55,11 @@ public sealed class LevelManager : Component
         Log.Info("level " + Preferences.Instance.Level);
     }
 
-    // The one place that moves the player, so it can be pointed at the shooter's own player when it arrives.
+    // The shooter's player keeps its own heading (taken when it woke), so it is turned through its controller.
     private void PlacePlayer(Transform spawn)
     {
-        Player!.Transform.Position = spawn.Position;
+        Player!.GetComponent<FpsController>()?.SetLook(MathUtil.ToEuler(spawn.Rotation).Y, 0);
+        Player.Transform.Position = spawn.Position;
         Player.Transform.Rotation = spawn.Rotation;
     }
 }

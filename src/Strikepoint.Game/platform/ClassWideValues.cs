@@ -21,5 +21,7 @@ internal static class ClassWideValues
         InputManager.useMobileInput = false;
         InputManager.joystickInputVector = default;
         InputManager.touchPanelLook = default;
+        textoffscript.instance = null;
+        GameRun.DevelopmentBuild = false;
     }
 }

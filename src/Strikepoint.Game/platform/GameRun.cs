@@ -15,6 +15,9 @@ public static class GameRun
     public static PersistentStore Store => World.Store;
     public static DiagnosticLog Log => World.Log;
 
+    /// <summary>The run was started for development (<c>--dev</c>): scenes add their development aids. Off at the start of a run.</summary>
+    public static bool DevelopmentBuild;
+
     /// <summary>Starts a new run on <paramref name="world"/>: every class-wide value starts fresh.</summary>
     public static void Begin(World world)
     {

@@ -59,11 +59,11 @@ public class FpsInventoryTests
         Assert.Equal((WeaponCatalog.Ak47, 17, 40), (pickup.weaponName, pickup.magazine, pickup.reserve));
         Assert.InRange(pickup.Transform.Position.Y, 0.1f, 0.4f);
 
-        rig.Player.Transform.Position = pickup.Transform.Position + new Vector3(0, 0, 1.2f) - new Vector3(0, pickup.Transform.Position.Y, 0);
+        rig.Player.Transform.Position = pickup.Transform.Position + new Vector3(0, 0, 0.8f) - new Vector3(0, pickup.Transform.Position.Y, 0);
         var toPickup = pickup.Transform.Position - (rig.Player.Transform.Position + new Vector3(0, 1.62f, 0));
         rig.Controller.SetLook(0, MathF.Atan2(toPickup.Y, -toPickup.Z) * MathUtil.Rad2Deg);
         test.RunFrames(2);
-        Assert.Equal(WeaponCatalog.Ak47, rig.Player.GetComponent<PlayerUse>()!.target);
+        Assert.Same(pickup.GameObject, rig.Player.GetComponentInChildren<UseObjects>()!.use);
         test.Input.TapKey(Key.E);
         test.RunFrames(2);
         Assert.Same(ak, rig.Weapons.ActiveWeapon);

@@ -25,6 +25,7 @@ public class CampaignWalkTests
             game.RunFrames(2);
 
             Assert.Equal(SceneNames.GamePlay, game.Scene);
+            world.FindObjectOfType<PlayerHealth>()!.invulnerable = true;
             Assert.Equal(level, world.FindObjectOfType<LevelManager>()!.curLevel);
             int enemies = LevelTable.Of(level).Enemies;
             Assert.Equal($"{enemies}/{enemies}", game.Label(game.Enemies.finalEnemyShowText));

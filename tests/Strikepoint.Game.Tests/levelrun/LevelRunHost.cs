@@ -19,6 +19,8 @@ internal sealed class LevelRunHost
         World.ThrowOnError = true;
         StrikepointGame.Boot(World, SceneNames.GamePlay);
         RunFrames(1);
+        // These tests are about the level run, not the fight: the level's soldiers must not end it.
+        if (World.FindObjectOfType<PlayerHealth>() is { } player) player.invulnerable = true;
     }
 
     public World World { get; }

@@ -19,7 +19,8 @@ public class LevelManagerTests
         for (int i = 0; i < manager.Levels.Count; i++) Assert.Equal(i == level - 1, manager.Levels[i].IsShown);
         Assert.Equal(containers, manager.LongContainerEnvi.IsShown);
         var spawn = manager.playerSpawns[level - 1].Transform;
-        Assert.Equal(spawn.Position, manager.Player!.Transform.Position);
+        // The shooter's player settles on the ground in the frames since.
+        Near(spawn.Position, manager.Player!.Transform.Position);
         Assert.Equal(spawn.Rotation, manager.Player.Transform.Rotation);
         Assert.True(host.World.Log.Contains("level " + level));
     }
@@ -56,7 +57,7 @@ public class LevelManagerTests
             if (removePlayer) m.Player = null;
         });
 
-        Assert.Equal(placed, host.World.FindWithTag("Player")!.Transform.Position);
+        Near(placed, host.World.FindWithTag("Player")!.Transform.Position);
         Assert.True(host.Get<LevelManager>().Levels[9].IsShown);
     }
 
@@ -95,4 +96,8 @@ public class LevelManagerTests
         }
         Assert.Equal("Player", manager.Player!.Tag);
     }
+
+    // Within a few centimetres: the player's body moves in the frames after the set-up.
+    private static void Near(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 0.05f, $"expected {expected}, the player stands at {actual}");
 }

@@ -1,0 +1,68 @@
+using Strikepoint.Engine;
+
+namespace Strikepoint.Game;
+
+/// <summary>
+/// Feeds the level's play HUD from the player: hit points, the rounds of the weapon in hand (hidden for a
+/// blade) and its name, or the grenade count while a grenade is ready. Names are sent only on a change.
+/// </summary>
+public sealed class PlayHudFeed : Component
+{
+    public PlayerHealth? health;
+    public WeaponManager? weapons;
+    public HudReadout? readout;
+    /// <summary>The magazine and reserve labels' objects, hidden while the hands hold no gun.</summary>
+    public GameObject? ammoBox, reserveBox;
+    /// <summary>One label and plate per weapon slot: the slot's number and weapon, the slot in hand lit.</summary>
+    public Text[] slotTexts = [];
+    public Image[] slotPlates = [];
+    public Color activeSlot = Color.Hex("F2A900D8"), idleSlot = Color.Hex("111A24C8");
+    /// <summary>The scope shown while a weapon with a scope is aimed, and the crosshair it replaces.</summary>
+    public GameObject? scope, crosshair;
+
+    private Weapon?[] _slotWeapons = [];
+    private int _shownSlot = -1;
+    private Weapon? _shownWeapon;
+    private bool _shownGrenade, _started;
+
+    protected override void LateUpdate()
+    {
+        if (health is null || weapons is null || readout is null) return;
+        readout.ShowHealth(health.hitPoints, health.maxHitPoints);
+
+        bool grenade = weapons.IsGrenadeReady;
+        var weapon = grenade ? null : weapons.ActiveWeapon;
+        if (!_started || weapon != _shownWeapon || grenade != _shownGrenade)
+        {
+            _started = true;
+            _shownWeapon = weapon;
+            _shownGrenade = grenade;
+            readout.ShowWeapon(grenade ? "GRENADE" : weapon is null ? "" : weapon.settings.displayName.ToUpperInvariant());
+            bool rounds = grenade || weapon is { settings.melee: false };
+            ammoBox?.SetActive(rounds);
+            reserveBox?.SetActive(rounds && !grenade);
+        }
+        if (grenade) readout.ShowAmmo(weapons.grenade!.ammo, 0);
+        else if (weapon is { settings.melee: false }) readout.ShowAmmo(weapon.currentAmmo, weapon.reserveAmmo);
+        ShowSlots(weapons);
+
+        bool scoped = weapon is { isAiming: true, settings.zoomFov: > 0 };
+        if (scope is not null && scope.ActiveSelf != scoped) scope.SetActive(scoped);
+        if (crosshair is not null && crosshair.ActiveSelf == scoped) crosshair.SetActive(!scoped);
+    }
+
+    private void ShowSlots(WeaponManager w)
+    {
+        if (_slotWeapons.Length != slotTexts.Length) _slotWeapons = new Weapon?[slotTexts.Length];
+        bool moved = w.activeSlot != _shownSlot;
+        _shownSlot = w.activeSlot;
+        for (int i = 0; i < slotTexts.Length && i < w.slots.Count; i++)
+        {
+            var held = w.slots[i].storedWeapon;
+            if (held == _slotWeapons[i] && !moved && slotTexts[i].text.Length > 0) continue;
+            _slotWeapons[i] = held;
+            slotTexts[i].text = held is null ? NumberText.Of(i + 1) : NumberText.Of(i + 1) + "  " + held.settings.displayName;
+            if (i < slotPlates.Length) slotPlates[i].Color = i == w.activeSlot ? activeSlot : idleSlot;
+        }
+    }
+}

@@ -1,0 +1,42 @@
+using Strikepoint.Engine;
+
+namespace Strikepoint.Game;
+
+/// <summary>
+/// Mouse look in the level: the pointer is locked while the player is fighting with the mouse and freed
+/// whenever a panel is up (pause, settings, the layout editor, an end panel, a message), so its buttons
+/// can be clicked. Holding Alt frees it too, for the HUD's own buttons. Esc pauses the fight and, on the
+/// pause panel, resumes it.
+/// </summary>
+public sealed class PlayPointerLock : Component
+{
+    public GameManager? gm;
+
+    private bool _wanted;
+
+    protected override void Update()
+    {
+        if (gm is null) return;
+        bool fighting = IsFighting(gm);
+        if (Input.GetKeyDown(Key.Escape))
+        {
+            if (fighting) { gm.btn_pause(); fighting = false; }
+            else if (gm.pnPause is { IsShown: true }) { gm.btn_resume(); fighting = IsFighting(gm); }
+        }
+        bool want = fighting && !InputManager.useMobileInput && !Input.GetKey(Key.LeftAlt) && !Input.GetKey(Key.RightAlt);
+        // Lock on the change only, and again on a click after the window took the pointer back.
+        if (want != _wanted || (want && !Device.PointerLocked && Input.PointerPressed)) Device.PointerLocked = want;
+        _wanted = want;
+    }
+
+    private bool IsFighting(GameManager m) =>
+        m.pnGamePlay is { IsShown: true } && Time.TimeScale > 0 && !m.isOver
+        && m.settingPanel is not { IsShown: true } && m.customizationPanel is not { IsShown: true }
+        && m.AdsNotAvailable is not { IsShown: true } && m.pnLevelComplete is not { IsShown: true };
+
+    protected override void OnDisable()
+    {
+        if (_wanted) Device.PointerLocked = false;
+        _wanted = false;
+    }
+}

@@ -1,0 +1,55 @@
+using System.Collections;
+using System.Globalization;
+using Strikepoint.Engine;
+
+namespace Strikepoint.Game;
+
+/// <summary>
+/// The first level's chain of nine prompts: one shown at a time, each completed by its own handler in turn,
+/// the next shown one second of game time later; after the ninth the level's mission is told it is done.
+/// The handlers act only in level 1.
+/// </summary>
+public sealed class Tutorial : Component
+{
+    /// <summary>The prompts in order; elements 0 to 8 are used.</summary>
+    public GameObject[] tutorials = [];
+
+    /// <summary>The prompt waiting for the player, 0 to 8; 9 when all are done.</summary>
+    public int count;
+
+    protected override void Start()
+    {
+        count = 0;
+        tutorials[0].SetActive(true);
+    }
+
+    public void CharacterMove()
+    {
+        Log.Info("First Click" + Preferences.Instance.Level.ToString(CultureInfo.InvariantCulture));
+        Complete(0);
+    }
+
+    public void CharacterRotate() => Complete(1);
+    public void PickUpCar() => Complete(2);
+    public void GunAimSet() => Complete(3);
+    public void ShootFire() => Complete(4);
+    public void PlayerHealth() => Complete(5);
+    public void MissionHelp() => Complete(6);
+    public void MissionKey() => Complete(7);
+    public void Radar() => Complete(8);
+
+    private void Complete(int step)
+    {
+        if (Preferences.Instance.Level != 1 || count != step) return;
+        tutorials[step].SetActive(false);
+        count = step + 1;
+        StartCoroutine(WaitNextMessage(1));
+    }
+
+    private IEnumerator WaitNextMessage(int delay)
+    {
+        yield return new WaitForSeconds(delay);
+        if (count == 9) World.FindObjectOfType<MissionAI>()!.MissionDone();
+        else tutorials[count].SetActive(true);
+    }
+}
