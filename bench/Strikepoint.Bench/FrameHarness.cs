@@ -14,15 +14,6 @@ internal static class FrameHarness
 {
     private sealed record Case(string Name, Func<World> Start, int Frames);
 
-    private sealed class FightWorld : FightFrameBenchmarks
-    {
-        public World Start()
-        {
-            Setup();
-            return GameRun.World;
-        }
-    }
-
     private static readonly DateTime Morning = new(2026, 12, 23, 8, 0, 0);
 
     public static int Run(string[] args)
@@ -44,7 +35,8 @@ internal static class FrameHarness
             new("GamePlay, level 1", () => Level(1), frames),
             new("GamePlay, level 24", () => Level(24), frames),
             new("GamePlay, level 48", () => Level(48), frames),
-            new("the busiest fight: 20 soldiers and 10 zombies in combat (sandbox)", () => new FightWorld().Start(), frames),
+            new("the busiest campaign level, every enemy hunting the player", () => Started(new CampaignFrameBenchmarks().Setup), frames),
+            new("the busiest fight: 20 soldiers and 10 zombies in combat (sandbox)", () => Started(new FightFrameBenchmarks().Setup), frames),
         };
 
         Console.WriteLine($"| screen | median ms | p99 ms | max ms | bytes / frame | frames that allocated |");
@@ -91,6 +83,13 @@ internal static class FrameHarness
         // Let the screen settle (starts, first routines, the panel's opening) before measuring.
         for (int i = 0; i < (scene is null ? 3 : 60); i++) world.Frame(1f / 60f);
         return world;
+    }
+
+    // A benchmark's own set-up, measured here frame by frame: the world it makes is the run's world.
+    private static World Started(Action setUp)
+    {
+        setUp();
+        return GameRun.World;
     }
 
     private static World Level(int level)
