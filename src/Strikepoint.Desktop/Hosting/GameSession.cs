@@ -10,15 +10,19 @@ namespace Strikepoint.Desktop;
 /// </summary>
 public sealed class GameSession : IDisposable
 {
-    private GameSession(World world, string? dataDir, IReadOnlyList<string> notices)
+    private GameSession(World world, string? dataDir, IReadOnlyList<string> notices, SettingsFile? settingsFile)
     {
         World = world;
         DataDir = dataDir;
         Notices = notices;
+        Settings = new SettingsKeeper(world, settingsFile);
     }
 
     public World World { get; }
     public string? DataDir { get; }
+
+    /// <summary>The player's settings and their file (none for scripts and headless runs without --data-dir).</summary>
+    public SettingsKeeper Settings { get; }
 
     /// <summary>Messages for the player about this start (a damaged profile set aside, no place to save).</summary>
     public IReadOnlyList<string> Notices { get; }
@@ -32,7 +36,7 @@ public sealed class GameSession : IDisposable
         var log = new DiagnosticLog();
         // A script or the monkey never touches the player's own profile: without --data-dir it runs on a fresh one in memory.
         if ((options.ScriptPath is not null || options.MonkeyActions is not null) && options.DataDir is null)
-            return Finish(new MemoryStore(), log, options, dataDir: null, notices);
+            return Finish(new MemoryStore(), log, options, dataDir: null, notices, settingsFile: null);
         var dataDir = DataFolder.Resolve(options.DataDir, out var problem);
         if (dataDir is null)
         {
@@ -62,18 +66,29 @@ public sealed class GameSession : IDisposable
             }
         }
 
+        // A headless run without --data-dir is a test or a tool: the player's own settings stay out of it.
+        SettingsFile? settingsFile = null;
+        if (!(options.Headless && options.DataDir is null) && SettingsLocation.Resolve(dataDir, options.DataDir is not null) is { } settingsPath)
+            settingsFile = new SettingsFile(settingsPath, log);
+
         foreach (var n in notices) log.Warning("Notice: " + n);
-        return Finish(store, log, options, dataDir, notices);
+        return Finish(store, log, options, dataDir, notices, settingsFile);
     }
 
-    private static GameSession Finish(PersistentStore store, DiagnosticLog log, LaunchOptions options, string? dataDir, List<string> notices)
+    private static GameSession Finish(PersistentStore store, DiagnosticLog log, LaunchOptions options, string? dataDir, List<string> notices,
+        SettingsFile? settingsFile)
     {
         var world = StrikepointGame.CreateWorld(store, log);
+        if (settingsFile is not null)
+        {
+            world.Settings = settingsFile.Load();
+            if (settingsFile.Notice is not null) notices.Add(settingsFile.Notice);
+        }
         if (options.Dev) Game.Content.DevScenes.Register(world.Scenes);
         world.Device.NetworkReachable = !options.Offline;
         world.Device.LinkOpener = LinkOpener.Open;
         AdService.Local?.Configure(options.Ads switch { "never" => AdReadiness.Never, "flaky" => AdReadiness.Flaky, _ => AdReadiness.Ready });
-        return new GameSession(world, dataDir, notices);
+        return new GameSession(world, dataDir, notices, settingsFile);
     }
 
     public void Boot(string? scene)
@@ -83,7 +98,11 @@ public sealed class GameSession : IDisposable
         StrikepointGame.Boot(World, scene);
     }
 
-    public void Dispose() => World.Dispose();
+    public void Dispose()
+    {
+        Settings.Flush();
+        World.Dispose();
+    }
 
     private static void RotateLog(string path)
     {

@@ -38,7 +38,7 @@ public sealed class LaunchOptions
                               scene, checking the game's rules after each; exit 0 when all held, 1 at
                               the first broken one (printed with the seed and the action's number)
           --seed S            the monkey's seed (default 1); --monkey K --seed S stops after action K
-          --data-dir DIR      keep the profile and the log in DIR instead of the user's data folder
+          --data-dir DIR      keep the profile, the settings and the log in DIR instead of the user's folders
           --offline           behave as if the device had no network connection
           --ads MODE          how the local placeholder ads fill: ready (default), never, flaky (videos half the time)
           --dev               development build: console and development scenes

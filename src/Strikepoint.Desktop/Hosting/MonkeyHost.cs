@@ -13,16 +13,8 @@ public static class MonkeyHost
 {
     public static int Run(GameSession session, LaunchOptions options, int actions, TextWriter stdout, TextWriter stderr)
     {
-        bool first = true;
-        var monkey = new Monkey(() =>
-        {
-            if (first)
-            {
-                first = false;
-                return session.World;
-            }
-            return Restart(session.World.Store, session.World.Log, options);
-        }, options.Seed);
+        World? last = null;
+        var monkey = new Monkey(() => last = last is null ? session.World : Restart(last, options), options.Seed);
         var report = monkey.Run(actions);
 
         stdout.WriteLine($"monkey: seed {report.Seed}, {report.ActionsRun} actions, {report.FramesRun} frames, {report.Reboots} quits and {report.StuckRestarts} restarts from a screen without buttons (each started the game again), {report.ButtonsClicked} different buttons clicked");
@@ -38,10 +30,12 @@ public static class MonkeyHost
         return 0;
     }
 
-    // A quit ends the process for a player; here the next run starts on the same profile and log, as a player starting the game again would.
-    private static World Restart(PersistentStore store, DiagnosticLog log, LaunchOptions options)
+    // A quit ends the process for a player; here the next run starts on the same profile, settings and log, as a player starting the game again would.
+    private static World Restart(World previous, LaunchOptions options)
     {
-        var world = StrikepointGame.CreateWorld(store, log);
+        var world = StrikepointGame.CreateWorld(previous.Store, previous.Log);
+        world.Settings = previous.Settings;
+        if (options.Dev) Game.Content.DevScenes.Register(world.Scenes);
         world.Device.NetworkReachable = !options.Offline;
         AdService.Local?.Configure(options.Ads switch { "never" => AdReadiness.Never, "flaky" => AdReadiness.Flaky, _ => AdReadiness.Ready });
         StrikepointGame.Boot(world, options.Scene);

@@ -34,7 +34,8 @@ public static class RaylibInput
     /// <summary>Samples the devices into <paramref name="input"/> and brings the cursor in line with the game's pointer lock.</summary>
     public static void Sample(InputState input, Letterbox box, DeviceServices device)
     {
-        if (!Raylib.IsWindowFocused())
+        device.WindowFocused = Raylib.IsWindowFocused();
+        if (!device.WindowFocused)
         {
             device.PointerLocked = false;
             ApplyLock(false);

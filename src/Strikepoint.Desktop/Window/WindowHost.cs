@@ -46,6 +46,7 @@ public static class WindowHost
             string? notice = session.Notices.Count > 0 ? string.Join(" ", session.Notices) : null;
             bool announced = false;
             var stats = new StatsOverlay();
+            var display = new DisplayApplier();
 
             while (!Raylib.WindowShouldClose() && !world.Device.QuitRequested)
             {
@@ -59,6 +60,8 @@ public static class WindowHost
                 }
                 world.Frame(frameTime);
                 RaylibInput.ApplyLock(world.Device.PointerLocked && Raylib.IsWindowFocused());
+                session.Settings.Tick(Raylib.GetFrameTime());
+                display.Tick(world.Settings);
 
                 Raylib.BeginDrawing();
                 view.Draw(world, box);

@@ -12,7 +12,7 @@ public sealed class AudioSystem
     private readonly List<AudioVoice> _voices = [];
     private readonly Stack<AudioVoice> _free = new();
     private bool _paused;
-    private float _volume = 1f;
+    private float _volume = 1f, _music = 1f, _effects = 1f;
 
     /// <summary>The device backend, set by the host; null plays nothing (headless, tests).</summary>
     public IAudioBackend? Backend { get; set; }
@@ -38,6 +38,28 @@ public sealed class AudioSystem
         set
         {
             _volume = Math.Clamp(value, 0f, 1f);
+            RefreshVolumes(null);
+        }
+    }
+
+    /// <summary>Volume of looping sounds (music), 0 to 1 (default 1).</summary>
+    public float MusicVolume
+    {
+        get => _music;
+        set
+        {
+            _music = Math.Clamp(value, 0f, 1f);
+            RefreshVolumes(null);
+        }
+    }
+
+    /// <summary>Volume of the other sounds (effects, one-shots), 0 to 1 (default 1).</summary>
+    public float EffectsVolume
+    {
+        get => _effects;
+        set
+        {
+            _effects = Math.Clamp(value, 0f, 1f);
             RefreshVolumes(null);
         }
     }

@@ -11,8 +11,8 @@ public sealed class AudioVoice
     public float VolumeScale { get; internal set; } = 1f;
     /// <summary>Seconds into the clip.</summary>
     public float Position { get; internal set; }
-    /// <summary>The volume the backend should play at now: voice × player × master.</summary>
-    public float EffectiveVolume => VolumeScale * (Source?.Volume ?? 1f) * Owner.Volume;
+    /// <summary>The volume the backend should play at now: voice × player × group × master. A looping voice is music; the rest are effects.</summary>
+    public float EffectiveVolume => VolumeScale * (Source?.Volume ?? 1f) * (Loop ? Owner.MusicVolume : Owner.EffectsVolume) * Owner.Volume;
     /// <summary>Free for the backend's use (its sound handle).</summary>
     public int BackendSlot { get; set; } = -1;
 

@@ -53,6 +53,9 @@ public sealed class World : IDisposable
     /// <summary>What the renderer draws: cameras, light, lighting settings and mesh renderers.</summary>
     public RenderScene Rendering { get; }
 
+    /// <summary>The player's settings for this machine; the host replaces them with the saved ones before the first scene.</summary>
+    public PlayerSettings Settings { get; set; } = new();
+
     /// <summary>The random numbers of this run; <see cref="Seed"/> makes them repeatable.</summary>
     public Random Random { get; private set; } = new();
 

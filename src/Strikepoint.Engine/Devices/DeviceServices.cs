@@ -40,6 +40,9 @@ public sealed class DeviceServices
     /// <summary>Whether the pointer is locked to the window for mouse look; the host applies it.</summary>
     public bool PointerLocked { get; set; }
 
+    /// <summary>Whether the game's window has the keyboard focus (default true); the host sets it every frame.</summary>
+    public bool WindowFocused { get; set; } = true;
+
     /// <summary>Source of the real local time in ticks; the host or a test may replace it.</summary>
     public Func<long> SystemTicks { get; set; } = static () => DateTime.Now.Ticks;
 

@@ -25,12 +25,33 @@ public sealed class ArenaFurnisher : Component
     {
         if (furnished) return;
         furnished = true;
-        ArenaLayout.Furnish(GameObject, LevelTable.Of(levelNumber));
+        var row = LevelTable.Of(levelNumber);
+        ArenaLayout.Furnish(GameObject, row);
+        if (row.Kind is MissionKind.Mission3 or MissionKind.Mission6) ReportKillsToMission();
         if (coins is null) return;
         foreach (var receiver in GameObject.GetComponentsInChildren<EnemyDamageReceiver>(includeHidden: true))
         {
             receiver.textScore = coins.textScore;
             receiver.scoreobjects = coins.scoreobjects;
         }
+    }
+
+    // In the sniper kinds every enemy is a soldier whose death counts for the mission: its died event is
+    // bound to a kill report of the level's mission.
+    private void ReportKillsToMission()
+    {
+        var mission = GameObject.GetComponentInChildren<MissionAI>(includeHidden: true);
+        if (mission is null) return;
+        foreach (var npc in GameObject.GetComponentsInChildren<NPC>(includeHidden: true))
+            npc.EnemyDied += Report(npc.GameObject, mission);
+        foreach (var receiver in GameObject.GetComponentsInChildren<EnemyDamageReceiver>(includeHidden: true))
+            receiver.EnemyDied += Report(receiver.GameObject, mission);
+    }
+
+    private static Action Report(GameObject enemy, MissionAI mission)
+    {
+        var kill = enemy.GetComponent<MissionKill>() ?? enemy.AddComponent<MissionKill>();
+        kill.missionAI = mission;
+        return kill.Died;
     }
 }

@@ -132,7 +132,9 @@ public static class ArenaLayout
         var row = site.Row;
         var turn = MathUtil.Euler(0, row.SpawnYaw, 0);
         var start = new Vector3(row.Spawn.X, floor, row.Spawn.Z);
-        site.Block("Shelter", start + Vector3.Transform(new Vector3(0, 0, -ahead), turn), size, site.Palette.Trim, row.SpawnYaw, cover: floor == 0);
+        // On the ground the front is waist-high, so the player looks out over it at the start and ducks behind it.
+        var front = floor > 0 ? size : size with { Y = 1.2f };
+        site.Block("Shelter", start + Vector3.Transform(new Vector3(0, 0, -ahead), turn), front, site.Palette.Trim, row.SpawnYaw, cover: floor == 0);
         if (floor > 0) return;
         var wing = new Vector3(size.Z, size.Y, ahead);
         foreach (float side in new[] { -1f, 1f })

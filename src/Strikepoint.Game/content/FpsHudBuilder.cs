@@ -10,6 +10,7 @@ public static class FpsHudBuilder
     {
         var canvas = UiKit.Canvas(world, "HudCanvas", sortOrder: 5);
         var hud = canvas.AddComponent<FpsHud>();
+        canvas.AddComponent<HudSettings>();
         hud.health = rig.Health;
         hud.controller = rig.Controller;
         hud.weapons = rig.Weapons;

@@ -54,8 +54,11 @@ public static class GamePlayHudBuilder
         SlotStrip(hud, feed);
         RewardBadges(hud, score);
 
-        // The on-screen touch controls go here, on the HUD (shown in touch mode): TouchRigBuilder builds them
-        // onto `hud` and wires them to `rig`.
+        UseCursorBuilder.Build(hud);
+        // The on-screen controls, shown in touch mode.
+        TouchRigBuilder.Build(hud, rig.Weapons);
+        // The player's HUD scale and crosshair, from the options.
+        hud.AddComponent<HudSettings>();
 
         var panels = UiKit.Canvas(world, "PanelsCanvas", PanelSortOrder);
         gm.pnPause = PausePanel(panels, gm);
@@ -302,8 +305,10 @@ public static class GamePlayHudBuilder
         sound.unlitPicture = Art.RoundedPanel(Theme.Steel, Theme.AccentDark, 10);
         sound.litText = Theme.Night;
         sound.unlitText = Theme.Text;
-        PanelButton(plate, "CustomizationOn", "CONTROL LAYOUT", 248, 416).OnClick.Add(gm.CustomizationOn);
-        PanelButton(plate, "SetingBack", "BACK TO MISSION", 346, 416, primary: true).OnClick.Add(gm.SetingBack);
+        PanelButton(plate, "CustomizationOn", "CONTROL LAYOUT", 226, 416).OnClick.Add(gm.CustomizationOn);
+        var options = OptionsPageBuilder.Build(canvas);
+        PanelButton(plate, "OptionsOn", "OPTIONS", 292, 416).OnClick.Add(options.Open);
+        PanelButton(plate, "SetingBack", "BACK TO MISSION", 366, 416, primary: true).OnClick.Add(gm.SetingBack);
         return root;
     }
 

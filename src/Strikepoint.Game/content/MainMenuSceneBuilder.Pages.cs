@@ -159,8 +159,12 @@ public static partial class MainMenuSceneBuilder
         UiKit.Image(music.WhenOff, Theme.Danger).CornerRadius = 2;
         LabelAt(card, "Controls", "CONTROLS", 48, 196, 200, 52, Theme.BodySize, Theme.Text, bold: true);
         Btn(card, "Customize", "EDIT LAYOUT", 272, 196, 240, 52, ButtonStyle.Secondary).OnClick.Add(menu.CustomizationOn);
-        Btn(card, "Back", "DONE", 160, 320, 240, 60, ButtonStyle.Primary).OnClick.Add(menu.SetingBack);
+        LabelAt(card, "Options", "OPTIONS", 48, 260, 200, 52, Theme.BodySize, Theme.Text, bold: true);
+        var optionsButton = Btn(card, "OptionsOn", "KEYS, DISPLAY...", 272, 260, 240, 52, ButtonStyle.Secondary);
+        Btn(card, "Back", "DONE", 160, 336, 240, 60, ButtonStyle.Primary).OnClick.Add(menu.SetingBack);
         settings.SetActive(false);
+        // Over the settings card, which stays open beneath it.
+        optionsButton.OnClick.Add(OptionsPageBuilder.Build(canvas).Open);
 
         var layout = menu.customizationPanel = UiKit.Fill(canvas, "customizationPanel");
         LayoutEditorBuilder.Build(layout).SaveButton.OnClick.Add(menu.CustomizationSave);

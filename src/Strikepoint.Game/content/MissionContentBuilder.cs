@@ -62,7 +62,8 @@ public static class MissionContentBuilder
                 break;
             case MissionKind.Mission3:
             case MissionKind.Mission6:
-                Soldiers(ai, levelRoot, row);
+                // The arena's own enemies are the soldiers; their deaths are bound to the mission when the
+                // arena is furnished.
                 break;
             case MissionKind.Mission4:
                 Countdown(ai, hud, 120);
@@ -150,22 +151,6 @@ public static class MissionContentBuilder
         }
         Beacon(place, new Vector3(0, 2.4f, 0));
         Trigger(ai, place, "ObjectiveZone");
-    }
-
-    // Every enemy of a sniper level is a soldier whose death counts for the mission.
-    private static void Soldiers(MissionAI ai, GameObject root, LevelRow row)
-    {
-        var random = new Random(row.Number * 7919);
-        for (int i = 0; i < row.Enemies; i++)
-        {
-            float x = (float)(random.NextDouble() * 2 - 1) * (ArenaLayout.HalfSize - 6);
-            float z = -(float)random.NextDouble() * (ArenaLayout.HalfSize - 6) - 2;
-            var soldier = Node(root, "Soldier", new Vector3(x, 0, z));
-            soldier.Tag = "Soldier";
-            soldier.Transform.LocalRotation = MathUtil.Euler(0, 180 + random.Next(-40, 40), 0);
-            Humanoid(soldier, Khaki);
-            soldier.AddComponent<MissionKill>().missionAI = ai;
-        }
     }
 
     private static void BombSiteObjects(MissionAI ai, GameObject root, LevelRow row)

@@ -15,7 +15,7 @@ public sealed class FpsController : Component
     public float eyeHeight = 1.62f, crouchEyeHeight = 1.05f;
     /// <summary>The pitch pivot carrying the camera, the recoil pivot and the weapons.</summary>
     public Transform? view;
-    /// <summary>The view's field of view in degrees; weapons with a scope narrow it while aiming.</summary>
+    /// <summary>The view's field of view in degrees; weapons with a scope narrow it while aiming. <see cref="normalFieldOfView"/> follows the player's settings.</summary>
     public float fieldOfView = 65f;
     public float normalFieldOfView = 65f;
     /// <summary>The camera that shows the view; it takes <see cref="fieldOfView"/> every frame.</summary>
@@ -29,6 +29,7 @@ public sealed class FpsController : Component
     private Vector3 _velocity;
     private float _yaw, _pitch, _lean;
     private Vector3 _lastCamOffset;
+    private int _settingsVersion = -1;
 
     public bool IsCrouching { get; private set; }
     public bool IsRunning { get; private set; }
@@ -68,6 +69,13 @@ public sealed class FpsController : Component
 
     protected override void Update()
     {
+        // The player's field of view takes over from the scene's, and follows the options page.
+        if (World.Settings.Version != _settingsVersion)
+        {
+            if (_settingsVersion < 0) fieldOfView = World.Settings.FieldOfView;
+            _settingsVersion = World.Settings.Version;
+            normalFieldOfView = World.Settings.FieldOfView;
+        }
         if (_body is null || _input is null) return;
         _input.Sample();
         float dt = Time.DeltaTime;

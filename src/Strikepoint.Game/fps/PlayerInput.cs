@@ -6,17 +6,20 @@ namespace Strikepoint.Game;
 /// <summary>
 /// The player's actions of this frame, sampled once from the keyboard and mouse through the
 /// <see cref="InputManager"/>'s bindings, or from the on-screen stick and look pad while the touch switch
-/// is on. Every reader calls <see cref="Sample"/> first; the second call in a frame changes nothing.
+/// is on, and from the first gamepad while the player's settings allow it. The player's sensitivity and
+/// invert-Y settings shape the look. Every reader calls <see cref="Sample"/> first; the second call in a frame changes nothing.
 /// </summary>
 public sealed class PlayerInput : Component
 {
     /// <summary>Degrees of turn per pixel of mouse movement (0.12) and of look-pad movement (0.2).</summary>
     public float mouseSensitivity = 0.12f, touchSensitivity = 0.2f;
+    /// <summary>Degrees per second of turn with a gamepad's right stick fully over (150).</summary>
+    public float padTurnSpeed = 150f;
     public InputManager? bindings;
 
     private int _frame = -1;
     private int _lockedFrames;
-    private bool _touchJump, _touchCrouch;
+    private bool _touchJump, _touchCrouch, _padFire;
 
     /// <summary>Running switched on from the touch run control, while the touch switch is on.</summary>
     public bool touchRun;
@@ -71,38 +74,58 @@ public sealed class PlayerInput : Component
         var look = Vector2.Zero;
         // The first frames after the pointer is locked carry the jump of the cursor to the centre: not a look.
         _lockedFrames = Device.PointerLocked ? _lockedFrames + 1 : 0;
-        if (_lockedFrames > 3) look = new Vector2(input.MouseDelta.X, -input.MouseDelta.Y) * mouseSensitivity;
+        var settings = World.Settings;
+        // Raw mouse movement: a distance, so never scaled by the frame time.
+        if (_lockedFrames > 3) look = new Vector2(input.MouseDelta.X, -input.MouseDelta.Y) * (mouseSensitivity * settings.MouseSensitivity);
+        bool pad = settings.GamepadEnabled && input.GamepadConnected;
+        if (pad)
+        {
+            move += new Vector2(Stick(input.GetGamepadAxis(GamepadAxis.LeftX)), -Stick(input.GetGamepadAxis(GamepadAxis.LeftY)));
+            // A stick is a rate of turn, so this one is scaled by the frame time (and stops while the game is frozen).
+            float turn = padTurnSpeed * settings.MouseSensitivity * Time.DeltaTime;
+            look += new Vector2(Stick(input.GetGamepadAxis(GamepadAxis.RightX)), -Stick(input.GetGamepadAxis(GamepadAxis.RightY))) * turn;
+        }
+        if (settings.InvertY) look.Y = -look.Y;
         if (InputManager.useMobileInput)
         {
             move += InputManager.joystickInputVector;
-            look += new Vector2(InputManager.touchPanelLook.X, -InputManager.touchPanelLook.Y) * touchSensitivity;
+            look += new Vector2(InputManager.touchPanelLook.X, -InputManager.touchPanelLook.Y) * (touchSensitivity * settings.MouseSensitivity);
         }
         if (move.LengthSquared() > 1f) move = Vector2.Normalize(move);
         Move = move;
         Look = look;
 
         // A click shorter than a frame still counts as pressed in the frame it went down.
-        FireHeld = input.GetMouseButton(MouseButton.Left) || input.GetMouseButtonDown(MouseButton.Left) || Held(b?.Fire ?? Key.None);
-        FirePressed = input.GetMouseButtonDown(MouseButton.Left) || Down(b?.Fire ?? Key.None);
+        bool padFire = pad && input.GetGamepadAxis(GamepadAxis.RightTrigger) > 0.5f;
+        FireHeld = input.GetMouseButton(MouseButton.Left) || input.GetMouseButtonDown(MouseButton.Left) || Held(b?.Fire ?? Key.None) || padFire;
+        FirePressed = input.GetMouseButtonDown(MouseButton.Left) || Down(b?.Fire ?? Key.None) || (padFire && !_padFire);
+        _padFire = padFire;
         SingleFirePressed = Down(b?.FiremodeSingle ?? Key.B);
         AutoFirePressed = Down(b?.FiremodeAuto ?? Key.N);
         Lean = (Held(b?.LeanRight ?? Key.X) ? 1f : 0f) - (Held(b?.LeanLeft ?? Key.Z) ? 1f : 0f);
-        AimHeld = input.GetMouseButton(MouseButton.Right) || Held(b?.Aim ?? Key.None);
-        ReloadPressed = Down(b?.Reload ?? Key.R);
+        AimHeld = input.GetMouseButton(MouseButton.Right) || Held(b?.Aim ?? Key.None) || (pad && input.GetGamepadAxis(GamepadAxis.LeftTrigger) > 0.5f);
+        ReloadPressed = Down(b?.Reload ?? Key.R) || PadDown(pad, GamepadButton.West);
         bool touch = InputManager.useMobileInput;
-        JumpPressed = Down(b?.Jump ?? Key.Space) || (touch && _touchJump);
-        RunHeld = Held(b?.Run ?? Key.LeftShift) || (touch && touchRun);
-        CrouchPressed = Down(b?.Crouch ?? Key.C) || (touch && _touchCrouch);
+        JumpPressed = Down(b?.Jump ?? Key.Space) || (touch && _touchJump) || PadDown(pad, GamepadButton.South);
+        RunHeld = Held(b?.Run ?? Key.LeftShift) || (touch && touchRun) || (pad && input.GetGamepadButton(GamepadButton.LeftStick));
+        CrouchPressed = Down(b?.Crouch ?? Key.C) || (touch && _touchCrouch) || PadDown(pad, GamepadButton.East);
         _touchJump = _touchCrouch = false;
-        UsePressed = Down(b?.Use ?? Key.E);
+        UsePressed = Down(b?.Use ?? Key.E) || PadDown(pad, GamepadButton.North);
         DropPressed = Down(b?.DropWeapon ?? Key.Q);
-        GrenadePressed = input.GetKeyDown(Key.G);
+        GrenadePressed = input.GetKeyDown(Key.G) || PadDown(pad, GamepadButton.RightBumper);
         HealthPackPressed = input.GetKeyDown(Key.H);
         SlotPressed = -1;
         for (int i = 0; i < WeaponManager.SlotCount; i++)
             if (input.GetKeyDown(Key.Alpha1 + i)) SlotPressed = i;
         Wheel = input.MouseWheel;
+        if (PadDown(pad, GamepadButton.DpadUp)) Wheel += 1;
+        if (PadDown(pad, GamepadButton.DpadDown)) Wheel -= 1;
     }
+
+    // A small dead zone so a resting stick does not drift, rescaled so the edge still reaches 1.
+    private static float Stick(float v) => MathF.Abs(v) < 0.18f ? 0f : (v - MathF.CopySign(0.18f, v)) / 0.82f;
+
+    private bool PadDown(bool pad, GamepadButton button) => pad && Input.GetGamepadButtonDown(button);
 
     private bool Held(Key key) => key != Key.None && Input.GetKey(key);
     private bool Down(Key key) => key != Key.None && Input.GetKeyDown(key);

@@ -80,6 +80,10 @@ public sealed class GameManager : Component
     // Runs at every time scale, so a frozen panel still shows the grenades the profile holds.
     protected override void Update()
     {
+        // While away rather than on leaving, so a level that starts behind another window waits too.
+        if (!Device.WindowFocused && World.Settings.PauseOnFocusLoss) PauseForFocusLoss();
+        if (World.Settings.GamepadEnabled && Input.GetGamepadButtonDown(GamepadButton.Start) && pnGamePlay is { ActiveSelf: true } && Time.TimeScale > 0)
+            btn_pause();
         if (Store.GetInt(Keys.Pistol, 0) == 1) MarkOwned(PistolGun);
         if (Store.GetInt(Keys.M146, 0) == 1) MarkOwned(M416Gun);
         if (Store.GetInt(Keys.Mp5, 0) == 1) MarkOwned(Mp5Gun);
@@ -160,6 +164,21 @@ public sealed class GameManager : Component
     public void btn_pause()
     {
         Ads?.ShowRewardedVideo();
+        Time.TimeScale = 0;
+        Show(music, false);
+        Show(pnGamePlay, false);
+        Show(pnPause, true);
+    }
+
+    /// <summary>
+    /// The window is without focus: the pause panel as <see cref="btn_pause"/> opens it, without its video, and the
+    /// pointer let go. Only while the level is being played; a panel already up stays as it is.
+    /// </summary>
+    public void PauseForFocusLoss()
+    {
+        Device.PointerLocked = false;
+        if (isOver || isCompleted || Time.TimeScale == 0 || pnPause is null || pnPause.ActiveSelf) return;
+        if (settingPanel is { ActiveSelf: true } || customizationPanel is { ActiveSelf: true }) return;
         Time.TimeScale = 0;
         Show(music, false);
         Show(pnGamePlay, false);

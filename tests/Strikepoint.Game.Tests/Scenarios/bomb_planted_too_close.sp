@@ -3,6 +3,7 @@
 store set level int 9
 scene GamePlay
 call LevelManager.respawnPlayer false
+god on
 frames 1
 call MissionAI.MissionDone
 wait 15.1

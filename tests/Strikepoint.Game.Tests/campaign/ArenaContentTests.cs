@@ -78,7 +78,7 @@ public class ArenaContentTests
         var layouts = new HashSet<string>();
         foreach (var row in LevelTable.Rows)
         {
-            var root = Root(row.Number);
+            var root = BareArena(row.Number);
             var pieces = root.GetComponentsInChildren<MeshRenderer>(includeHidden: true)
                 .Where(r => r.GetComponentInParent<IDamageable>() is null).ToList();
             Assert.All(pieces, r => Assert.True(r.IsStatic, $"level {row.Number}: {r.Name}"));
@@ -101,6 +101,16 @@ public class ArenaContentTests
             Assert.True(easy.Max(s => s.bestSpread) > hard.Max(s => s.bestSpread), $"band {band}: aim");
             if (band > 0) Assert.True(Soldiers(first).Max(s => s.reactionTime) < Soldiers(first - 12).Max(s => s.reactionTime), $"band {band} starts harder");
         }
+    }
+
+    // The arena alone, as the furnisher builds it, without the mission's props (which move or are taken).
+    private static GameObject BareArena(int level)
+    {
+        var world = new World(new MemoryStore());
+        GameRun.Begin(world);
+        var root = new GameObject(world, "Arena" + level);
+        ArenaLayout.Furnish(root, LevelTable.Of(level));
+        return root;
     }
 
     private static int CoverOf(int level) => Root(level).GetComponentsInChildren<CoverPoint>(includeHidden: true).Count;

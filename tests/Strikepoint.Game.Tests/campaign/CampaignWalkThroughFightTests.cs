@@ -30,7 +30,10 @@ public class CampaignWalkThroughFightTests
             int coins = game.Int(Keys.score);
 
             game.Console("god on\nkill all");
-            game.Advance(2.9f);
+            // A sniper level is won by its own count of kills (the panel 1 s later); the others by the
+            // remaining-enemy counter (2 s, then 1 s).
+            bool sniper = LevelTable.Of(level).Kind is MissionKind.Mission3 or MissionKind.Mission6;
+            game.Advance(sniper ? 0.9f : 2.9f);
             Assert.Equal(0, game.Enemies.myenemiesleft);
             Assert.Equal("pnGamePlay", game.Panels());
             game.Advance(0.25f);

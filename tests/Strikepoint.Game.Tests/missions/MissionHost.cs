@@ -51,6 +51,8 @@ internal sealed class MissionHost
         StrikepointGame.Boot(host.World, SceneNames.GamePlay);
         beforeStart?.Invoke(host.World);
         host.FirstFrame(); // the level set-up shows the level, whose components start in the same frame
+        // These tests are about the missions' own rules; the arena's enemies must not decide them.
+        foreach (var health in host.World.FindObjectsOfType<PlayerHealth>()) health.invulnerable = true;
         return host;
     }
 

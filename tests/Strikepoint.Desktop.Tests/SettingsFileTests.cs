@@ -1,0 +1,125 @@
+using Strikepoint.Desktop;
+using Strikepoint.Engine;
+
+namespace Strikepoint.Desktop.Tests;
+
+public sealed class SettingsFileTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "sp-settings-" + Guid.NewGuid().ToString("N"));
+
+    private string FilePath => Path.Combine(_dir, SettingsLocation.FileName);
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
+    }
+
+    private static PlayerSettings EveryValueChanged()
+    {
+        var s = new PlayerSettings
+        {
+            MouseSensitivity = 2.35f, InvertY = true, TouchControls = true, GamepadEnabled = false,
+            Fullscreen = true, VSync = false, FrameCap = 144, FieldOfView = 104, HudScale = 0.8f,
+            CrosshairColor = Color.Rgb(91, 227, 125), CrosshairSize = 1.7f,
+            MasterVolume = 0.3f, MusicVolume = 0.15f, EffectsVolume = 0.9f,
+            CaptionsOn = false, CaptionScale = 1.4f, CaptionBackgroundOpacity = 0.2f, PauseOnFocusLoss = false,
+        };
+        s.SetBinding("Fire", Key.F);
+        s.SetBinding("Reload", Key.None);
+        return s;
+    }
+
+    [Fact]
+    public void Settings_come_back_from_their_file_whole_and_are_written_only_when_changed()
+    {
+        var saved = EveryValueChanged();
+        var file = new SettingsFile(FilePath, new DiagnosticLog());
+        Assert.True(file.SaveIfChanged(saved));
+        Assert.False(File.Exists(FilePath + ".tmp"));
+
+        var loaded = new SettingsFile(FilePath, new DiagnosticLog()).Load();
+        var again = new PlayerSettings();
+        again.CopyFrom(loaded);
+        int before = again.Version;
+        again.CopyFrom(saved);
+        Assert.Equal(before, again.Version);
+        Assert.Equal(Key.None, loaded.GetBinding("Reload", Key.R));
+
+        // Nothing changed since the write: the file is not touched again.
+        File.Delete(FilePath);
+        Assert.True(file.SaveIfChanged(saved));
+        Assert.False(File.Exists(FilePath));
+        saved.FieldOfView = 90;
+        file.SaveIfChanged(saved);
+        Assert.Equal(90f, new SettingsFile(FilePath, new DiagnosticLog()).Load().FieldOfView);
+    }
+
+    [Theory]
+    [InlineData("{ \"fieldOfView\": 90, ")]
+    [InlineData("")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("{ \"fieldOfView\": \"wide\" }")]
+    [InlineData("{ \"invertY\": 1 }")]
+    [InlineData("{ \"crosshairColor\": \"blue\" }")]
+    public void A_damaged_file_gives_the_defaults_a_notice_and_is_kept_aside(string content)
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(FilePath, content);
+        var log = new DiagnosticLog();
+        var file = new SettingsFile(FilePath, log);
+
+        var settings = file.Load();
+
+        Assert.Equal(new PlayerSettings().FieldOfView, settings.FieldOfView);
+        Assert.False(settings.InvertY);
+        Assert.NotNull(file.Notice);
+        Assert.False(File.Exists(FilePath));
+        Assert.NotNull(file.SetAsidePath);
+        Assert.Equal(content, File.ReadAllText(file.SetAsidePath!));
+        Assert.Contains(log.Snapshot(), e => e.Level == LogLevel.Warning && e.Text.Contains(file.SetAsidePath!));
+
+        // A second bad file in the same second does not replace the first one kept.
+        File.WriteAllText(FilePath, "{");
+        var first = file.SetAsidePath;
+        file.Load();
+        Assert.NotEqual(first, file.SetAsidePath);
+        Assert.True(File.Exists(first));
+    }
+
+    [Fact]
+    public void Values_out_of_range_clamp_and_unknown_fields_and_keys_are_ignored()
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(FilePath, """
+            { "fieldOfView": 400, "hudScale": -3, "frameCap": 75, "masterVolume": 7, "somethingNew": [1],
+              "bindings": { "Fire": "NoSuchKey", "Jump": "J", "Teleport": "T" } }
+            """);
+        var file = new SettingsFile(FilePath, new DiagnosticLog());
+        var s = file.Load();
+        Assert.Null(file.Notice);
+        Assert.Equal((110f, 0.75f, 60, 1f), (s.FieldOfView, s.HudScale, s.FrameCap, s.MasterVolume));
+        Assert.Equal(Key.None, s.GetBinding("Fire", Key.None));
+        Assert.Equal(Key.J, s.GetBinding("Jump", Key.Space));
+    }
+
+    [Fact]
+    public void The_keeper_applies_the_volumes_at_once_and_saves_once_the_settings_rest()
+    {
+        var world = new World(new MemoryStore());
+        var keeper = new SettingsKeeper(world, new SettingsFile(FilePath, new DiagnosticLog()));
+        for (int i = 0; i < 60; i++)
+        {
+            world.Settings.MusicVolume = i / 100f;
+            keeper.Tick(1f / 60f);
+        }
+        Assert.Equal(0.59f, world.Audio.MusicVolume, 4);
+        Assert.False(File.Exists(FilePath));
+
+        for (int i = 0; i < 40; i++) keeper.Tick(1f / 60f);
+        Assert.Equal(0.59f, new SettingsFile(FilePath, new DiagnosticLog()).Load().MusicVolume, 4);
+
+        world.Settings.MasterVolume = 0.25f;
+        keeper.Flush();
+        Assert.Equal(0.25f, new SettingsFile(FilePath, new DiagnosticLog()).Load().MasterVolume);
+    }
+}
