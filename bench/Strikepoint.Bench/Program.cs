@@ -1,5 +1,7 @@
 using BenchmarkDotNet.Running;
+using Strikepoint.Bench;
 
-if (args is ["render", ..]) return Strikepoint.Bench.RenderFrameBench.Run(args);
-BenchmarkSwitcher.FromAssembly(typeof(Strikepoint.Bench.StoreBenchmarks).Assembly).Run(args);
+if (args is ["render", ..]) return RenderFrameBench.Run(args);
+if (Harnesses.TryRun(args, out int code)) return code;
+BenchmarkSwitcher.FromAssembly(typeof(StoreBenchmarks).Assembly).Run(args);
 return 0;

@@ -26,9 +26,14 @@ public static class App
             stdout.WriteLine(LaunchOptions.Usage);
             return 0;
         }
-        if (options.Headless && options.Frames is null && options.ScriptPath is null)
+        if (options.Headless && options.Frames is null && options.ScriptPath is null && options.MonkeyActions is null)
         {
-            stderr.WriteLine("--headless needs --frames N or --script FILE (what to run).");
+            stderr.WriteLine("--headless needs --frames N or --script FILE (what to run), or --monkey N.");
+            return 2;
+        }
+        if (options.MonkeyActions is not null && (!options.Headless || options.Frames is not null || options.ScriptPath is not null))
+        {
+            stderr.WriteLine("--monkey runs alone and headless: use --headless --monkey N [--seed S].");
             return 2;
         }
         if (options.Frames is not null && options.ScriptPath is not null)
@@ -55,6 +60,7 @@ public static class App
         // A script sees the same scene in the window as headless, so the console joins it only when asked for.
         if (!options.Headless && (options.Dev || (IsDevelopmentBuild && script is null)))
             DevConsole.Install(session.World, GameCommands.Create());
+        if (options.MonkeyActions is { } actions) return MonkeyHost.Run(session, options, actions, stdout, stderr);
         if (script is not null) return ScriptHost.Run(session, options, script, stdout, stderr);
         if (options.Headless) return HeadlessRunner.RunFrames(session, options.Frames!.Value, stdout, stderr);
         return WindowHost.Run(session, options, stdout, stderr);

@@ -19,6 +19,10 @@ public sealed class LaunchOptions
     public string Ads { get; private set; } = "ready";
     /// <summary>A script of console commands to run on the fixed 60 Hz clock (headless or in the window).</summary>
     public string? ScriptPath { get; private set; }
+    /// <summary>Monkey actions to run headless (random clicks, drags, keys and waits, checking the game's rules after each).</summary>
+    public int? MonkeyActions { get; private set; }
+    /// <summary>The monkey's seed (default 1): the same seed repeats the same run.</summary>
+    public int Seed { get; private set; } = 1;
 
     /// <summary>Every option not known here, in order, for the subsystems that add their own.</summary>
     public Dictionary<string, string?> Extra { get; } = new(StringComparer.Ordinal);
@@ -30,6 +34,10 @@ public sealed class LaunchOptions
           --script FILE       run the console commands in FILE on a fixed 60 Hz clock, print a JSON
                               summary and exit (0 all held, 1 a failure, 2 a wrong script); with
                               --headless without a window; the profile is a fresh one unless --data-dir
+          --monkey N          with --headless: N random clicks, drags, key presses and waits over every
+                              scene, checking the game's rules after each; exit 0 when all held, 1 at
+                              the first broken one (printed with the seed and the action's number)
+          --seed S            the monkey's seed (default 1); --monkey K --seed S stops after action K
           --data-dir DIR      keep the profile, the settings and the log in DIR instead of the user's folders
           --offline           behave as if the device had no network connection
           --ads MODE          how the local placeholder ads fill: ready (default), never, flaky (videos half the time)
@@ -42,7 +50,7 @@ public sealed class LaunchOptions
         """;
 
     /// <summary>Options that take a value, beyond those above; subsystems add theirs.</summary>
-    public static readonly HashSet<string> ValueOptions = ["--frames", "--data-dir", "--scene", "--screenshot", "--after", "--ads", "--script", "--window-size"];
+    public static readonly HashSet<string> ValueOptions = ["--frames", "--data-dir", "--scene", "--screenshot", "--after", "--ads", "--script", "--window-size", "--monkey", "--seed"];
 
     /// <summary>Options without a value that subsystems accept.</summary>
     public static readonly HashSet<string> FlagOptions = ["--headless", "--offline", "--dev", "--help"];
@@ -74,6 +82,16 @@ public sealed class LaunchOptions
                         break;
                     case "--scene": o.Scene = v; break;
                     case "--script": o.ScriptPath = v; break;
+                    case "--monkey":
+                        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var actions) || actions < 0)
+                        { error = $"--monkey needs a whole number of actions, not '{v}'."; return null; }
+                        o.MonkeyActions = actions;
+                        break;
+                    case "--seed":
+                        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed))
+                        { error = $"--seed needs a whole number, not '{v}'."; return null; }
+                        o.Seed = seed;
+                        break;
                     case "--screenshot": o.ScreenshotPath = Path.GetFullPath(v); break;
                     case "--after":
                         if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var after) || after < 0)

@@ -1,0 +1,105 @@
+using System.Diagnostics;
+using System.Globalization;
+using Strikepoint.Engine;
+using Strikepoint.Game;
+
+namespace Strikepoint.Bench;
+
+/// <summary>
+/// A steady headless frame of every screen: its time (median and worst) and the managed bytes it allocates,
+/// counted with the thread's allocation counter over thousands of frames, so one allocation a second
+/// shows as well as one a frame. Each screen runs once to warm the code, then again on a fresh world.
+/// </summary>
+internal static class FrameHarness
+{
+    private sealed record Case(string Name, Func<World> Start, int Frames);
+
+    private static readonly DateTime Morning = new(2026, 12, 23, 8, 0, 0);
+
+    public static int Run(string[] args)
+    {
+        int frames = Harnesses.Arg(args, 0, 6000);
+        var cases = new Case[]
+        {
+            new("Boot (splash)", () => Boot(null, w => { }), 150),
+            new("MainMenu, main page", () => Boot(SceneNames.MainMenu, w => { }), frames),
+            new("MainMenu, locked chest page", () => Boot(SceneNames.MainMenu, w =>
+            {
+                w.Store.SetString(Keys.LastChestOpen, w.Device.LocalTicks.ToString(CultureInfo.InvariantCulture));
+                MainMenuUI.instance!.DailyBonusPan();
+            }), frames),
+            new("LevelSelection, start panel", () => Boot(SceneNames.LevelSelection, w =>
+            {
+                w.FindObjectOfType<LevelSelection>()!.levels[6].Click();
+            }), frames),
+            new("GamePlay, level 1", () => Level(1), frames),
+            new("GamePlay, level 24", () => Level(24), frames),
+            new("GamePlay, level 48", () => Level(48), frames),
+            new("the busiest campaign level, every enemy hunting the player", () => Started(new CampaignFrameBenchmarks().Setup), frames),
+            new("the busiest fight: 20 soldiers and 10 zombies in combat (sandbox)", () => Started(new FightFrameBenchmarks().Setup), frames),
+        };
+
+        Console.WriteLine($"| screen | median ms | p99 ms | max ms | bytes / frame | frames that allocated |");
+        Console.WriteLine("|---|---|---|---|---|---|");
+        foreach (var c in cases)
+        {
+            Measure(c, c.Frames); // warm: the same path once, so the measured run sees compiled code
+            var (stats, bytes, allocating) = Measure(c, c.Frames);
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "| {0} | {1:0.0000} | {2:0.0000} | {3:0.000} | {4:0.###} | {5} of {6} |",
+                c.Name, stats.Median, stats.Percentile(99), stats.Max, bytes, allocating, stats.Count));
+        }
+        return 0;
+    }
+
+    private static (Stats Stats, double BytesPerFrame, int AllocatingFrames) Measure(Case c, int frames)
+    {
+        var world = c.Start();
+        var ticks = new long[frames];
+        int allocating = 0;
+        long startBytes = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            // The local clock moves as a real one would, so countdowns tick and rebuild their labels.
+            world.Device.AddToClock(1.0 / 60);
+            long t0 = Stopwatch.GetTimestamp();
+            world.Frame(1f / 60f);
+            ticks[i] = Stopwatch.GetTimestamp() - t0;
+            if (GC.GetAllocatedBytesForCurrentThread() != before) allocating++;
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - startBytes;
+        return (Stats.FromTicks(ticks, frames), bytes / (double)frames, allocating);
+    }
+
+    private static World Boot(string? scene, Action<World> setUp)
+    {
+        var world = StrikepointGame.CreateWorld(new MemoryStore());
+        world.Device.SetClock(Morning.Ticks);
+        world.Store.SetInt(Keys.levelUnlock, 30);
+        world.Store.SetInt(Keys.score, 4321);
+        StrikepointGame.Boot(world, scene);
+        for (int i = 0; i < 3; i++) world.Frame(1f / 60f);
+        setUp(world);
+        // Let the screen settle (starts, first routines, the panel's opening) before measuring.
+        for (int i = 0; i < (scene is null ? 3 : 60); i++) world.Frame(1f / 60f);
+        return world;
+    }
+
+    // A benchmark's own set-up, measured here frame by frame: the world it makes is the run's world.
+    private static World Started(Action setUp)
+    {
+        setUp();
+        return GameRun.World;
+    }
+
+    private static World Level(int level)
+    {
+        var world = StrikepointGame.CreateWorld(new MemoryStore());
+        world.Device.SetClock(Morning.Ticks);
+        world.Store.SetInt(Keys.level, level);
+        world.Store.SetInt(Keys.levelUnlock, level);
+        StrikepointGame.Boot(world, SceneNames.GamePlay);
+        for (int i = 0; i < 120; i++) world.Frame(1f / 60f);
+        return world;
+    }
+}

@@ -1,0 +1,37 @@
+namespace Strikepoint.Bench;
+
+/// <summary>
+/// Measurements that BenchmarkDotNet's per-call means cannot give: whole distributions of frames (the
+/// store's worst frame), allocation over thousands of steady frames, and the start of the program in its
+/// own process. <c>dotnet run -c Release --project bench/Strikepoint.Bench -- NAME</c>.
+/// </summary>
+internal static class Harnesses
+{
+    public const string Usage = """
+        Harnesses (each prints its figures; BenchmarkDotNet takes every other command line):
+          frames    headless frame time and managed allocation of a steady frame of every screen
+          store     the store's frames with and without writes, beside the same writes unbatched; its worst frame
+          startup   process start to the first frame, headless and in the window (needs DISPLAY, e.g. xvfb-run)
+          soak      the monkey's memory: managed heap and process memory over a long run
+        """;
+
+    public static bool TryRun(string[] args, out int exitCode)
+    {
+        exitCode = 0;
+        if (args.Length == 0) return false;
+        var rest = args[1..];
+        switch (args[0])
+        {
+            case "frames": exitCode = FrameHarness.Run(rest); return true;
+            case "store": exitCode = StoreHarness.Run(rest); return true;
+            case "startup": exitCode = StartupHarness.Run(rest); return true;
+            case "soak": exitCode = SoakHarness.Run(rest); return true;
+            case "harnesses": Console.WriteLine(Usage); return true;
+            default: return false;
+        }
+    }
+
+    /// <summary>An optional whole-number argument at a position, else the default.</summary>
+    public static int Arg(string[] args, int index, int fallback) =>
+        args.Length > index && int.TryParse(args[index], out var v) ? v : fallback;
+}
