@@ -29,7 +29,8 @@ public static class LayoutEditorBuilder
         UiKit.Image(UiKit.Fill(customizationPanel, "PlayScreen"), Color.White, TouchControlArt.PlayScreen());
         UiKit.Image(UiKit.Fill(customizationPanel, "Veil"), Theme.Night.WithAlpha(0.38f)).RaycastTarget = false;
 
-        var header = UiKit.Box(customizationPanel, "Header", new Vector2(0.5f, 0), new Vector2(0, 16), new Vector2(720, 104), new Vector2(0.5f, 0));
+        // Below the top centre, which a banner may hold.
+        var header = UiKit.Box(customizationPanel, "Header", new Vector2(0.5f, 0), new Vector2(0, 62), new Vector2(720, 104), new Vector2(0.5f, 0));
         UiKit.Image(header, Color.White, Art.RoundedPanel(Theme.Panel, Theme.PanelEdge, 14)).RaycastTarget = false;
         var title = UiKit.Box(header, "Title", new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(680, 44), new Vector2(0.5f, 0));
         var titleText = UiKit.Label(title, "Text", "CONTROL LAYOUT", Theme.HeadingSize, Theme.Accent);
