@@ -92,6 +92,26 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Components_that_were_never_shown_cost_the_frame_nothing_until_they_are()
+    {
+        var calls = new List<string>();
+        GameObject hidden = null!;
+        var t = new TestWorld().Scene("s", w =>
+        {
+            hidden = new GameObject(w, "level");
+            hidden.SetActive(false);
+            for (int i = 0; i < 500; i++) new GameObject(w, "crate" + i, hidden.Transform).AddComponent<Recorder>();
+            new GameObject(w, "r", hidden.Transform).AddComponent<Recorder>().Calls = calls;
+        }).Load("s");
+        t.RunFrames(2);
+        Assert.Equal(0, t.World.PendingStartCount);
+
+        hidden.SetActive(true);
+        t.RunFrames(1);
+        Assert.Equal(["Awake", "OnEnable", "Start", "Update", "LateUpdate"], calls.Where(c => c != "FixedUpdate"));
+    }
+
+    [Fact]
     public void A_component_added_during_a_frame_starts_in_the_next_frame()
     {
         var calls = new List<string>();

@@ -42,6 +42,8 @@ public abstract class Component
 
     internal bool Awoken { get; private set; }
     internal bool Started { get; set; }
+    internal bool QueuedForStart { get; set; }
+    internal int CreatedFrame { get; set; }
     internal bool EnableCalled { get; private set; }
     internal bool IsRemoved { get; set; }
     internal ComponentTypeInfo TypeInfo { get; private set; } = null!;
@@ -132,6 +134,7 @@ public abstract class Component
     {
         if (EnableCalled) return;
         EnableCalled = true;
+        if (!Started && !QueuedForStart) World.QueueStart(this);
         World.Guard(this, ComponentCall.OnEnable);
     }
 
@@ -151,6 +154,7 @@ public abstract class Component
         copy._gameObject = null;
         copy.Awoken = false;
         copy.Started = false;
+        copy.QueuedForStart = false;
         copy.EnableCalled = false;
         copy.IsRemoved = false;
         return copy;

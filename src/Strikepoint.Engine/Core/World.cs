@@ -67,6 +67,9 @@ public sealed class World : IDisposable
 
     public bool IsBuilding => _buildDepth > 0;
 
+    /// <summary>Components waiting for their start (tests and benchmarks).</summary>
+    internal int PendingStartCount => _pendingStart.Count;
+
     public void Seed(int seed) => Random = new Random(seed);
 
     public void AddSystem(IWorldSystem system) => _systems.Add(system);
@@ -252,8 +255,15 @@ public sealed class World : IDisposable
 
     internal void RegisterComponent(Component c)
     {
-        _pendingStart.Add(c);
+        c.CreatedFrame = Time.FrameCount;
         if (c.TypeInfo.HasAnimatorIK) _ikTargets.Add(c);
+    }
+
+    /// <summary>A component enabled for the first time waits here for its start at the next frame.</summary>
+    internal void QueueStart(Component c)
+    {
+        c.QueuedForStart = true;
+        _pendingStart.Add(c);
     }
 
     internal void OnParentChanged(GameObject obj, SceneData previousScene)
@@ -405,20 +415,25 @@ public sealed class World : IDisposable
 
     private void RunStarts()
     {
-        int n = _pendingStart.Count;
+        int frame = Time.FrameCount;
         int write = 0;
-        for (int i = 0; i < n; i++)
+        // The list can grow while it runs: a start may show objects, whose components start in this pass too.
+        for (int i = 0; i < _pendingStart.Count; i++)
         {
             var c = _pendingStart[i];
             if (c.IsRemoved) continue;
-            if (!c.EnableCalled || c.GameObject.PendingDestroy) { _pendingStart[write++] = c; continue; }
+            // Hidden or disabled again before its start: it queues anew when it is next enabled, so
+            // components that are never shown cost the frame nothing.
+            if (!c.EnableCalled) { c.QueuedForStart = false; continue; }
+            // Made during this frame: it starts in the next one.
+            if (c.CreatedFrame == frame || c.GameObject.PendingDestroy) { _pendingStart[write++] = c; continue; }
             c.Started = true;
+            c.QueuedForStart = false;
             Guard(c, ComponentCall.Start);
             if (c.TypeInfo.HasFixedUpdate) _fixedUpdaters.Add(c);
             if (c.TypeInfo.HasUpdate) _updaters.Add(c);
             if (c.TypeInfo.HasLateUpdate) _lateUpdaters.Add(c);
         }
-        for (int i = n; i < _pendingStart.Count; i++) _pendingStart[write++] = _pendingStart[i];
         _pendingStart.RemoveRange(write, _pendingStart.Count - write);
     }
 
