@@ -116,4 +116,28 @@ public class GamepadNavigatorTests
         Tap(t, GamepadButton.South);
         Assert.Null(nav.Focused);
     }
+
+    [Theory]
+    [InlineData("Back", null, true)]
+    [InlineData("btnClose", null, true)]
+    [InlineData("Ok", nameof(Handlers.SetingBack), true)]
+    [InlineData("Ok", nameof(Handlers.iInfoPanOff), false)]
+    [InlineData("Previous", nameof(Handlers.BackwardCharacterCheck), false)]
+    public void East_takes_buttons_named_or_handled_as_back_or_close(string name, string? handler, bool back)
+    {
+        var world = new World(new MemoryStore());
+        var button = new GameObject(world, name).AddComponent<Button>();
+        var h = new Handlers();
+        if (handler == nameof(Handlers.SetingBack)) button.OnClick.Add(h.SetingBack);
+        if (handler == nameof(Handlers.iInfoPanOff)) button.OnClick.Add(h.iInfoPanOff);
+        if (handler == nameof(Handlers.BackwardCharacterCheck)) button.OnClick.Add(h.BackwardCharacterCheck);
+        Assert.Equal(back, GamepadNavigator.DefaultIsBack(button));
+    }
+
+    private sealed class Handlers
+    {
+        public void SetingBack() { }
+        public void iInfoPanOff() { }
+        public void BackwardCharacterCheck() { }
+    }
 }

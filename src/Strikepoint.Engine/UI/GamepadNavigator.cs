@@ -207,10 +207,11 @@ public sealed class GamepadNavigator : Component
         return target is not null && ReferenceEquals(target, button.GameObject);
     }
 
-    /// <summary>A button whose name or first click handler speaks of going back or closing.</summary>
+    /// <summary>A button whose name or first click handler speaks of going back or closing ("Backward" steps a list, so it does not count).</summary>
     public static bool DefaultIsBack(Button button) =>
         Says(button.GameObject.Name) || (button.OnClick.Count > 0 && Says(button.OnClick[0].Handler));
 
     private static bool Says(string? name) =>
-        name is not null && (name.Contains("Back", StringComparison.OrdinalIgnoreCase) || name.Contains("Close", StringComparison.OrdinalIgnoreCase));
+        name is not null && !name.Contains("Backward", StringComparison.OrdinalIgnoreCase)
+        && (name.Contains("Back", StringComparison.OrdinalIgnoreCase) || name.Contains("Close", StringComparison.OrdinalIgnoreCase));
 }
