@@ -7,8 +7,7 @@ namespace Strikepoint.Engine;
 /// the nearest button in that direction (by canvas position), South clicks the focused button, East clicks the
 /// shown back or close button. Only buttons that are shown, interactable and not covered by anything that takes
 /// the pointer are reachable, so a panel over a screen keeps the focus on the panel. It rests while the pointer
-/// is locked (play), while no gamepad is connected or the player's settings switch the gamepad off, and while
-/// <see cref="Active"/> is false. Put it on an object that survives scene loads;
+/// is locked (play), while no gamepad is connected and while <see cref="Active"/> is false. Put it on an object that survives scene loads;
 /// it makes its own top canvas for the focus frame on Awake and allocates nothing per frame.
 /// </summary>
 public sealed class GamepadNavigator : Component
@@ -63,7 +62,9 @@ public sealed class GamepadNavigator : Component
     protected internal override void Update()
     {
         var input = Input;
-        if (!Active || !World.Settings.GamepadEnabled || Device.PointerLocked || !input.GamepadConnected)
+        // The player's gamepad switch is for play only: one who turns it off with the pad must still be able
+        // to turn it back on.
+        if (!Active || Device.PointerLocked || !input.GamepadConnected)
         {
             SetFocus(null);
             _heldDirection = Vector2.Zero;

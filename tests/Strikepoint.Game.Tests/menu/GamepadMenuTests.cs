@@ -47,4 +47,33 @@ public class GamepadMenuTests
         Tap(host, GamepadButton.East);
         Assert.False(host.Shown("settingPanel"));
     }
+
+    [Fact]
+    public void On_the_options_page_a_gamepad_changes_a_setting_and_East_closes_the_page()
+    {
+        var host = new MenuHost();
+        host.World.Input.GamepadConnected = true;
+        host.Click(nameof(MainMenuUI.SettingOn));
+        host.Click(nameof(OptionsPage.Open));
+        host.Frames(1);
+        var page = host.World.FindObjectOfType<OptionsPage>()!;
+        var nav = host.World.FindObjectOfType<GamepadNavigator>()!;
+        int version = host.World.Settings.Version;
+
+        // Down the page from the middle until a press changes a setting; every focus is on the page.
+        bool changed = false;
+        for (int i = 0; i < 12 && !changed; i++)
+        {
+            Tap(host, GamepadButton.DpadDown);
+            Assert.True(Under(nav.Focused!.GameObject, page.GameObject));
+            if (nav.Focused.OnClick.Calls(nameof(OptionsPage.Close)) || nav.Focused.OnClick.Calls(nameof(OptionsPage.ShowTab))) continue;
+            Tap(host, GamepadButton.South);
+            changed = host.World.Settings.Version != version;
+        }
+        Assert.True(changed, "a focused option changed the settings");
+
+        Tap(host, GamepadButton.East);
+        Assert.False(page.GameObject.IsShown && page.panels[page.tab].IsShown);
+        Assert.True(host.Shown("settingPanel"));
+    }
 }
