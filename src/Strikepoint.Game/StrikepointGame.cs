@@ -18,6 +18,7 @@ public static class StrikepointGame
     /// <summary>Loads the boot scene (build index 0), or another scene for development.</summary>
     public static void Boot(World world, string? sceneName = null)
     {
+        GamepadFocusBuilder.Install(world);
         world.Scenes.LoadNow(sceneName ?? world.Scenes.NameOf(0));
     }
 }

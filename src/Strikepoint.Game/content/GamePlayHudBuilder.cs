@@ -133,6 +133,8 @@ public static class GamePlayHudBuilder
         var north = UiKit.Box(markers, "North", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(20, 18));
         UiKit.Label(north, "Text", "N", 14, Theme.Accent).Bold = true;
         var minimap = markers.AddComponent<Minimap>();
+        minimap.markerPicture = HudArt.EnemyMarker();
+        minimap.markerSize = 14f;
         minimap.player = rig.Player.Transform;
         minimap.north = north.GetComponent<UIRect>();
     }
@@ -293,13 +295,15 @@ public static class GamePlayHudBuilder
     {
         var (root, plate) = Modal(canvas, "settingPanel", new Vector2(520, 440), "SETTINGS", Theme.Accent, Dim);
         var soundBox = UiKit.Box(plate, "SoundCaption", new Vector2(0.5f, 0), new Vector2(0, 112), new Vector2(440, 30), new Vector2(0.5f, 0));
-        UiKit.Label(soundBox, "Text", "MUSIC", Theme.SmallSize, Theme.TextDim).Bold = true;
+        var soundState = UiKit.Label(soundBox, "Text", "MUSIC", Theme.SmallSize, Theme.TextDim);
+        soundState.Bold = true;
         var on = PanelButton(plate, "SoundOn", "ON", 150, 200, -108);
         on.OnClick.Add(gm.SoundOn);
         var off = PanelButton(plate, "SoundOff", "OFF", 150, 200, 108);
         off.OnClick.Add(gm.SoundOff);
         var sound = root.AddComponent<ShownSwitch>();
         sound.target = gm.music;
+        (sound.stateLabel, sound.onCaption, sound.offCaption) = (soundState, "MUSIC: ON", "MUSIC: OFF");
         sound.onPlate = on.GetComponent<Image>();
         sound.offPlate = off.GetComponent<Image>();
         sound.onLabel = on.GetComponentInChildren<Text>(includeHidden: true);

@@ -123,6 +123,17 @@ public static class HudArt
         p.Triangle(64, 53, 55, 74, 73, 74, Color.Hex("F2A900FF"));
     }, size: 128);
 
+    /// <summary>
+    /// An enemy on the minimap: a diamond with a dark rim and a dark centre, white where the marker's tint
+    /// shows; unlike the player's solid arrow, it reads by shape alone.
+    /// </summary>
+    public static Picture EnemyMarker() => Cached("enemy-marker", p =>
+    {
+        p.Fill((x, y) => MathF.Abs(x - 16) + MathF.Abs(y - 16) - 15, Color.Hex("0B1118FF"));
+        p.Fill((x, y) => MathF.Abs(x - 16) + MathF.Abs(y - 16) - 12, Ink);
+        p.Circle(16, 16, 3.5f, Color.Hex("0B1118FF"));
+    }, size: 32);
+
     private static void Star(Painter p, float cx, float cy, float outer, float inner, Color c)
     {
         for (int i = 0; i < 5; i++)

@@ -148,11 +148,12 @@ public static partial class MainMenuSceneBuilder
     {
         var settings = menu.settingPanel = Overlay(canvas, "settingPanel", 560, 420, out var card);
         LabelAt(card, "Title", "SETTINGS", 0, 24, 560, 50, Theme.HeadingSize, Theme.Text, TextAlign.Center, bold: true);
-        LabelAt(card, "Music", "MUSIC", 48, 112, 200, 52, Theme.BodySize, Theme.Text, bold: true);
+        var musicState = LabelAt(card, "Music", "MUSIC", 48, 112, 220, 52, Theme.BodySize, Theme.Text, bold: true);
         Btn(card, "SoundOn", "ON", 272, 112, 112, 52, ButtonStyle.Secondary).OnClick.Add(menu.SoundOn);
         Btn(card, "SoundOff", "OFF", 400, 112, 112, 52, ButtonStyle.Secondary).OnClick.Add(menu.SoundOff);
         var music = card.AddComponent<SwitchIndicator>();
         music.Source = menu.music;
+        (music.StateLabel, music.OnCaption, music.OffCaption) = (musicState, "MUSIC: ON", "MUSIC: OFF");
         music.WhenOn = At(card, "MusicOn", 292, 168, 72, 4);
         music.WhenOff = At(card, "MusicOff", 420, 168, 72, 4);
         UiKit.Image(music.WhenOn, MenuUi.Green).CornerRadius = 2;

@@ -216,7 +216,8 @@ public static class MissionContentBuilder
     private static GameObject Caption(MissionHud hud, string name, string line, int sound)
     {
         var box = UiKit.Box(hud.Captions, name, new Vector2(0.5f, 1), new Vector2(0, -168), new Vector2(860, 78), new Vector2(0.5f, 1));
-        UiKit.Image(box, Color.White, Art.RoundedPanel(Color.Hex("0B1118E0"), Theme.PanelEdge, 10));
+        // An opaque plate: the player's caption settings set its opacity.
+        UiKit.Image(box, Color.White, Art.RoundedPanel(Color.Hex("0B1118"), Theme.PanelEdge, 10));
         var speaker = UiKit.Box(box, "Speaker", new Vector2(0, 0), new Vector2(20, 8), new Vector2(400, 20), new Vector2(0, 0));
         UiKit.Label(speaker, "Text", MissionTexts.Speaker, 15, Theme.Accent, TextAlign.Left).Bold = true;
         var body = UiKit.Box(box, "Line", new Vector2(0, 0), new Vector2(20, 30), new Vector2(820, 40), new Vector2(0, 0));
@@ -229,6 +230,7 @@ public static class MissionContentBuilder
         hide.txtimage = text.GameObject;
         hide.parent = box;
         hide.timew8 = CaptionSeconds;
+        box.AddComponent<CaptionLook>();
         box.SetActive(false);
         return box;
     }

@@ -12,10 +12,15 @@ public sealed class SwitchIndicator : Component
     public GameObject WhenOn = null!;
     public GameObject WhenOff = null!;
 
+    /// <summary>A caption that says the state in words, so the marks' colours are not the only sign; optional.</summary>
+    public Text? StateLabel;
+    public string OnCaption = "ON", OffCaption = "OFF";
+
     protected override void LateUpdate()
     {
         bool on = Source.ActiveSelf;
         WhenOn.SetActive(on);
         WhenOff.SetActive(!on);
+        if (StateLabel is not null) StateLabel.text = on ? OnCaption : OffCaption;
     }
 }

@@ -5,7 +5,9 @@ namespace Strikepoint.Game;
 
 /// <summary>
 /// A round map of the player's surroundings that turns with the player, so the player's heading is always
-/// up: enemy markers as dots, and an "N" on the rim pointing north (−Z). Dots come from a pool made at start.
+/// up: enemy markers, and an "N" on the rim pointing north (−Z). Markers come from a pool made at start; they
+/// are drawn with <see cref="markerPicture"/> tinted by each marker's colour, so their shape tells them from the
+/// player's arrow even to a player who cannot tell the colours apart.
 /// </summary>
 public sealed class Minimap : Component
 {
@@ -14,6 +16,10 @@ public sealed class Minimap : Component
     public Transform? player;
     public UIRect? north;
     public int dotCount = 48;
+    /// <summary>The marker's shape, white where the marker's colour shows; null draws round dots. Set before Awake.</summary>
+    public Picture? markerPicture;
+    /// <summary>Side of a marker in canvas px (9 for round dots).</summary>
+    public float markerSize = 9f;
 
     private readonly List<MinimapMarker> _markers = [];
     private readonly List<Image> _dots = [];
@@ -36,9 +42,10 @@ public sealed class Minimap : Component
         {
             var dot = new GameObject(World, "Dot", Transform);
             var r = dot.AddComponent<UIRect>();
-            r.SizeDelta = new Vector2(9, 9);
+            r.SizeDelta = new Vector2(markerSize, markerSize);
             var image = dot.AddComponent<Image>();
-            image.CornerRadius = 4.5f;
+            image.Sprite = markerPicture;
+            if (markerPicture is null) image.CornerRadius = markerSize * 0.5f;
             image.RaycastTarget = false;
             dot.SetActive(false);
             _dots.Add(image);

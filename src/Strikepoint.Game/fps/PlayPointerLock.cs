@@ -24,8 +24,9 @@ public sealed class PlayPointerLock : Component
             else if (gm.pnPause is { IsShown: true }) { gm.btn_resume(); fighting = IsFighting(gm); }
         }
         bool want = fighting && !InputManager.useMobileInput && !Input.GetKey(Key.LeftAlt) && !Input.GetKey(Key.RightAlt);
-        // Lock on the change only, and again on a click after the window took the pointer back.
-        if (want != _wanted || (want && !Device.PointerLocked && Input.PointerPressed)) Device.PointerLocked = want;
+        // Lock on the change only, and again on a click after the window took the pointer back. Off the fight
+        // the pointer stays free, even when something that held it hands back a lock from before.
+        if (want != _wanted || (want && !Device.PointerLocked && Input.PointerPressed) || (!want && Device.PointerLocked)) Device.PointerLocked = want;
         _wanted = want;
     }
 

@@ -19,11 +19,16 @@ public sealed class ShownSwitch : Component
     public Picture? litPicture, unlitPicture;
     public Color litText, unlitText;
 
+    /// <summary>A caption that says the state in words, so the lit colour is not the only sign; optional.</summary>
+    public Text? stateLabel;
+    public string onCaption = "ON", offCaption = "OFF";
+
     protected override void LateUpdate()
     {
         bool on = target is not null && target.ActiveSelf;
         Paint(onPlate, onLabel, on);
         Paint(offPlate, offLabel, !on);
+        if (stateLabel is not null) stateLabel.text = on ? onCaption : offCaption;
     }
 
     private void Paint(Image? plate, Text? label, bool lit)

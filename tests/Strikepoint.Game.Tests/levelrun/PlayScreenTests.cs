@@ -82,10 +82,13 @@ public class PlayScreenTests
         game.RunFrames(1);
         Assert.Equal(Theme.Night, Caption(game, "SoundOff").Color);
         Assert.Equal(Theme.Text, Caption(game, "SoundOn").Color);
+        // The state is said in words too, not by the lit colour alone.
+        Assert.Equal("MUSIC: OFF", Caption(game, "SoundCaption").text);
 
         game.Press("settingPanel", nameof(GameManager.SoundOn));
         game.RunFrames(1);
         Assert.Equal(Theme.Night, Caption(game, "SoundOn").Color);
+        Assert.Equal("MUSIC: ON", Caption(game, "SoundCaption").text);
     }
 
     [Fact]

@@ -47,6 +47,8 @@ public class MainMenuTests
         host.Click(nameof(MainMenuUI.SettingOn));
         host.Click(nameof(MainMenuUI.SoundOff));
         Assert.False(host.Find("music").GetComponent<AudioSource>()!.IsPlaying);
+        host.World.Frame(1f / 60);
+        Assert.Equal("MUSIC: OFF", host.Find("Music").GetComponent<Text>()!.text);
 
         host.Load(SceneNames.LevelSelection);
         host.Load(SceneNames.MainMenu);
