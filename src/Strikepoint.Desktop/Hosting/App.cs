@@ -41,6 +41,11 @@ public static class App
             stderr.WriteLine("--bot runs alone and headless: use --headless --bot campaign [--seed S].");
             return 2;
         }
+        if (options.Bot is not null && options.Bot != BotHost.Campaign)
+        {
+            stderr.WriteLine($"--bot knows only '{BotHost.Campaign}', not '{options.Bot}'.");
+            return 2;
+        }
         if (options.Frames is not null && options.ScriptPath is not null)
         {
             stderr.WriteLine("--frames and --script do not go together: a script says how long it runs.");

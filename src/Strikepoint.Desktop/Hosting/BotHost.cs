@@ -10,13 +10,11 @@ namespace Strikepoint.Desktop;
 /// </summary>
 public static class BotHost
 {
+    /// <summary>The one bot there is.</summary>
+    public const string Campaign = "campaign";
+
     public static int Run(GameSession session, LaunchOptions options, TextWriter stdout, TextWriter stderr)
     {
-        if (options.Bot != "campaign")
-        {
-            stderr.WriteLine($"--bot knows only 'campaign', not '{options.Bot}'.");
-            return 2;
-        }
         var clock = Stopwatch.StartNew();
         var bot = new CampaignBot(session.World, options.Seed);
         var report = bot.Run(1, Keys.LevelCount, stdout);

@@ -32,7 +32,8 @@ public sealed class CampaignBot
     public bool invulnerable;
 
     public World World => _world;
-    public Action? FrameHook;
+    /// <summary>Raised after each attempt at a level, back on the main menu.</summary>
+    public event Action<LevelResult>? LevelPlayed;
     private InputState Input => _world.Input;
     private PersistentStore Store => _world.Store;
 
@@ -48,6 +49,7 @@ public sealed class CampaignBot
                 result = PlayLevel(level, attempt + 1);
                 output?.WriteLine(result.ToString());
                 report.Attempts.Add(result);
+                LevelPlayed?.Invoke(result);
                 if (result.Won) break;
             }
             if (!result!.Won && !LevelOpen(level + 1)) break;
@@ -85,7 +87,6 @@ public sealed class CampaignBot
             if (gm.pnGameOver is { IsShown: true }) { result.Note = "game over"; break; }
             if (_world.Time.Time - started > levelTimeLimit) { result.Note = "out of time"; break; }
             _fighter.Step();
-            FrameHook?.Invoke();
             _world.Frame(Dt);
         }
         _fighter.End();
@@ -126,6 +127,8 @@ public sealed class CampaignBot
     private void Shop(TextWriter? output)
     {
         if (Scene != SceneNames.MainMenu) return;
+        // Next opens the mission page; the chest and the shop are on the main page.
+        if (Press(nameof(MainMenuUI.BacktoMainMenuPan))) RunFrames(2);
         if (Press(nameof(MainMenuUI.DailyBonusPan)))
         {
             RunFrames(2);
@@ -135,7 +138,7 @@ public sealed class CampaignBot
             Press(nameof(MainMenuUI.BacktoMainMenuPan));
             RunFrames(2);
         }
-        if (!Press(nameof(MainMenuUI.ShopPan))) return;
+        if (!Press(nameof(MainMenuUI.ShopPan))) { output?.WriteLine("  (no shop button on this page)"); return; }
         RunFrames(2);
         foreach (var tab in ShopTabs)
         {

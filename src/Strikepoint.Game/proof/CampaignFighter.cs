@@ -92,12 +92,15 @@ public sealed class CampaignFighter
         Vector3? goal = Objective(me);
 
         // On the clock the objective comes first: only an enemy close by is worth the time.
-        if (enemy is not null && seen && (goal is null || Vector3.Distance(me, enemy.Value) < 10f))
+        if (enemy is not null && seen && (goal is null || (Vector3.Distance(me, enemy.Value) < 10f && Flat(me, goal.Value) > 8f)))
         {
             float error = TurnTo(eye, enemy.Value, tutorialFrame);
-            if (error < fireCone && !tutorialFrame) input.SetMouseButton(MouseButton.Left, true);
             float range = Vector3.Distance(eye, enemy.Value);
-            if (range > 45f) Walk(me);
+            // Short bursts down the sights beyond arm's length: a held trigger climbs off the target.
+            if (range > 6f && !tutorialFrame) input.SetMouseButton(MouseButton.Right, true);
+            bool burst = range < 8f || _world.Time.FrameCount % 24 < 8;
+            if (error < fireCone && burst && !tutorialFrame) input.SetMouseButton(MouseButton.Left, true);
+            if (range > 18f) Walk(me);
             if (grouped >= 3 && range < 25f && Now >= _nextGrenade && _world.Store.GetInt(Keys.grenade, 0) > 0)
             {
                 input.TapKey(Key.G);
@@ -116,12 +119,28 @@ public sealed class CampaignFighter
             Walk(me);
         }
 
-        if (_weapons?.ActiveWeapon is { } gun && gun.currentAmmo == 0 && !gun.IsReloading && !tutorialFrame) input.TapKey(Key.R);
+        if (_weapons?.ActiveWeapon is { } gun && gun.currentAmmo == 0 && !gun.IsReloading && !tutorialFrame)
+        {
+            if (gun.reserveAmmo > 0) input.TapKey(Key.R);
+            else SwitchToLoadedGun();
+        }
         if (_health is not null && _health.hitPoints < 45f && Now >= _nextPack && _world.Store.GetInt(Keys.GiveHealth, 0) > 0 && !tutorialFrame)
         {
             input.TapKey(Key.H);
             _nextPack = Now + 2f;
         }
+    }
+
+    // Out of cartridges: the number key of another gun that still has some.
+    private void SwitchToLoadedGun()
+    {
+        var slots = _weapons!.slots;
+        for (int i = 0; i < slots.Count && i < WeaponManager.SlotCount; i++)
+            if (i != _weapons.activeSlot && slots[i].storedWeapon is { } w && w.currentAmmo + w.reserveAmmo > 0)
+            {
+                Input.TapKey(Key.Alpha1 + i);
+                return;
+            }
     }
 
     // The place the level's mission sends the player to, when it has one still to reach.
@@ -205,6 +224,8 @@ public sealed class CampaignFighter
         return error;
     }
 
+    private static float Flat(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
+
     private static float Wrap(float degrees)
     {
         degrees %= 360f;
@@ -258,11 +279,22 @@ public sealed class CampaignFighter
     private bool Visible(PhysicsWorld physics, Vector3 eye, Vector3 chest, float distance, Component enemy)
     {
         var direction = (chest - eye) / distance;
-        // Start clear of the player's own body.
-        var from = eye + direction * 0.6f;
-        if (!physics.Raycast(from, direction, out var hit, distance)) return true;
-        var damageable = hit.GameObject.GetComponentInParent<IDamageable>() ?? hit.Body.GetComponentInParent<IDamageable>();
-        return ReferenceEquals(damageable, enemy) || hit.Distance >= distance - 1.2f;
+        // From the eye, as the gun fires, stepping past the player's own body.
+        var from = eye;
+        float left = distance;
+        for (int i = 0; i < 4; i++)
+        {
+            if (!physics.Raycast(from, direction, out var hit, left)) return true;
+            if (hit.GameObject.GetComponentInParent<PlayerHealth>() is null && hit.Body.GetComponentInParent<PlayerHealth>() is null)
+            {
+                var damageable = hit.GameObject.GetComponentInParent<IDamageable>() ?? hit.Body.GetComponentInParent<IDamageable>();
+                return ReferenceEquals(damageable, enemy);
+            }
+            from = hit.Point + direction * 0.05f;
+            left -= hit.Distance + 0.05f;
+            if (left <= 0) return true;
+        }
+        return false;
     }
 
     // Level 1's prompts, each answered with its own control about a second after it shows; true on the frame

@@ -20,7 +20,10 @@ public class CampaignBotTests(ITestOutputHelper output)
 
         Assert.Equal(3, report.LevelsWon);
         Assert.Equal(4, report.LevelUnlock);
-        Assert.All(report.Attempts, a => Assert.True(a.Kills > 0 || a.Level == 1, a.ToString()));
+        // The first level is won by its prompts; the next two only by shooting every enemy down.
+        foreach (var won in report.Attempts.Where(a => a.Won && a.Level > 1))
+            Assert.True(won.Kills == Content.LevelTable.Of(won.Level).Enemies && won.Coins > 0, won.ToString());
+        Assert.True(world.Store.GetInt(Keys.score, 0) > 0);
         Assert.Equal(0, world.ComponentErrors);
     }
 }
