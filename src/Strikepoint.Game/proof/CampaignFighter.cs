@@ -181,6 +181,13 @@ public sealed class CampaignFighter
             input.SetKey(_strafe, true);
             return;
         }
+        if (EdgeAhead(me))
+        {
+            // A drop ahead (a pit): step along its edge instead of into it.
+            _strafeUntil = Now + 0.8f;
+            input.SetKey(_strafe, true);
+            return;
+        }
         input.SetKey(Key.W, true);
         if (Now >= _stuckCheck)
         {
@@ -198,6 +205,16 @@ public sealed class CampaignFighter
             _stuckFrom = me;
             _stuckCheck = Now + 1f;
         }
+    }
+
+    // Looks at the ground a stride ahead: nothing solid within a step below means a drop.
+    private bool EdgeAhead(Vector3 me)
+    {
+        var ahead = _player!.Transform.Forward;
+        ahead.Y = 0;
+        if (ahead.LengthSquared() < 1e-6f) return false;
+        var probe = me + Vector3.Normalize(ahead) * 1.6f + new Vector3(0, 1f, 0);
+        return !PhysicsWorld.Of(_world).Raycast(probe, -Vector3.UnitY, out _, 1.8f);
     }
 
     // Mouse movement toward a point; returns the remaining aim error in degrees.
