@@ -16,6 +16,7 @@ public static class BotHost
     public static int Run(GameSession session, LaunchOptions options, TextWriter stdout, TextWriter stderr)
     {
         var clock = Stopwatch.StartNew();
+        session.World.Seed(options.Seed);
         var bot = new CampaignBot(session.World, options.Seed);
         var report = bot.Run(1, Keys.LevelCount, stdout);
         stdout.WriteLine(report.Summary() + $", {clock.Elapsed.TotalSeconds:0} s of real time");
