@@ -13,6 +13,7 @@ internal static class Harnesses
           store     the store's frames with and without writes, beside the same writes unbatched; its worst frame
           startup   process start to the first frame, headless and in the window (needs DISPLAY, e.g. xvfb-run)
           soak      the monkey's memory: managed heap and process memory over a long run
+          soak-campaign  the campaign bot over all 48 levels twice in one process: memory per level, errors
         """;
 
     public static bool TryRun(string[] args, out int exitCode)
@@ -26,6 +27,7 @@ internal static class Harnesses
             case "store": exitCode = StoreHarness.Run(rest); return true;
             case "startup": exitCode = StartupHarness.Run(rest); return true;
             case "soak": exitCode = SoakHarness.Run(rest); return true;
+            case "soak-campaign": exitCode = CampaignSoakHarness.Run(rest); return true;
             case "harnesses": Console.WriteLine(Usage); return true;
             default: return false;
         }

@@ -26,7 +26,7 @@ public static class App
             stdout.WriteLine(LaunchOptions.Usage);
             return 0;
         }
-        if (options.Headless && options.Frames is null && options.ScriptPath is null && options.MonkeyActions is null)
+        if (options.Headless && options.Frames is null && options.ScriptPath is null && options.MonkeyActions is null && options.Bot is null)
         {
             stderr.WriteLine("--headless needs --frames N or --script FILE (what to run), or --monkey N.");
             return 2;
@@ -34,6 +34,16 @@ public static class App
         if (options.MonkeyActions is not null && (!options.Headless || options.Frames is not null || options.ScriptPath is not null))
         {
             stderr.WriteLine("--monkey runs alone and headless: use --headless --monkey N [--seed S].");
+            return 2;
+        }
+        if (options.Bot is not null && (!options.Headless || options.Frames is not null || options.ScriptPath is not null || options.MonkeyActions is not null))
+        {
+            stderr.WriteLine("--bot runs alone and headless: use --headless --bot campaign [--seed S].");
+            return 2;
+        }
+        if (options.Bot is not null && options.Bot != BotHost.Campaign)
+        {
+            stderr.WriteLine($"--bot knows only '{BotHost.Campaign}', not '{options.Bot}'.");
             return 2;
         }
         if (options.Frames is not null && options.ScriptPath is not null)
@@ -60,6 +70,7 @@ public static class App
         // A script sees the same scene in the window as headless, so the console joins it only when asked for.
         if (!options.Headless && (options.Dev || (IsDevelopmentBuild && script is null)))
             DevConsole.Install(session.World, GameCommands.Create());
+        if (options.Bot is not null) return BotHost.Run(session, options, stdout, stderr);
         if (options.MonkeyActions is { } actions) return MonkeyHost.Run(session, options, actions, stdout, stderr);
         if (script is not null) return ScriptHost.Run(session, options, script, stdout, stderr);
         if (options.Headless) return HeadlessRunner.RunFrames(session, options.Frames!.Value, stdout, stderr);

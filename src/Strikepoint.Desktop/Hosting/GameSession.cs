@@ -34,8 +34,8 @@ public sealed class GameSession : IDisposable
     {
         var notices = new List<string>();
         var log = new DiagnosticLog();
-        // A script or the monkey never touches the player's own profile: without --data-dir it runs on a fresh one in memory.
-        if ((options.ScriptPath is not null || options.MonkeyActions is not null) && options.DataDir is null)
+        // A script, the monkey or the bot never touches the player's own profile: without --data-dir it runs on a fresh one in memory.
+        if ((options.ScriptPath is not null || options.MonkeyActions is not null || options.Bot is not null) && options.DataDir is null)
             return Finish(new MemoryStore(), log, options, dataDir: null, notices, settingsFile: null);
         var dataDir = DataFolder.Resolve(options.DataDir, out var problem);
         if (dataDir is null)

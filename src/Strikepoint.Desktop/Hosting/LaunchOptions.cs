@@ -21,6 +21,8 @@ public sealed class LaunchOptions
     public string? ScriptPath { get; private set; }
     /// <summary>Monkey actions to run headless (random clicks, drags, keys and waits, checking the game's rules after each).</summary>
     public int? MonkeyActions { get; private set; }
+    /// <summary>A bot to run headless: "campaign" plays every level from a fresh start.</summary>
+    public string? Bot { get; private set; }
     /// <summary>The monkey's seed (default 1): the same seed repeats the same run.</summary>
     public int Seed { get; private set; } = 1;
 
@@ -37,7 +39,10 @@ public sealed class LaunchOptions
           --monkey N          with --headless: N random clicks, drags, key presses and waits over every
                               scene, checking the game's rules after each; exit 0 when all held, 1 at
                               the first broken one (printed with the seed and the action's number)
-          --seed S            the monkey's seed (default 1); --monkey K --seed S stops after action K
+          --bot campaign      with --headless: play the whole campaign from the main menu through the
+                              controls, print each level (won or lost, time, kills, coins) and a
+                              summary; exit 0 when every level was won
+          --seed S            the monkey's (or the bot's) seed (default 1); --monkey K --seed S stops after action K
           --data-dir DIR      keep the profile, the settings and the log in DIR instead of the user's folders
           --offline           behave as if the device had no network connection
           --ads MODE          how the local placeholder ads fill: ready (default), never, flaky (videos half the time)
@@ -50,7 +55,7 @@ public sealed class LaunchOptions
         """;
 
     /// <summary>Options that take a value, beyond those above; subsystems add theirs.</summary>
-    public static readonly HashSet<string> ValueOptions = ["--frames", "--data-dir", "--scene", "--screenshot", "--after", "--ads", "--script", "--window-size", "--monkey", "--seed"];
+    public static readonly HashSet<string> ValueOptions = ["--frames", "--data-dir", "--scene", "--screenshot", "--after", "--ads", "--script", "--window-size", "--monkey", "--seed", "--bot"];
 
     /// <summary>Options without a value that subsystems accept.</summary>
     public static readonly HashSet<string> FlagOptions = ["--headless", "--offline", "--dev", "--help"];
@@ -87,6 +92,7 @@ public sealed class LaunchOptions
                         { error = $"--monkey needs a whole number of actions, not '{v}'."; return null; }
                         o.MonkeyActions = actions;
                         break;
+                    case "--bot": o.Bot = v; break;
                     case "--seed":
                         if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed))
                         { error = $"--seed needs a whole number, not '{v}'."; return null; }

@@ -53,6 +53,8 @@ public static class ArenaLayout
         // The start and the first steps out of it stay open.
         site.Take(site.Spawn2, 4f);
         site.Take(site.Spawn2 + new Vector2(0, -5), 2.5f);
+        // So is the objective the player must walk into.
+        if (row.Kind == MissionKind.Mission4) site.Take(new Vector2(MissionContentBuilder.ObjectivePlace.X + row.Spawn.X * 0.5f, MissionContentBuilder.ObjectivePlace.Z), 4f);
         if (row.Kind == MissionKind.Mission3)
         {
             site.Block("Perch", new Vector3(row.Spawn.X, 0, row.Spawn.Z), new Vector3(4, PerchHeight, 4), palette.Wall);
