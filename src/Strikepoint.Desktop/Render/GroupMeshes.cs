@@ -53,47 +53,24 @@ public sealed class GroupMeshes : IDisposable
 
     private static bool Build(MeshGroup group, Entry e)
     {
-        var pos = new List<float>();
-        var nrm = new List<float>();
-        var uv = new List<float>();
-        var col = new List<byte>();
-        var idx = new List<ushort>();
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
+        var mesh = new MeshBuilder();
         foreach (var child in group.Transform.Children)
         {
             if (!child.GameObject.IsShown) continue;
             var r = child.GameObject.GetComponent<MeshRenderer>();
             if (r is null || !r.IsActiveAndEnabled || !MeshGroup.Merges(r)) continue;
             var g = PrimitiveGeometry.Of(r.Shape);
-            if (pos.Count / 3 + g.VertexCount > ushort.MaxValue) break;
+            if (mesh.VertexCount + g.VertexCount > ushort.MaxValue) break;
             var m = Matrix4x4.CreateScale(child.LocalScale) * Matrix4x4.CreateFromQuaternion(child.LocalRotation) * Matrix4x4.CreateTranslation(child.LocalPosition);
-            Matrix4x4.Invert(m, out var inv);
-            var nm = Matrix4x4.Transpose(inv);
-            var c = r.Material.Color;
-            byte cr = ToByte(c.R), cg = ToByte(c.G), cb = ToByte(c.B);
-            int first = pos.Count / 3;
-            for (int i = 0; i < g.Indices.Count; i++) idx.Add((ushort)(first + g.Indices[i]));
-            for (int i = 0; i < g.VertexCount; i++)
-            {
-                var p = Vector3.Transform(g.Positions[i], m);
-                var n = Vector3.Normalize(Vector3.TransformNormal(g.Normals[i], nm));
-                pos.Add(p.X); pos.Add(p.Y); pos.Add(p.Z);
-                nrm.Add(n.X); nrm.Add(n.Y); nrm.Add(n.Z);
-                uv.Add(g.Uvs[i].X); uv.Add(g.Uvs[i].Y);
-                col.Add(cr); col.Add(cg); col.Add(cb); col.Add(255);
-                min = Vector3.Min(min, p);
-                max = Vector3.Max(max, p);
-            }
+            // Grouped parts are opaque and untextured.
+            mesh.Append(g, m, r.Material.Color with { A = 1f }, Vector2.One);
         }
-        if (idx.Count == 0) return false;
-        e.Mesh = GpuMesh.Upload(pos.ToArray(), nrm.ToArray(), uv.ToArray(), col.ToArray(), pos.Count / 3, idx.ToArray());
-        e.Centre = (min + max) * 0.5f;
-        e.Radius = (max - min).Length() * 0.5f;
+        if (mesh.VertexCount == 0) return false;
+        e.Mesh = mesh.Upload();
+        e.Centre = (mesh.Min + mesh.Max) * 0.5f;
+        e.Radius = (mesh.Max - mesh.Min).Length() * 0.5f;
         return true;
     }
-
-    private static byte ToByte(float v) => (byte)Math.Clamp(v * 255f + 0.5f, 0, 255);
 
     public void Dispose()
     {

@@ -1,0 +1,57 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using EColor = Strikepoint.Engine.Color;
+
+namespace Strikepoint.Desktop;
+
+/// <summary>Gathers transformed primitives into one vertex list for a merged mesh, with its bounds.</summary>
+internal sealed class MeshBuilder
+{
+    private readonly List<float> _pos = [];
+    private readonly List<float> _nrm = [];
+    private readonly List<float> _uv = [];
+    private readonly List<byte> _col = [];
+    private readonly List<ushort> _idx = [];
+
+    public int VertexCount => _pos.Count / 3;
+    public Vector3 Min { get; private set; } = new(float.MaxValue);
+    public Vector3 Max { get; private set; } = new(float.MinValue);
+
+    /// <summary>Appends a primitive placed by <paramref name="m"/>, its vertices tinted and its UVs repeated by <paramref name="tiling"/>.</summary>
+    public void Append(PrimitiveGeometry g, Matrix4x4 m, EColor color, Vector2 tiling)
+    {
+        Matrix4x4.Invert(m, out var inv);
+        var normalMatrix = Matrix4x4.Transpose(inv);
+        byte cr = ToByte(color.R), cg = ToByte(color.G), cb = ToByte(color.B), ca = ToByte(color.A);
+        int first = VertexCount;
+        for (int i = 0; i < g.Indices.Count; i++) _idx.Add((ushort)(first + g.Indices[i]));
+        var min = Min;
+        var max = Max;
+        for (int i = 0; i < g.VertexCount; i++)
+        {
+            var p = Vector3.Transform(g.Positions[i], m);
+            var n = Vector3.Normalize(Vector3.TransformNormal(g.Normals[i], normalMatrix));
+            _pos.Add(p.X); _pos.Add(p.Y); _pos.Add(p.Z);
+            _nrm.Add(n.X); _nrm.Add(n.Y); _nrm.Add(n.Z);
+            _uv.Add(g.Uvs[i].X * tiling.X); _uv.Add(g.Uvs[i].Y * tiling.Y);
+            _col.Add(cr); _col.Add(cg); _col.Add(cb); _col.Add(ca);
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        Min = min;
+        Max = max;
+    }
+
+    public Mesh Upload() => GpuMesh.Upload(CollectionsMarshal.AsSpan(_pos), CollectionsMarshal.AsSpan(_nrm), CollectionsMarshal.AsSpan(_uv),
+        CollectionsMarshal.AsSpan(_col), VertexCount, CollectionsMarshal.AsSpan(_idx));
+
+    public void Clear()
+    {
+        _pos.Clear(); _nrm.Clear(); _uv.Clear(); _col.Clear(); _idx.Clear();
+        Min = new Vector3(float.MaxValue);
+        Max = new Vector3(float.MinValue);
+    }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp(v * 255f + 0.5f, 0, 255);
+}
