@@ -15,6 +15,17 @@ public class RoutineTests
             Steps.Add(mark);
         }
 
+        // One wait, set before each yield: each yield waits its own length.
+        public IEnumerator Reused(WaitForSeconds wait)
+        {
+            wait.Seconds = 1;
+            yield return wait;
+            Steps.Add("first");
+            wait.Seconds = 2;
+            yield return wait;
+            Steps.Add("second");
+        }
+
         public IEnumerator Outer()
         {
             Steps.Add("outer:start");
@@ -56,6 +67,19 @@ public class RoutineTests
         Assert.Empty(host.Steps);
         t.RunFrames(1);
         Assert.Equal(["done"], host.Steps);
+    }
+
+    [Fact]
+    public void A_wait_kept_and_reset_before_each_yield_waits_its_new_length()
+    {
+        var (t, host) = Make();
+        host.StartCoroutine(host.Reused(new WaitForSeconds(5)));
+        t.Advance(1.05f);
+        Assert.Equal(["first"], host.Steps);
+        t.Advance(1.9f);
+        Assert.Equal(["first"], host.Steps);
+        t.Advance(0.1f);
+        Assert.Equal(["first", "second"], host.Steps);
     }
 
     [Fact]

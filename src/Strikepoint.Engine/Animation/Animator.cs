@@ -8,7 +8,8 @@ namespace Strikepoint.Engine;
 /// </summary>
 public sealed class Animator : Component
 {
-    private readonly HashSet<string> _triggers = new(StringComparer.Ordinal);
+    // Sized for the few trigger names a model uses, so the first trigger of a fight allocates nothing.
+    private readonly HashSet<string> _triggers = new(8, StringComparer.Ordinal);
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
 

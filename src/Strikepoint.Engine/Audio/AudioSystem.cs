@@ -9,10 +9,16 @@ namespace Strikepoint.Engine;
 public sealed class AudioSystem
 {
     public const int MaxVoices = 32;
-    private readonly List<AudioVoice> _voices = [];
-    private readonly Stack<AudioVoice> _free = new();
+    private readonly List<AudioVoice> _voices = new(MaxVoices);
+    private readonly Stack<AudioVoice> _free = new(MaxVoices);
     private bool _paused;
     private float _volume = 1f, _music = 1f, _effects = 1f;
+
+    public AudioSystem()
+    {
+        // Every voice made up front, so a sound started in play allocates nothing.
+        for (int i = 0; i < MaxVoices; i++) _free.Push(new AudioVoice());
+    }
 
     /// <summary>The device backend, set by the host; null plays nothing (headless, tests).</summary>
     public IAudioBackend? Backend { get; set; }
@@ -67,7 +73,7 @@ public sealed class AudioSystem
     internal AudioVoice? Start(AudioClip clip, AudioSource? source, bool loop, float volumeScale)
     {
         if (clip.Samples.Length == 0 || _voices.Count >= MaxVoices) return null;
-        var v = _free.Count > 0 ? _free.Pop() : new AudioVoice();
+        var v = _free.Pop();
         v.Clip = clip;
         v.Source = source;
         v.Loop = loop;

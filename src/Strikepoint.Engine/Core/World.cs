@@ -12,13 +12,15 @@ namespace Strikepoint.Engine;
 /// </summary>
 public sealed class World : IDisposable
 {
-    private readonly List<Component> _pendingStart = [];
-    private readonly List<Component> _fixedUpdaters = [];
-    private readonly List<Component> _updaters = [];
-    private readonly List<Component> _lateUpdaters = [];
-    private readonly List<Component> _ikTargets = [];
-    private readonly List<GameObject> _destroyQueue = [];
-    private readonly List<Component> _componentDestroyQueue = [];
+    // Sized for a busy level from the start, so a component first shown in the middle of play (a caption, a
+    // panel) finds room in them rather than growing them.
+    private readonly List<Component> _pendingStart = new(256);
+    private readonly List<Component> _fixedUpdaters = new(256);
+    private readonly List<Component> _updaters = new(1024);
+    private readonly List<Component> _lateUpdaters = new(256);
+    private readonly List<Component> _ikTargets = new(64);
+    private readonly List<GameObject> _destroyQueue = new(64);
+    private readonly List<Component> _componentDestroyQueue = new(16);
     private readonly List<GameObject> _pendingWake = [];
     private readonly List<IWorldSystem> _systems = [];
     private int _buildDepth;

@@ -21,7 +21,8 @@ public sealed class CharacterController : Collider
     /// <summary>Steepest walkable slope in degrees (45 by default).</summary>
     public float SlopeLimit = 45f;
 
-    private readonly List<Collider> _near = [];
+    // Room for a crowded corner from the start, so walking into one allocates nothing.
+    private readonly List<Collider> _near = new(64);
     private float _footStart;
 
     /// <summary>Whether the last move ended standing on walkable ground.</summary>

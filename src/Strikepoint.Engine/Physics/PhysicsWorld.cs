@@ -152,7 +152,12 @@ public sealed class PhysicsWorld : IWorldSystem
                 c.Indexed = true;
                 _grid.Insert(c, c.CachedBounds);
             }
-            if (c.IsTrigger) _triggers.Add(c);
+            if (c.IsTrigger)
+            {
+                _triggers.Add(c);
+                // Made room for now, so the first walker entering it allocates nothing.
+                c.Inside.EnsureCapacity(4);
+            }
         }
         _pending.Clear();
     }

@@ -1,9 +1,12 @@
 namespace Strikepoint.Engine;
 
-/// <summary>Yielded from a timed routine: resume after this many seconds of game time.</summary>
+/// <summary>
+/// Yielded from a timed routine: resume after this many seconds of game time. The seconds are read when it is
+/// yielded, so a routine may keep one and set it before each yield, and its waits allocate nothing.
+/// </summary>
 public sealed class WaitForSeconds(float seconds)
 {
-    public float Seconds { get; } = seconds;
+    public float Seconds { get; set; } = seconds;
 }
 
 /// <summary>Yielded from a timed routine: resume after this many real seconds, whatever the time scale.</summary>

@@ -15,8 +15,17 @@ public sealed class CaptionLook : Component
     private int _applied = -1;
     private PlayerSettings? _source;
 
-    protected override void Awake()
+    private bool _measured;
+
+    // A caption is built hidden and first shown in the middle of a level: measured by its builder, its first
+    // showing allocates nothing.
+    protected override void Awake() => Measure();
+
+    /// <summary>Measures the texts and plates below this object now (once; later calls do nothing).</summary>
+    public void Measure()
     {
+        if (_measured) return;
+        _measured = true;
         var texts = new List<Text>();
         var plates = new List<Image>();
         Collect(GameObject, texts, plates);

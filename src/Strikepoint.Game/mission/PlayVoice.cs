@@ -27,20 +27,31 @@ public sealed class PlayVoice : Component
     public GameObject Sound7 = null!;
     public float waitForSound7;
 
-    protected override void Start() => StartCoroutine(Voice1());
+    // One wait, set afresh before each line, so the chain allocates nothing once it runs.
+    private readonly WaitForSeconds _wait = new(0f);
 
-    private IEnumerator Voice1() => Line(waitForSound1, Sound1, Voice2);
-    private IEnumerator Voice2() => Line(waitForSound2, Sound2, Voice3);
-    private IEnumerator Voice3() => Line(waitForSound3, Sound3, Voice4);
-    private IEnumerator Voice4() => Line(waitForSound4, Sound4, Voice5);
-    private IEnumerator Voice5() => Line(waitForSound5, Sound5, Voice6);
-    private IEnumerator Voice6() => Line(waitForSound6, Sound6, Voice7);
-    private IEnumerator Voice7() => Line(waitForSound7, Sound7, null);
+    protected override void Start() => StartCoroutine(Voice());
 
-    private IEnumerator Line(float wait, GameObject sound, Func<IEnumerator>? next)
+    private IEnumerator Voice()
     {
-        yield return new WaitForSeconds(wait);
-        sound.SetActive(true);
-        if (next is not null) StartCoroutine(next());
+        // Each line's delay and object are read when the line before it has played, as the chain goes.
+        for (int line = 1; line <= 7; line++)
+        {
+            var sound = Line(line);
+            _wait.Seconds = Delay(line);
+            yield return _wait;
+            sound.SetActive(true);
+        }
     }
+
+    private float Delay(int line) => line switch
+    {
+        1 => waitForSound1, 2 => waitForSound2, 3 => waitForSound3, 4 => waitForSound4,
+        5 => waitForSound5, 6 => waitForSound6, _ => waitForSound7,
+    };
+
+    private GameObject Line(int line) => line switch
+    {
+        1 => Sound1, 2 => Sound2, 3 => Sound3, 4 => Sound4, 5 => Sound5, 6 => Sound6, _ => Sound7,
+    };
 }

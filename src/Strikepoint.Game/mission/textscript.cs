@@ -26,7 +26,7 @@ public sealed class textscript : Component
 
     // Due times of the pending hides, oldest first. Requests made while the clock stands still fall due
     // together, so they are kept as one: a long pause does not pile them up.
-    private readonly Queue<double> _due = new();
+    private readonly Queue<double> _due = new(4);
     private double _lastDue = double.NaN;
 
     /// <summary>Hides not yet carried out (tests and tools).</summary>
@@ -45,9 +45,18 @@ public sealed class textscript : Component
         double due = Time.Time + timew8;
         if (due != _lastDue)
         {
-            _due.Enqueue(due);
+            // A caption that takes this component down with its first hide never reaches the later ones,
+            // so only the first is kept and a showing allocates nothing.
+            if (_due.Count == 0 || !HidesItself()) _due.Enqueue(due);
             _lastDue = due;
         }
+    }
+
+    private bool HidesItself()
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+            if (t.GameObject == txtimage || t.GameObject == parent) return true;
+        return false;
     }
 
     protected override void OnDisable()
