@@ -115,12 +115,21 @@ public sealed class GameObject
         return list;
     }
 
+    /// <summary>Adds the components of that type on this object and below to <paramref name="results"/> (cleared first), so a caller can keep one list and allocate nothing.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeHidden = false) where T : class
+    {
+        results.Clear();
+        CollectInChildren(results, includeHidden);
+    }
+
     private void CollectInChildren<T>(List<T> list, bool includeHidden) where T : class
     {
         if (!includeHidden && !IsShown) return;
         foreach (var c in _components)
             if (c is T t && !c.IsRemoved) list.Add(t);
-        foreach (var child in Transform.Children) child.GameObject.CollectInChildren(list, includeHidden);
+        // Indexed, not enumerated: the children are an interface here, and its enumerator would be boxed.
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++) children[i].GameObject.CollectInChildren(list, includeHidden);
     }
 
     /// <summary>Sends a message to every component of this object that has a public method of that name without arguments. Nothing happens when none has it.</summary>

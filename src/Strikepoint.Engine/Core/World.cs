@@ -128,30 +128,29 @@ public sealed class World : IDisposable
     /// <summary>A shown object by name, or by a path of names from a root ("Canvas/Menu/Play").</summary>
     public GameObject? Find(string nameOrPath)
     {
-        if (nameOrPath.Contains('/'))
+        int slash = nameOrPath.IndexOf('/');
+        // The roots are walked by index, the active scene's first: finding allocates nothing.
+        for (int i = 0, n = RootCount; i < n; i++)
         {
-            var parts = nameOrPath.Split('/', 2);
-            foreach (var root in AllRoots())
+            var root = RootAt(i);
+            if (slash < 0)
             {
-                if (root.Name != parts[0] || !root.IsShown) continue;
-                var t = root.Transform.Find(parts[1]);
-                if (t is not null && t.GameObject.IsShown) return t.GameObject;
+                var found = FindIn(root, nameOrPath);
+                if (found is not null) return found;
+                continue;
             }
-            return null;
-        }
-        foreach (var root in AllRoots())
-        {
-            var found = FindIn(root, nameOrPath);
-            if (found is not null) return found;
+            if (!root.IsShown || !nameOrPath.AsSpan(0, slash).SequenceEqual(root.Name)) continue;
+            var t = root.Transform.Find(nameOrPath[(slash + 1)..]);
+            if (t is not null && t.GameObject.IsShown) return t.GameObject;
         }
         return null;
     }
 
     public GameObject? FindWithTag(string tag)
     {
-        foreach (var root in AllRoots())
+        for (int i = 0, n = RootCount; i < n; i++)
         {
-            var found = FindTagIn(root, tag);
+            var found = FindTagIn(RootAt(i), tag);
             if (found is not null) return found;
         }
         return null;
@@ -167,9 +166,9 @@ public sealed class World : IDisposable
     /// <summary>The first component of that type on a shown object (or on any object, with <paramref name="includeHidden"/>).</summary>
     public T? FindObjectOfType<T>(bool includeHidden = false) where T : class
     {
-        foreach (var root in AllRoots())
+        for (int i = 0, n = RootCount; i < n; i++)
         {
-            var found = root.GetComponentInChildren<T>(includeHidden);
+            var found = RootAt(i).GetComponentInChildren<T>(includeHidden);
             if (found is not null) return found;
         }
         return null;
@@ -327,6 +326,13 @@ public sealed class World : IDisposable
         }
     }
 
+    // A button's action called as it is: a delegate made of it for each press would be garbage.
+    internal void GuardClick(Component owner, ClickAction action)
+    {
+        try { action.Invoke(); }
+        catch (Exception e) when (!ThrowOnError) { Report(owner, nameof(ClickAction.Invoke), e); }
+    }
+
     internal void GuardAction(Component owner, Action action)
     {
         try { action(); }
@@ -405,6 +411,14 @@ public sealed class World : IDisposable
         ComponentErrors++;
         string where = c.IsAlive ? $"'{c.GameObject.Name}'" : "a destroyed object";
         Log.Error($"{c.GetType().Name} on {where}: {call} failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+    }
+
+    private int RootCount => Scenes.ActiveSceneData.Roots.Count + Scenes.Survivors.Roots.Count;
+
+    private GameObject RootAt(int i)
+    {
+        var active = Scenes.ActiveSceneData.Roots;
+        return i < active.Count ? active[i] : Scenes.Survivors.Roots[i - active.Count];
     }
 
     private IEnumerable<GameObject> AllRoots()

@@ -55,8 +55,9 @@ public abstract class Collider : Component
 
     protected internal override void OnEnable()
     {
-        // A copied collider starts unindexed, whatever its original was.
-        Inside = [];
+        // A copied collider starts unindexed, whatever its original was. An empty list is kept (nothing to
+        // forget, and showing allocates nothing); a full one is replaced, as a trigger pass may be reading it.
+        if (Inside.Count > 0) Inside = [];
         Registered = false;
         Indexed = false;
         IsDynamic = false;

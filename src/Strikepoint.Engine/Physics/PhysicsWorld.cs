@@ -14,13 +14,15 @@ public sealed class PhysicsWorld : IWorldSystem
     public const int AllLayers = ~0;
 
     private readonly SpatialGrid _grid = new(4f);
-    private readonly List<Collider> _pending = [];
-    private readonly List<Collider> _dynamic = [];
-    private readonly List<Collider> _triggers = [];
-    private readonly List<RigidBody> _bodies = [];
-    private readonly List<Collider> _scratch = [];
-    private readonly List<Collider> _triggerScratch = [];
-    private readonly List<RigidBody> _bodyScratch = [];
+    // Sized for a busy level, so bodies and triggers shown in the middle of play (a grenade, a reward) find room.
+    private readonly List<Collider> _pending = new(256);
+    private readonly List<Collider> _dynamic = new(256);
+    private readonly List<Collider> _triggers = new(64);
+    private readonly List<RigidBody> _bodies = new(64);
+    private readonly List<Collider> _scratch = new(256);
+    private readonly List<Collider> _triggerScratch = new(64);
+    private readonly List<RigidBody> _bodyScratch = new(64);
+    private readonly List<Collider> _bodyColliders = new(8);
     private readonly World _world;
     private int _stamp;
 
@@ -131,8 +133,10 @@ public sealed class PhysicsWorld : IWorldSystem
     {
         if (!_bodies.Contains(body)) _bodies.Add(body);
         // Colliders indexed as static before the body came now move with it.
-        foreach (var c in body.GameObject.GetComponentsInChildren<Collider>())
+        body.GameObject.GetComponentsInChildren(_bodyColliders);
+        foreach (var c in _bodyColliders)
             if (c.Indexed) c.Refresh();
+        _bodyColliders.Clear();
     }
 
     internal void Remove(RigidBody body) => _bodies.Remove(body);

@@ -9,9 +9,10 @@ public sealed class RenderScene
     private readonly List<Camera> _cameras = [];
     private readonly List<DirectionalLight> _lights = [];
     private readonly List<SceneLighting> _settings = [];
-    private readonly List<MeshRenderer> _dynamic = [];
-    private readonly List<MeshRenderer> _static = [];
-    private readonly List<MeshGroup> _groups = [];
+    // Sized for a busy level, so pieces shown in the middle of play (a reward, the debris of a blast) find room.
+    private readonly List<MeshRenderer> _dynamic = new(1024);
+    private readonly List<MeshRenderer> _static = new(2048);
+    private readonly List<MeshGroup> _groups = new(256);
 
     /// <summary>Groups whose rigid children draw as one mesh each.</summary>
     public IReadOnlyList<MeshGroup> Groups => _groups;

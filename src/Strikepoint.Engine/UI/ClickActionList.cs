@@ -28,6 +28,6 @@ public sealed class ClickActionList
         // Handlers may change the list while it runs; the press acts on the list as it was.
         if (_running.Length != _actions.Count) _running = new ClickAction[_actions.Count];
         _actions.CopyTo(_running);
-        for (int i = 0; i < _running.Length; i++) world.GuardAction(owner, _running[i].Invoke);
+        for (int i = 0; i < _running.Length; i++) world.GuardClick(owner, _running[i]);
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Strikepoint.Engine;
 
@@ -21,6 +20,14 @@ public abstract class EnemyAI : Component
     protected GameObject? player;
     protected Vector3 home;
     private float _fallSpeed;
+
+    // The death fall, stepped once a frame from the frame after the death: made ready up front, so a kill
+    // allocates nothing.
+    private readonly List<Collider> _colliders = new(8);
+    private Quaternion _fallFrom, _fallTo;
+    private float _fallT;
+    private bool _falling;
+    private int _fallFrame;
 
     public bool dead { get; private set; }
 
@@ -49,8 +56,10 @@ public abstract class EnemyAI : Component
         dead = true;
         animator?.SetTrigger("Death");
         animator?.Play("Death");
-        foreach (var c in GameObject.GetComponentsInChildren<Collider>()) c.Enabled = false;
-        StartCoroutine(Fall(direction));
+        GameObject.GetComponentsInChildren(_colliders);
+        foreach (var c in _colliders) c.Enabled = false;
+        _colliders.Clear();
+        BeginFall(direction);
     }
 
     /// <summary>Walks at <paramref name="speed"/> towards <paramref name="target"/> on the ground plane; true once within <paramref name="stopAt"/>.</summary>
@@ -104,21 +113,36 @@ public abstract class EnemyAI : Component
 
     protected float Range(float min, float max) => min + World.Random.NextSingle() * (max - min);
 
-    private IEnumerator Fall(Vector3 direction)
+    protected override void LateUpdate()
     {
-        if (model is null) yield break;
+        if (!_falling || _fallFrame == Time.FrameCount) return;
+        _fallT += Time.DeltaTime / 0.55f;
+        if (_fallT < 1f) { PoseFall(); return; }
+        model!.LocalRotation = _fallTo;
+        _falling = false;
+    }
+
+    // Hidden, the body stays as it lay: the fall does not pick up again when it is shown.
+    protected override void OnDisable() => _falling = false;
+
+    private void BeginFall(Vector3 direction)
+    {
+        if (model is null) return;
         // Fall away from the blow: backwards when hit from the front.
         var local = Transform.InverseTransformDirection(direction);
         float pitch = local.Z <= 0 ? 88f : -88f;
-        var start = model.LocalRotation;
-        var end = MathUtil.Euler(pitch, 0, Range(-12f, 12f));
-        for (float t = 0; t < 1f; t += Time.DeltaTime / 0.55f)
-        {
-            float eased = t * t;
-            model.LocalRotation = Quaternion.Slerp(start, end, eased);
-            model.LocalPosition = new Vector3(0, 0.12f * eased, 0);
-            yield return null;
-        }
-        model.LocalRotation = end;
+        _fallFrom = model.LocalRotation;
+        _fallTo = MathUtil.Euler(pitch, 0, Range(-12f, 12f));
+        _fallT = 0;
+        _falling = true;
+        _fallFrame = Time.FrameCount;
+        PoseFall();
+    }
+
+    private void PoseFall()
+    {
+        float eased = _fallT * _fallT;
+        model!.LocalRotation = Quaternion.Slerp(_fallFrom, _fallTo, eased);
+        model.LocalPosition = new Vector3(0, 0.12f * eased, 0);
     }
 }

@@ -5,11 +5,11 @@ namespace Strikepoint.Game;
 
 /// <summary>
 /// Short-lived effects of the fight from pools made at start, so a fight allocates nothing: muzzle
-/// flashes, tracers, impact marks and blasts. Sounds are named here for the audio layer to play.
+/// flashes, tracers, impact marks and blasts, and the grenades that are thrown. Sounds are named here for the audio layer to play.
 /// </summary>
 public sealed class FpsEffects : Component
 {
-    private const int Tracers = 24, Marks = 48, Flashes = 6, Blasts = 4;
+    private const int Tracers = 24, Marks = 48, Flashes = 6, Blasts = 4, Grenades = 4;
     private readonly GameObject[] _tracers = new GameObject[Tracers];
     private readonly float[] _tracerEnds = new float[Tracers];
     private readonly GameObject[] _marks = new GameObject[Marks];
@@ -18,6 +18,7 @@ public sealed class FpsEffects : Component
     private readonly GameObject[] _blasts = new GameObject[Blasts];
     private readonly float[] _blastStarts = new float[Blasts];
     private readonly float[] _blastRadii = new float[Blasts];
+    private readonly List<Grenade> _grenades = new(Grenades);
     private int _nextTracer, _nextMark, _nextFlash, _nextBlast;
     private float _now;
 
@@ -35,6 +36,17 @@ public sealed class FpsEffects : Component
         for (int i = 0; i < Marks; i++) _marks[i] = Make("ImpactMark", PrimitiveShape.Cylinder, mark);
         for (int i = 0; i < Flashes; i++) _flashes[i] = Make("MuzzleFlash", PrimitiveShape.Sphere, flash);
         for (int i = 0; i < Blasts; i++) _blasts[i] = Make("Blast", PrimitiveShape.Sphere, blast);
+        for (int i = 0; i < Grenades; i++) _grenades.Add(Grenade.Make(World));
+    }
+
+    /// <summary>A grenade of this level's that is not in flight, to be armed; more are made when all are out.</summary>
+    public Grenade FreeGrenade()
+    {
+        for (int i = 0; i < _grenades.Count; i++)
+            if (_grenades[i].IsAlive && !_grenades[i].GameObject.ActiveSelf) return _grenades[i];
+        var grenade = Grenade.Make(World);
+        _grenades.Add(grenade);
+        return grenade;
     }
 
     public void Sound(string name, Vector3 where)

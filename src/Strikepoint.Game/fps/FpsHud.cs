@@ -26,6 +26,7 @@ public sealed class FpsHud : Component
     private static readonly Color Healthy = Color.Hex("7FD46B"), Hurt = Color.Hex("E0533D"), Blood = Color.Hex("D0241B");
 
     private int _hp = -1, _mag = -1, _reserve = -1, _grenades = -1, _enemies = -1, _total = -1;
+    private readonly CountText _enemiesText = new(" / ");
     private Weapon? _shownWeapon;
     private bool _reloading;
 
@@ -63,7 +64,7 @@ public sealed class FpsHud : Component
         int mag = weapon is null || weapon.settings.melee ? -2 : weapon.currentAmmo;
         int reserve = weapon is null || weapon.settings.melee ? -2 : weapon.reserveAmmo;
         if (mag != _mag) { _mag = mag; if (magazineText is not null) magazineText.text = mag < 0 ? "" : NumberText.Of(mag); }
-        if (reserve != _reserve) { _reserve = reserve; if (reserveText is not null) reserveText.text = reserve < 0 ? "" : "/ " + NumberText.Of(reserve); }
+        if (reserve != _reserve) { _reserve = reserve; if (reserveText is not null) reserveText.text = reserve < 0 ? "" : NumberText.Slashed(reserve); }
         bool reloading = weapon is { IsReloading: true };
         if (reloading != _reloading) { _reloading = reloading; if (reloadText is not null) reloadText.text = reloading ? "RELOADING" : mag == 0 ? "" : ""; }
 
@@ -75,7 +76,7 @@ public sealed class FpsHud : Component
         {
             _enemies = counter.myenemiesleft;
             _total = counter.enterTotalEnimes;
-            if (enemiesText is not null) enemiesText.text = NumberText.Of(Math.Max(0, _enemies)) + " / " + NumberText.Of(_total);
+            if (enemiesText is not null) enemiesText.text = _enemiesText.Of(Math.Max(0, _enemies), _total);
         }
 
 

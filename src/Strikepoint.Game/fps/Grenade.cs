@@ -12,33 +12,58 @@ public sealed class Grenade : Component
     public float radius = 7f, damage = 160f;
     public GameObject? thrower;
 
-    private readonly List<Collider> _touched = [];
-    private readonly List<IDamageable> _hurt = [];
+    // Room for a crowded blast up front: a grenade is thrown again and again, and its blast allocates nothing.
+    private readonly List<Collider> _touched = new(64);
+    private readonly List<IDamageable> _hurt = new(16);
     private double _blastAt;
+    private int _armedFrame;
 
-    /// <summary>Makes a live grenade at <paramref name="position"/> flying at <paramref name="velocity"/>.</summary>
+    /// <summary>
+    /// Throws a grenade from <paramref name="position"/> at <paramref name="velocity"/>: one of the level's
+    /// effects' grenades when it has one free, so a throw allocates nothing, else a new one.
+    /// </summary>
     public static Grenade Spawn(World world, Vector3 position, Vector3 velocity, GameObject? thrower)
     {
+        var grenade = world.FindObjectOfType<FpsEffects>()?.FreeGrenade() ?? Make(world);
+        grenade.Arm(position, velocity, thrower);
+        return grenade;
+    }
+
+    /// <summary>A grenade not yet thrown: hidden, until <see cref="Arm"/>.</summary>
+    public static Grenade Make(World world)
+    {
         var obj = new GameObject(world, "Grenade");
-        obj.Transform.Position = position;
         obj.Transform.LocalScale = new Vector3(0.12f, 0.16f, 0.12f);
         obj.AddComponent<MeshRenderer>().Material = new Material(Color.Hex("3E4A2C"));
         obj.AddComponent<SphereCollider>().Radius = 0.5f;
         var body = obj.AddComponent<RigidBody>();
-        body.Velocity = velocity;
         body.Bounciness = 0.35f;
         body.Friction = 0.35f;
         body.Drag = 0.05f;
-        body.AngularVelocity = new Vector3(400, 90, 0);
         var grenade = obj.AddComponent<Grenade>();
-        grenade.thrower = thrower;
+        obj.SetActive(false);
         return grenade;
     }
 
-    protected override void Start() => _blastAt = Time.Time + fuse;
+    /// <summary>Shows the grenade at <paramref name="position"/> flying at <paramref name="velocity"/>; its fuse starts in the next frame.</summary>
+    public void Arm(Vector3 position, Vector3 velocity, GameObject? thrower)
+    {
+        this.thrower = thrower;
+        Transform.Position = position;
+        Transform.Rotation = Quaternion.Identity;
+        var body = GetComponent<RigidBody>()!;
+        body.Velocity = velocity;
+        body.AngularVelocity = new Vector3(400, 90, 0);
+        _blastAt = double.NaN;
+        _armedFrame = World.Time.FrameCount;
+        GameObject.SetActive(true);
+    }
 
     protected override void Update()
     {
+        // A new grenade would first run in the frame after its throw; one handed out again waits for it too.
+        if (Time.FrameCount == _armedFrame) return;
+        if (double.IsNaN(_blastAt)) _blastAt = Time.Time + fuse;
         if (Time.Time >= _blastAt) Explode();
     }
 
@@ -66,7 +91,7 @@ public sealed class Grenade : Component
             Damage.Apply(c.GameObject, damage * share * share, thrower, target, toTarget);
         }
         World.FindObjectOfType<FpsEffects>()?.Blast(center, radius);
-        Destroy(GameObject);
-        Enabled = false;
+        // Put back for the next throw rather than destroyed.
+        GameObject.SetActive(false);
     }
 }

@@ -19,6 +19,8 @@ public sealed class NPC : Component, IDamageable
 
     private EnemyAI? _ai;
     private DamageInfo _lastBlow;
+    // When the body has lain its time; counted here rather than by a routine, so a kill allocates nothing.
+    private double _switchOffAt = double.NaN;
 
     public bool IsDead { get; private set; }
 
@@ -34,19 +36,25 @@ public sealed class NPC : Component, IDamageable
 
     protected override void Update()
     {
-        if (IsDead || health >= 1) return;
+        if (IsDead)
+        {
+            // The same small allowance for summed frame times as the engine's own waits.
+            if (Time.Time + 1e-6 >= _switchOffAt) Enabled = false;
+            return;
+        }
+        if (health >= 1) return;
         IsDead = true;
         GameHooks.EnemyKilled();
         GameHooks.PayKill();
         marker?.Remove();
-        StartCoroutine(Die());
+        _ai?.OnDeath(_lastBlow.Direction);
+        _switchOffAt = Time.Time + deathTime;
         EnemyDied?.Invoke();
     }
 
-    private System.Collections.IEnumerator Die()
+    // Hidden while it lies, it stays on, as the routine it stands for would have ended there.
+    protected override void OnDisable()
     {
-        _ai?.OnDeath(_lastBlow.Direction);
-        yield return new WaitForSeconds(deathTime);
-        Enabled = false;
+        if (IsDead && Enabled) _switchOffAt = double.PositiveInfinity;
     }
 }

@@ -24,6 +24,9 @@ public sealed class PlayHudFeed : Component
     private int _shownSlot = -1;
     private Weapon? _shownWeapon;
     private bool _shownGrenade, _started;
+    // Made once per weapon name, so switching and picking up weapons allocates nothing after the first time.
+    private readonly Dictionary<string, string> _upperNames = new(StringComparer.Ordinal);
+    private readonly Dictionary<(int Slot, string Name), string> _slotNames = [];
 
     protected override void LateUpdate()
     {
@@ -37,7 +40,7 @@ public sealed class PlayHudFeed : Component
             _started = true;
             _shownWeapon = weapon;
             _shownGrenade = grenade;
-            readout.ShowWeapon(grenade ? "GRENADE" : weapon is null ? "" : weapon.settings.displayName.ToUpperInvariant());
+            readout.ShowWeapon(grenade ? "GRENADE" : weapon is null ? "" : Upper(weapon.settings.displayName));
             bool rounds = grenade || weapon is { settings.melee: false };
             ammoBox?.SetActive(rounds);
             reserveBox?.SetActive(rounds && !grenade);
@@ -61,8 +64,20 @@ public sealed class PlayHudFeed : Component
             var held = w.slots[i].storedWeapon;
             if (held == _slotWeapons[i] && !moved && slotTexts[i].text.Length > 0) continue;
             _slotWeapons[i] = held;
-            slotTexts[i].text = held is null ? NumberText.Of(i + 1) : NumberText.Of(i + 1) + "  " + held.settings.displayName;
+            slotTexts[i].text = held is null ? NumberText.Of(i + 1) : SlotText(i + 1, held.settings.displayName);
             if (i < slotPlates.Length) slotPlates[i].Color = i == w.activeSlot ? activeSlot : idleSlot;
         }
+    }
+
+    private string Upper(string name)
+    {
+        if (!_upperNames.TryGetValue(name, out var text)) _upperNames[name] = text = name.ToUpperInvariant();
+        return text;
+    }
+
+    private string SlotText(int slot, string name)
+    {
+        if (!_slotNames.TryGetValue((slot, name), out var text)) _slotNames[(slot, name)] = text = NumberText.Of(slot) + "  " + name;
+        return text;
     }
 }

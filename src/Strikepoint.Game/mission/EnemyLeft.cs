@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Strikepoint.Engine;
 
 namespace Strikepoint.Game;
@@ -24,6 +23,7 @@ public sealed class EnemyLeft : Component
 
     private bool _timerStarted;
     private int _shownLeft = int.MinValue, _shownTotal = int.MinValue;
+    private readonly CountText _text = new("/");
 
     protected override void Awake() => instance = this;
 
@@ -43,7 +43,7 @@ public sealed class EnemyLeft : Component
         {
             _shownLeft = myenemiesleft;
             _shownTotal = enterTotalEnimes;
-            finalEnemyShowText.text = myenemiesleft.ToString(CultureInfo.InvariantCulture) + "/" + enterTotalEnimes.ToString(CultureInfo.InvariantCulture);
+            finalEnemyShowText.text = _text.Of(myenemiesleft, enterTotalEnimes);
         }
     }
 

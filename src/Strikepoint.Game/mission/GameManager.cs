@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Strikepoint.Engine;
 
 namespace Strikepoint.Game;
@@ -96,7 +95,7 @@ public sealed class GameManager : Component
         if (TotalGrenadeLeft is not null && grenades != _shownGrenades)
         {
             _shownGrenades = grenades;
-            TotalGrenadeLeft.text = grenades.ToString(CultureInfo.InvariantCulture);
+            TotalGrenadeLeft.text = NumberText.Of(grenades);
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Strikepoint.Engine;
 
@@ -37,7 +36,7 @@ public sealed class HudReadout : Component
         int whole = (int)MathF.Ceiling(Math.Max(points, 0f));
         if (healthText is null || whole == _shownHealth) return;
         _shownHealth = whole;
-        healthText.text = whole.ToString(CultureInfo.InvariantCulture);
+        healthText.text = NumberText.Of(whole);
     }
 
     /// <summary>Shows the rounds of the weapon in hand.</summary>
@@ -46,12 +45,12 @@ public sealed class HudReadout : Component
         if (ammoText is not null && magazine != _shownAmmo)
         {
             _shownAmmo = magazine;
-            ammoText.text = magazine.ToString(CultureInfo.InvariantCulture);
+            ammoText.text = NumberText.Of(magazine);
         }
         if (reserveText is not null && reserve != _shownReserve)
         {
             _shownReserve = reserve;
-            reserveText.text = "/ " + reserve.ToString(CultureInfo.InvariantCulture);
+            reserveText.text = NumberText.Slashed(reserve);
         }
     }
 

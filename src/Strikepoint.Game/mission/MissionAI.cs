@@ -125,7 +125,8 @@ public sealed class MissionAI : Component
                 }
                 break;
             case Mission.Mission5:
-                StartCoroutine(placingBomb());
+                // Only the first report plants the bomb: later ones would start a routine that ends at once.
+                if (!once || !IsActiveAndEnabled) StartCoroutine(placingBomb());
                 break;
         }
     }

@@ -22,9 +22,16 @@ public sealed class RewardPop : Component
     private Vector2 _restSize;
     private float[] _alpha = [], _fontSize = [];
     private float _age;
+    private bool _measured;
 
-    protected override void Awake()
+    // A badge is built hidden and first shown at a kill: measured by its builder, that kill allocates nothing.
+    protected override void Awake() => Measure();
+
+    /// <summary>Takes the rest size and each graphic's opacity and font size now (once; later calls do nothing).</summary>
+    public void Measure()
     {
+        if (_measured) return;
+        _measured = true;
         _rect = GetComponent<UIRect>()!;
         _restSize = _rect.SizeDelta;
         _alpha = new float[graphics.Count];

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Strikepoint.Engine;
 
 namespace Strikepoint.Game;
@@ -73,6 +72,6 @@ public sealed class ScoreScript : Component
     {
         if (textScore is null || score == _shownScore) return;
         _shownScore = score;
-        textScore.text = score.ToString(CultureInfo.InvariantCulture);
+        textScore.text = NumberText.Of(score);
     }
 }

@@ -87,6 +87,26 @@ public class FpsEnemyTests
     }
 
     [Fact]
+    public void A_fallen_whole_number_enemy_lies_its_death_time_on_the_ground_then_switches_off()
+    {
+        var s = Arena(true);
+        var npc = s.Enemy.GetComponent<NPC>()!;
+        var model = s.Enemy.Transform.Find("Model")!;
+        s.Enemy.GetComponent<EnemyAI>()!.model = model;
+        Damage.Apply(s.Enemy, 500, null, Vector3.Zero, Vector3.UnitZ);
+        s.Test.RunFrames(1);
+        Assert.True(npc.IsDead);
+        Assert.True(Vector3.Transform(Vector3.UnitY, model.LocalRotation).Y > 0.9f, "fell in one frame");
+
+        s.Test.Advance(npc.deathTime - 0.1f);
+        Assert.True(npc.Enabled);
+        // Down flat by now: the body's up points along the ground.
+        Assert.InRange(Vector3.Transform(Vector3.UnitY, model.LocalRotation).Y, -0.1f, 0.1f);
+        s.Test.Advance(0.2f);
+        Assert.False(npc.Enabled);
+    }
+
+    [Fact]
     public void Two_kills_in_one_frame_and_a_payment_made_elsewhere_in_that_frame_all_count()
     {
         GameObject a = null!, b = null!, c = null!;

@@ -173,11 +173,40 @@ public class FpsWeaponTests
         var grenade = test.World.FindObjectOfType<Grenade>()!;
         grenade.Transform.Position = new Vector3(0, 0.1f, -10);
         grenade.GetComponent<RigidBody>()!.Velocity = Vector3.Zero;
-        Assert.True(test.RunUntil(() => !grenade.IsAlive, 3f));
+        // Gone from the scene after its blast (put back for the next throw).
+        Assert.True(test.RunUntil(() => !grenade.GameObject.IsShown, 3f));
         Assert.Equal(1, rig.Grenade.thrown);
         Assert.True(near.GetComponent<NPC>()!.health < 100);
         Assert.Equal(120, far.GetComponent<NPC>()!.health);
         Assert.Equal(120, hidden.GetComponent<NPC>()!.health);
+    }
+
+    [Fact]
+    public void A_grenade_thrown_again_after_a_blast_flies_anew_and_waits_its_whole_fuse()
+    {
+        GameObject target = null!;
+        var (test, rig) = Range(w => target = FpsKit.Zombie(w, new Vector3(0, 0, -12)));
+        target.GetComponent<ZombieAI>()!.Enabled = false;
+        test.Store.SetInt(Keys.grenade, 2);
+        rig.Grenade.ammo = 2;
+        var seen = new List<Grenade>();
+        for (int throwNo = 1; throwNo <= 2; throwNo++)
+        {
+            test.Input.TapKey(Key.G);
+            test.Input.SetMouseButton(MouseButton.Left, true);
+            Assert.True(test.RunUntil(() => rig.Grenade.thrown == throwNo, 2f));
+            test.Input.SetMouseButton(MouseButton.Left, false);
+            var grenade = test.World.FindObjectOfType<Grenade>()!;
+            seen.Add(grenade);
+            // In flight from the hand, not where the last one burst, and not blown at once.
+            Assert.True(Vector3.Distance(grenade.Transform.Position, rig.Player.Transform.Position) < 3f);
+            double thrownAt = test.World.Time.Time;
+            Assert.True(test.RunUntil(() => !grenade.GameObject.IsShown, 4f));
+            Assert.InRange(test.World.Time.Time - thrownAt, grenade.fuse - 0.1, grenade.fuse + 0.1);
+            Assert.True(test.RunUntil(() => !rig.Weapons.IsGrenadeReady, 1f));
+        }
+        Assert.Same(seen[0], seen[1]);
+        Assert.Equal(0, test.Store.GetInt(Keys.grenade));
     }
 
     [Fact]
