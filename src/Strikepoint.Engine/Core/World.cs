@@ -61,6 +61,9 @@ public sealed class World : IDisposable
     /// <summary>The random numbers of this run; <see cref="Seed"/> makes them repeatable.</summary>
     public Random Random { get; private set; } = new();
 
+    /// <summary>Told of every call of a frame that allocates (benchmarks); null, the default, measures nothing.</summary>
+    public IFrameProbe? Probe { get; set; }
+
     /// <summary>Rethrow errors raised by components instead of logging them (tests that want the stack).</summary>
     public bool ThrowOnError { get; set; }
 
@@ -87,7 +90,9 @@ public sealed class World : IDisposable
     {
         Time.BeginFrame(realDeltaSeconds);
         Input.BeginFrame();
+        var mark = Mark();
         Ui.ProcessPointer();
+        Measured(mark, null, "pointer");
         RunStarts();
 
         int steps = 0;
@@ -99,7 +104,12 @@ public sealed class World : IDisposable
             try
             {
                 RunPhase(_fixedUpdaters, ComponentCall.FixedUpdate);
-                for (int i = 0; i < _systems.Count; i++) _systems[i].FixedStep(Time.FixedDeltaTime);
+                for (int i = 0; i < _systems.Count; i++)
+                {
+                    mark = Mark();
+                    _systems[i].FixedStep(Time.FixedDeltaTime);
+                    Measured(mark, _systems[i], "FixedStep");
+                }
             }
             finally { Time.InFixedStep = false; }
         }
@@ -109,8 +119,42 @@ public sealed class World : IDisposable
         Routines.Step();
         RunPhase(_lateUpdaters, ComponentCall.LateUpdate);
         RunPhase(_ikTargets, ComponentCall.OnAnimatorIK);
+        mark = Mark();
         Audio.Step(Time.UnscaledDeltaTime);
+        Measured(mark, null, "audio");
+        mark = Mark();
         EndOfFrame();
+        Measured(mark, null, "end of frame");
+    }
+
+    // ---- the probe: where a frame allocates ----
+
+    private static readonly string[] CallNames = Enum.GetNames<ComponentCall>();
+
+    // Bytes already told for calls inside the one being measured, so each call is told only its own.
+    private long _toldInside;
+
+    /// <summary>Where a measured call starts: the thread's allocated bytes so far while a probe is set.</summary>
+    internal (long Start, long Inside) Mark()
+    {
+        if (Probe is null) return default;
+        var mark = (GC.GetAllocatedBytesForCurrentThread(), _toldInside);
+        _toldInside = 0;
+        return mark;
+    }
+
+    /// <summary>Tells the probe what a call since <paramref name="mark"/> allocated itself, if anything.</summary>
+    internal void Measured((long Start, long Inside) mark, object? owner, string call, object? detail = null)
+    {
+        if (Probe is not { } probe || mark.Start == 0) return;
+        long now = GC.GetAllocatedBytesForCurrentThread();
+        long total = now - mark.Start;
+        long own = total - _toldInside;
+        _toldInside = mark.Inside + total;
+        if (own <= 0) return;
+        probe.Allocated(Time.FrameCount, owner, call, detail, own);
+        // What the probe itself allocated belongs to no call.
+        _toldInside += GC.GetAllocatedBytesForCurrentThread() - now;
     }
 
     // ---- finding ----
@@ -398,11 +442,13 @@ public sealed class World : IDisposable
         {
             var c = components[i];
             if (!c.IsActiveAndEnabled) continue;
+            var mark = Mark();
             try
             {
                 if (enter) c.OnTriggerEnter(other); else c.OnTriggerExit(other);
             }
             catch (Exception e) when (!ThrowOnError) { Report(c, enter ? "OnTriggerEnter" : "OnTriggerExit", e); }
+            Measured(mark, c, enter ? "OnTriggerEnter" : "OnTriggerExit");
         }
     }
 
@@ -445,7 +491,9 @@ public sealed class World : IDisposable
             if (c.CreatedFrame == frame || c.GameObject.PendingDestroy) { _pendingStart[write++] = c; continue; }
             c.Started = true;
             c.QueuedForStart = false;
+            var mark = Mark();
             Guard(c, ComponentCall.Start);
+            Measured(mark, c, "Start");
             if (c.TypeInfo.HasFixedUpdate) _fixedUpdaters.Add(c);
             if (c.TypeInfo.HasUpdate) _updaters.Add(c);
             if (c.TypeInfo.HasLateUpdate) _lateUpdaters.Add(c);
@@ -455,11 +503,26 @@ public sealed class World : IDisposable
 
     private void RunPhase(List<Component> list, ComponentCall call)
     {
+        if (Probe is not null) { RunPhaseMeasured(list, call); return; }
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
             if (c.IsRemoved || !c.EnableCalled || c.GameObject.PendingDestroy) continue;
             Guard(c, call);
+        }
+    }
+
+    // The same pass, each call measured: kept apart so a frame without a probe pays nothing for it.
+    private void RunPhaseMeasured(List<Component> list, ComponentCall call)
+    {
+        string name = CallNames[(int)call];
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.IsRemoved || !c.EnableCalled || c.GameObject.PendingDestroy) continue;
+            var mark = Mark();
+            Guard(c, call);
+            Measured(mark, c, name);
         }
     }
 

@@ -79,7 +79,10 @@ public sealed class RoutineScheduler
                 r.WaitCondition = null;
             }
             r.LastStepFrame = frame;
+            var mark = _world.Mark();
+            var body = _world.Probe is null ? null : r.Stack.Peek();
             Advance(r);
+            _world.Measured(mark, r.Owner, "routine", body);
         }
         _routines.RemoveAll(static r => r.IsDone);
 
@@ -91,7 +94,9 @@ public sealed class RoutineScheduler
             for (int n = 0; n < 20 && !call.Cancelled && clock.Time + Epsilon >= call.Next; n++)
             {
                 if (!call.Owner.IsAlive) { call.Cancelled = true; break; }
+                var mark = _world.Mark();
                 _world.GuardAction(call.Owner, call.Action);
+                _world.Measured(mark, call.Owner, "invoke", call.Action);
                 if (call.Rate < 0) { call.Cancelled = true; break; }
                 call.Next += call.Rate;
             }

@@ -31,7 +31,7 @@ public sealed class Tutorial : Component
 
     public void CharacterMove()
     {
-        Log.Info(FirstClick(Preferences.Instance.Level));
+        Log.Info(FirstClick(StoredLevel));
         Complete(0);
     }
 
@@ -44,9 +44,12 @@ public sealed class Tutorial : Component
     public void MissionKey() => Complete(7);
     public void Radar() => Complete(8);
 
+    // The profile's level as its loader reads it, without making a profile object at each key press.
+    private int StoredLevel => Store.GetInt(Keys.level, 1);
+
     private void Complete(int step)
     {
-        if (Preferences.Instance.Level != 1 || count != step) return;
+        if (StoredLevel != 1 || count != step) return;
         tutorials[step].SetActive(false);
         count = step + 1;
         // Hidden, nothing is scheduled (the engine logs why), as a routine would not start.
