@@ -11,7 +11,7 @@ namespace Strikepoint.Bench;
 /// counted with the thread's allocation counter over thousands of frames, so one allocation a second
 /// shows as well as one a frame. Each screen runs once to warm the code, then again on a fresh world; a
 /// screen whose frames allocated runs a third time with a frame probe, which lists the calls that did.
-/// Then the campaign bot plays levels (default 1 to 12) and the probe counts the fight's frames that
+/// Then the campaign bot plays levels (default 1 to 6) and the probe counts the fight's frames that
 /// allocated in the game's own calls: kills, pickups, shots, reloads, grenades, labels, timers.
 /// </summary>
 internal static class FrameHarness
@@ -23,7 +23,7 @@ internal static class FrameHarness
     public static int Run(string[] args)
     {
         int frames = Harnesses.Arg(args, 0, 6000);
-        int botLevels = Harnesses.Arg(args, 1, 12);
+        int botLevels = Harnesses.Arg(args, 1, 6);
         var cases = new Case[]
         {
             new("Boot (splash)", () => Boot(null, w => { }), 150),

@@ -9,11 +9,13 @@ internal static class Harnesses
 {
     public const string Usage = """
         Harnesses (each prints its figures; BenchmarkDotNet takes every other command line):
-          frames    headless frame time and managed allocation of a steady frame of every screen
+          frames [N] [L]  headless frame time and managed allocation of N steady frames (6000) of every screen, the calls
+                    that allocated, and the campaign bot's fight frames that allocate over levels 1 to L (6)
           store     the store's frames with and without writes, beside the same writes unbatched; its worst frame
           startup   process start to the first frame, headless and in the window (needs DISPLAY, e.g. xvfb-run)
           soak      the monkey's memory: managed heap and process memory over a long run
-          soak-campaign  the campaign bot over all 48 levels twice in one process: memory per level, errors
+          soak-campaign [P] [S]  the campaign bot over all 48 levels P times (3) in one process, seed S (1): memory per
+                    level, errors; growth from the second pass on
         """;
 
     public static bool TryRun(string[] args, out int exitCode)
