@@ -246,7 +246,7 @@ public static class GamePlayHudBuilder
             var text = UiKit.Label(textBox, "Text", captions[i], 22, Theme.Night);
             text.Bold = true;
             pop.graphics.AddRange([plate, icon, text]);
-            pop.Measure();
+            pop.MakeRoom();
             badge.SetActive(false);
             score.scoreobjects.Add(badge);
         }

@@ -230,7 +230,7 @@ public static class MissionContentBuilder
         hide.txtimage = text.GameObject;
         hide.parent = box;
         hide.timew8 = CaptionSeconds;
-        box.AddComponent<CaptionLook>().Measure();
+        box.AddComponent<CaptionLook>().FindParts();
         box.SetActive(false);
         return box;
     }

@@ -18,7 +18,8 @@ public sealed class WeaponManager : Component
     public List<Weapon> weapons = [];
     public GrenadeWeapon? grenade;
 
-    private readonly HashSet<Weapon> _granted = [];
+    // Room for every weapon up front, so the first pickup of a level allocates nothing.
+    private readonly HashSet<Weapon> _granted = new(16);
     private PlayerInput? _input;
     private FpsController? _holder;
 

@@ -15,24 +15,30 @@ public sealed class CaptionLook : Component
     private int _applied = -1;
     private PlayerSettings? _source;
 
-    private bool _measured;
+    private bool _found;
 
-    // A caption is built hidden and first shown in the middle of a level: measured by its builder, its first
-    // showing allocates nothing.
-    protected override void Awake() => Measure();
-
-    /// <summary>Measures the texts and plates below this object now (once; later calls do nothing).</summary>
-    public void Measure()
+    // The sizes are those of the first showing, after the HUD's own scale has set them.
+    protected override void Awake()
     {
-        if (_measured) return;
-        _measured = true;
+        FindParts();
+        for (int i = 0; i < _texts.Length; i++) _sizes[i] = _texts[i].FontSize;
+    }
+
+    /// <summary>
+    /// Finds the texts and plates below this object and makes room for their sizes, once. A caption is built
+    /// hidden and first shown in the middle of a level: its builder calls this when the caption is complete,
+    /// so that showing allocates nothing; otherwise Awake does.
+    /// </summary>
+    public void FindParts()
+    {
+        if (_found) return;
+        _found = true;
         var texts = new List<Text>();
         var plates = new List<Image>();
         Collect(GameObject, texts, plates);
         _texts = texts.ToArray();
         _plates = plates.ToArray();
         _sizes = new float[_texts.Length];
-        for (int i = 0; i < _texts.Length; i++) _sizes[i] = _texts[i].FontSize;
     }
 
     protected override void OnEnable() => Apply();

@@ -17,10 +17,7 @@ public sealed class Tutorial : Component
     /// <summary>The prompt waiting for the player, 0 to 8; 9 when all are done.</summary>
     public int count;
 
-    // Game times at which the next prompt is due, oldest first: one per completed prompt, so at most nine.
-    // Kept here rather than in timed routines, so finishing a prompt allocates nothing.
-    private readonly double[] _due = new double[9];
-    private int _pending;
+    // The first prompt's log line for each level, made once: every movement key in the first level writes it.
     private static readonly string?[] FirstClickLines = new string?[Keys.LevelCount + 1];
 
     protected override void Start()
@@ -52,33 +49,12 @@ public sealed class Tutorial : Component
         if (StoredLevel != 1 || count != step) return;
         tutorials[step].SetActive(false);
         count = step + 1;
-        // Hidden, nothing is scheduled (the engine logs why), as a routine would not start.
-        if (!IsActiveAndEnabled || _pending == _due.Length) { StartCoroutine(WaitNextMessage(1)); return; }
-        _due[_pending++] = Time.Time + 1;
+        StartCoroutine(WaitNextMessage(1));
     }
-
-    protected override void Update()
-    {
-        // The same allowance for summed frame times as the engine's own waits.
-        while (_pending > 0 && Time.Time + 1e-6 >= _due[0])
-        {
-            Array.Copy(_due, 1, _due, 0, --_pending);
-            ShowNext();
-            if (!IsActiveAndEnabled) return;
-        }
-    }
-
-    // Hiding ends what was scheduled for good, as it ends a timed routine.
-    protected override void OnDisable() => _pending = 0;
 
     private IEnumerator WaitNextMessage(int delay)
     {
         yield return new WaitForSeconds(delay);
-        ShowNext();
-    }
-
-    private void ShowNext()
-    {
         if (count == 9) World.FindObjectOfType<MissionAI>()!.MissionDone();
         else tutorials[count].SetActive(true);
     }

@@ -22,25 +22,29 @@ public sealed class RewardPop : Component
     private Vector2 _restSize;
     private float[] _alpha = [], _fontSize = [];
     private float _age;
-    private bool _measured;
 
-    // A badge is built hidden and first shown at a kill: measured by its builder, that kill allocates nothing.
-    protected override void Awake() => Measure();
-
-    /// <summary>Takes the rest size and each graphic's opacity and font size now (once; later calls do nothing).</summary>
-    public void Measure()
+    // The rest size, opacities and font sizes are those of the first showing, after the HUD's own scale has set them.
+    protected override void Awake()
     {
-        if (_measured) return;
-        _measured = true;
         _rect = GetComponent<UIRect>()!;
         _restSize = _rect.SizeDelta;
-        _alpha = new float[graphics.Count];
-        _fontSize = new float[graphics.Count];
+        MakeRoom();
         for (int i = 0; i < graphics.Count; i++)
         {
             _alpha[i] = graphics[i].Color.A;
             if (graphics[i] is Text t) _fontSize[i] = t.FontSize;
         }
+    }
+
+    /// <summary>
+    /// Makes room for each graphic's opacity and font size. A badge is built hidden and first shown at a kill:
+    /// its builder calls this once the graphics are listed, so that kill allocates nothing; otherwise Awake does.
+    /// </summary>
+    public void MakeRoom()
+    {
+        if (_alpha.Length == graphics.Count) return;
+        _alpha = new float[graphics.Count];
+        _fontSize = new float[graphics.Count];
     }
 
     protected override void OnEnable()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine;
 using Strikepoint.Game.Content;
+using Strikepoint.Game.Tests.Missions;
 
 namespace Strikepoint.Game.Tests;
 
@@ -41,5 +42,19 @@ public class HudSettingsTests
         test.RunFrames(1);
         Assert.Equal(new Vector2(200, 50), corner.Size);
         Assert.Equal(new Vector2(40, 40), cross.Size);
+    }
+
+    [Fact]
+    public void A_reward_badge_first_shown_at_a_kill_pops_about_its_scaled_size()
+    {
+        var host = MissionHost.GamePlay(2);
+        host.World.Settings.HudScale = 1.25f;
+        host.RunFrames(2);
+        var score = host.World.FindObjectOfType<ScoreScript>()!;
+        score.NewRandomObject();
+        var badge = score.scoreobjects[score.curentindex].GetComponent<UIRect>()!;
+        host.Advance(3);
+        Assert.Equal(230 * 1.25f, badge.SizeDelta.X, 2);
+        Assert.Equal(48 * 1.25f, badge.SizeDelta.Y, 2);
     }
 }
