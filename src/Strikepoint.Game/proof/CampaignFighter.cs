@@ -30,7 +30,7 @@ public sealed class CampaignFighter
     private MissionAI? _mission;
     private Tutorial? _tutorial;
     private int _tutorialStep = -1;
-    private float _nextCrouch, _lastSeen, _tutorialAt, _nextPack, _nextGrenade, _stuckCheck, _unstickUntil, _replanAt;
+    private float _nextSwitch, _nextCrouch, _lastSeen, _tutorialAt, _nextPack, _nextGrenade, _stuckCheck, _unstickUntil, _replanAt;
     private Vector3 _stuckFrom, _plannedFor, _start;
     private Vector3? _shelter;
     private Key _strafe = Key.A;
@@ -64,7 +64,7 @@ public sealed class CampaignFighter
         _tutorial = _world.FindObjectOfType<Tutorial>();
         _tutorialStep = -1;
         _tutorialAt = Now + 0.5f;
-        _nextPack = _nextGrenade = 0;
+        _nextPack = _nextGrenade = _nextSwitch = 0;
         _stuckCheck = Now + 1f;
         _unstickUntil = _replanAt = 0;
         _shelter = null;
@@ -141,6 +141,7 @@ public sealed class CampaignFighter
             input.TapKey(Key.C);
             _nextCrouch = Now + 0.5f;
         }
+        PreferredGun(tutorialFrame);
         if (_weapons?.ActiveWeapon is { } gun && gun.currentAmmo == 0 && !gun.IsReloading && !tutorialFrame)
         {
             if (gun.reserveAmmo > 0) input.TapKey(Key.R);
@@ -151,6 +152,22 @@ public sealed class CampaignFighter
             input.TapKey(Key.H);
             _nextPack = Now + 2f;
         }
+    }
+
+    // The rifle when it is owned and loaded, by its number key; not where the level sets the gun.
+    private void PreferredGun(bool tutorialFrame)
+    {
+        if (_weapons is null || tutorialFrame || Now < _nextSwitch || _mission is { mission: Mission.Mission2 or Mission.Mission3 }) return;
+        if (_weapons.ActiveWeapon is { IsReloading: true } or { settings.displayName: WeaponCatalog.M416 }) return;
+        var slots = _weapons.slots;
+        for (int i = 0; i < slots.Count && i < WeaponManager.SlotCount; i++)
+            if (slots[i].storedWeapon is { settings.displayName: WeaponCatalog.M416 } rifle && rifle.currentAmmo + rifle.reserveAmmo > 0)
+            {
+                Input.TapKey(Key.Alpha1 + i);
+                _nextSwitch = Now + 1f;
+                return;
+            }
+        _nextSwitch = Now + 1f;
     }
 
     // Out of cartridges: the number key of another gun that still has some.
