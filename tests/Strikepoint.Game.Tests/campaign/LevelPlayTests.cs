@@ -183,6 +183,25 @@ public class LevelPlayTests
     }
 
     [Fact]
+    public void The_mission_clock_covers_none_of_the_top_bar()
+    {
+        int level = LevelTable.Rows.First(r => r.Kind == MissionKind.Mission4).Number;
+        var game = CampaignHost.InLevel(level, s => s.SetInt(Keys.levelUnlock, level));
+        game.RunFrames(2);
+        var clock = game.World.Find("TimerPanel")!.GetComponent<UIRect>()!;
+        Assert.True(clock.GameObject.IsShown);
+
+        string[] bar = ["EnemyCounter", "CoinCounter", "GrenadeCounter", "LevelSkip", "addvideo", "SettingOn", "btn_pause"];
+        foreach (var name in bar)
+        {
+            var r = game.World.Find("GamePlayCanvas/pnGamePlay/" + name)!.GetComponent<UIRect>()!;
+            bool apart = clock.Min.X >= r.Min.X + r.Size.X || r.Min.X >= clock.Min.X + clock.Size.X
+                || clock.Min.Y >= r.Min.Y + r.Size.Y || r.Min.Y >= clock.Min.Y + clock.Size.Y;
+            Assert.True(apart, $"the clock covers {name}");
+        }
+    }
+
+    [Fact]
     public void An_enemy_chasing_the_player_across_a_pit_stops_at_its_lip()
     {
         // The first level with a pit and a zombie, the enemy that runs straight at the player.
