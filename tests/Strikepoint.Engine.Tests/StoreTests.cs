@@ -70,6 +70,24 @@ public sealed class StoreTests : IDisposable
             Assert.Equal(["after"], s.Entries().Select(e => e.Key));
     }
 
+    // Profiles written before must keep reading back: each kind keeps its column type, an empty text included.
+    [Fact]
+    public void Each_kind_is_stored_with_its_own_column_type()
+    {
+        using (var s = SqliteStore.Open(DbPath))
+        {
+            s.SetInt("i", -7);
+            s.SetFloat("f", 2f);
+            s.SetString("t", "é");
+            s.SetString("e", "");
+            s.EndFrame();
+        }
+        using var other = Connect();
+        using var cmd = other.CreateCommand();
+        cmd.CommandText = "SELECT group_concat(key || ':' || kind || ':' || typeof(value) || ':' || quote(value), ' ') FROM (SELECT * FROM kv ORDER BY key)";
+        Assert.Equal("e:3:text:'' f:2:real:2.0 i:1:integer:-7 t:3:text:'é'", cmd.ExecuteScalar());
+    }
+
     [Theory]
     [InlineData("not a database at all, just words")]
     [InlineData("SQLite format 3\0truncated")]

@@ -30,19 +30,11 @@ internal sealed class PreparedStatement : IDisposable
     /// <summary>Binds parameter <paramref name="index"/> (from 1).</summary>
     public void BindInt(int index, int value) => Check(raw.sqlite3_bind_int(_stmt, index, value));
 
-    public void BindLong(int index, long value) => Check(raw.sqlite3_bind_int64(_stmt, index, value));
-
     public void BindDouble(int index, double value) => Check(raw.sqlite3_bind_double(_stmt, index, value));
 
     /// <summary>Binds text as UTF-8; SQLite takes its own copy, so the buffer is free again at once.</summary>
     public void BindText(int index, string value)
     {
-        if (value.Length == 0)
-        {
-            // An empty span reaches SQLite as a null pointer, which it stores as NULL: bind a real empty text.
-            Check(raw.sqlite3_bind_text(_stmt, index, utf8z.FromSpan("\0"u8)));
-            return;
-        }
         int most = Encoding.UTF8.GetMaxByteCount(value.Length);
         if (_utf8.Length < most) _utf8 = new byte[most];
         int length = Encoding.UTF8.GetBytes(value, _utf8);
@@ -54,12 +46,12 @@ internal sealed class PreparedStatement : IDisposable
     {
         int rc;
         while ((rc = raw.sqlite3_step(_stmt)) == raw.SQLITE_ROW) { }
+        // The error's message is read before the reset, while SQLite still holds it.
         try { Check(rc); }
         finally { raw.sqlite3_reset(_stmt); }
     }
 
     public void Dispose() => _stmt.Dispose();
 
-    // Reads the message before the statement is reset, while SQLite still holds it.
     private void Check(int rc) => SqliteException.ThrowExceptionForRC(rc, _db);
 }
