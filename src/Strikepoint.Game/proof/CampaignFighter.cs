@@ -15,8 +15,8 @@ public sealed class CampaignFighter
 {
     /// <summary>Aim error under which the bot holds the trigger, in degrees (2.5).</summary>
     public float fireCone = 2.5f;
-    /// <summary>Farthest turn of one frame, in degrees (9), so the aim settles rather than overshoots.</summary>
-    public float maxTurn = 9f;
+    /// <summary>Farthest turn of one frame, in degrees (4: 240° a second, a quick hand), so the aim settles rather than overshoots.</summary>
+    public float maxTurn = 4f;
 
     private readonly World _world;
     private readonly Random _random;
