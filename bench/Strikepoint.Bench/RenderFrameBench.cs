@@ -10,11 +10,13 @@ using RColor = Raylib_cs.Color;
 namespace Strikepoint.Bench;
 
 /// <summary>
-/// A frame harness for the renderer (BenchmarkDotNet cannot own a window): in one window, for N boxes and
-/// 100 labels, times a bare raylib loop drawing them one call each, the game's renderer drawing them as
-/// moving renderers (one call each), and the game's renderer with them static (merged). Reports the
-/// median and 95th-percentile frame, draw calls and managed bytes allocated per frame.
-/// Run: <c>xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Strikepoint.Bench -- render</c>
+/// A frame harness for the renderer (BenchmarkDotNet cannot own a window). In one window it draws the
+/// game's own screens through the window's renderer (<see cref="RenderScreens"/>), then, for N boxes and
+/// 100 labels, a bare raylib loop drawing them one call each beside the game's renderer drawing them as
+/// moving renderers (one call each) and as static ones (merged). Reports the median and 95th-percentile
+/// frame (the whole loop: game frame, draw, swap), draw calls and managed bytes allocated per frame.
+/// Run: <c>xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Strikepoint.Bench -- render [N ...] [--only TEXT] [--shots DIR]</c>
+/// (<c>--only</c> keeps the screens whose name holds TEXT; <c>--shots</c> saves each screen's last frame as a PNG).
 /// </summary>
 public static class RenderFrameBench
 {
@@ -24,7 +26,10 @@ public static class RenderFrameBench
 
     public static int Run(string[] args)
     {
-        int[] counts = args.Length > 1 ? args[1..].Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToArray() : [500, 2000];
+        var rest = args[1..].ToList();
+        string? only = TakeOption(rest, "--only");
+        string? shots = TakeOption(rest, "--shots");
+        int[] counts = rest.Count > 0 ? rest.Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToArray() : only is null ? [500, 2000] : [];
         if (!DisplayProbe.Available(out var reason))
         {
             Console.Error.WriteLine("The render benchmark needs a display: " + reason + ". Run it under xvfb-run.");
@@ -39,7 +44,13 @@ public static class RenderFrameBench
         {
             using var fonts = FontSet.Load();
             using var view = new WorldView(fonts);
-            rows.Add(Showcase(view));
+            foreach (var screen in RenderScreens.All())
+            {
+                if (only is not null && !screen.Name.Contains(only, StringComparison.OrdinalIgnoreCase)) continue;
+                rows.Add(Screen(screen, view, shots));
+                Console.Error.WriteLine(rows[^1]);
+            }
+            if (only is null) rows.Add(Showcase(view));
             foreach (int n in counts)
             {
                 rows.Add(Bare(n, fonts));
@@ -56,6 +67,63 @@ public static class RenderFrameBench
         Console.WriteLine("|---|---|---|---|---|");
         foreach (var r in rows) Console.WriteLine(r);
         return 0;
+    }
+
+    private static string? TakeOption(List<string> args, string name)
+    {
+        int i = args.IndexOf(name);
+        if (i < 0 || i + 1 >= args.Count) return null;
+        var value = args[i + 1];
+        args.RemoveRange(i, 2);
+        return value;
+    }
+
+    /// <summary>One of the game's screens: draw calls as median (and most, when they vary), bytes as the whole frame's (the renderer's alone).</summary>
+    private static string Screen(RenderScreens.Screen screen, WorldView view, string? shots)
+    {
+        using var world = screen.Start();
+        var box = Letterbox.For(1280, 720);
+        var calls = new int[Frames];
+        int frame = -Warmup;
+        long drawBytes = 0;
+        var (median, p95, bytes) = Measure(() =>
+        {
+            screen.Frame?.Invoke(world);
+            world.Frame(1f / 60f);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Raylib.BeginDrawing();
+            view.Draw(world, box);
+            Raylib.EndDrawing();
+            if (frame >= 0)
+            {
+                drawBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                calls[frame] = view.Scene.DrawCalls;
+            }
+            frame++;
+        });
+        string inView = "";
+        if (screen.Frame is not null)
+        {
+            var (seen, alive) = RenderScreens.EnemiesInView(world);
+            inView = string.Create(CultureInfo.InvariantCulture, $"; {seen} of {alive} in view");
+        }
+        if (shots is not null) Shot(screen, view, world, box, shots);
+        RenderScreens.Forget();
+        Array.Sort(calls);
+        string drawCalls = calls[0] == calls[^1]
+            ? calls[0].ToString(CultureInfo.InvariantCulture)
+            : string.Create(CultureInfo.InvariantCulture, $"{calls[Frames / 2]} (most {calls[^1]})");
+        return string.Create(CultureInfo.InvariantCulture,
+            $"| {screen.Name}{inView} | {median:0.0} ms | {p95:0.0} ms | {drawCalls} | {bytes} ({drawBytes / Frames}) |");
+    }
+
+    private static void Shot(RenderScreens.Screen screen, WorldView view, World world, Letterbox box, string folder)
+    {
+        var name = new string(screen.Name.Select(c => char.IsAsciiLetterOrDigit(c) ? c : '-').ToArray());
+        Raylib.BeginDrawing();
+        view.Draw(world, box);
+        Screenshot.Save(Path.Combine(folder, name + ".png"));
+        Raylib.EndDrawing();
     }
 
     private static string Bare(int n, FontSet fonts)
