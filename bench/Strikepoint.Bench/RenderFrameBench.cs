@@ -63,8 +63,8 @@ public static class RenderFrameBench
             Raylib.CloseWindow();
         }
         Console.WriteLine();
-        Console.WriteLine("| scene (1280 × 720) | median frame | 95th percentile | draw calls | managed bytes per frame |");
-        Console.WriteLine("|---|---|---|---|---|");
+        Console.WriteLine("| scene (1280 × 720) | median frame | 95th percentile | draw calls | vertices | managed bytes per frame |");
+        Console.WriteLine("|---|---|---|---|---|---|");
         foreach (var r in rows) Console.WriteLine(r);
         return 0;
     }
@@ -78,12 +78,16 @@ public static class RenderFrameBench
         return value;
     }
 
-    /// <summary>One of the game's screens: draw calls as median (and most, when they vary), bytes as the whole frame's (the renderer's alone).</summary>
+    /// <summary>
+    /// One of the game's screens: draw calls and vertices as the median (and most, when they vary), bytes as
+    /// the whole frame's (the renderer's alone).
+    /// </summary>
     private static string Screen(RenderScreens.Screen screen, WorldView view, string? shots)
     {
         using var world = screen.Start();
         var box = Letterbox.For(1280, 720);
         var calls = new int[Frames];
+        var vertices = new int[Frames];
         int frame = -Warmup;
         long drawBytes = 0;
         var (median, p95, bytes) = Measure(() =>
@@ -98,6 +102,7 @@ public static class RenderFrameBench
             {
                 drawBytes += GC.GetAllocatedBytesForCurrentThread() - before;
                 calls[frame] = view.Scene.DrawCalls;
+                vertices[frame] = view.Scene.Vertices;
             }
             frame++;
         });
@@ -109,12 +114,16 @@ public static class RenderFrameBench
         }
         if (shots is not null) Shot(screen, view, world, box, shots);
         RenderScreens.Forget();
-        Array.Sort(calls);
-        string drawCalls = calls[0] == calls[^1]
-            ? calls[0].ToString(CultureInfo.InvariantCulture)
-            : string.Create(CultureInfo.InvariantCulture, $"{calls[Frames / 2]} (most {calls[^1]})");
         return string.Create(CultureInfo.InvariantCulture,
-            $"| {screen.Name}{inView} | {median:0.0} ms | {p95:0.0} ms | {drawCalls} | {bytes} ({drawBytes / Frames}) |");
+            $"| {screen.Name}{inView} | {median:0.0} ms | {p95:0.0} ms | {MedianAndMost(calls)} | {MedianAndMost(vertices)} | {bytes} ({drawBytes / Frames}) |");
+    }
+
+    private static string MedianAndMost(int[] perFrame)
+    {
+        Array.Sort(perFrame);
+        return perFrame[0] == perFrame[^1]
+            ? perFrame[0].ToString(CultureInfo.InvariantCulture)
+            : string.Create(CultureInfo.InvariantCulture, $"{perFrame[perFrame.Length / 2]} (most {perFrame[^1]})");
     }
 
     private static void Shot(RenderScreens.Screen screen, WorldView view, World world, Letterbox box, string folder)
@@ -145,7 +154,8 @@ public static class RenderFrameBench
             Raylib.EndDrawing();
         });
         Raylib.UnloadMesh(mesh);
-        return Row($"bare raylib: {n} cubes one call each + {Labels} labels", median, p95, n.ToString(CultureInfo.InvariantCulture), bytes);
+        return Row($"bare raylib: {n} cubes one call each + {Labels} labels", median, p95, n.ToString(CultureInfo.InvariantCulture),
+            (n * mesh.VertexCount).ToString(CultureInfo.InvariantCulture), bytes);
     }
 
     private static unsafe void DrawLabels(FontSet fonts, byte[] label)
@@ -170,7 +180,7 @@ public static class RenderFrameBench
         });
         string kind = isStatic ? "static, merged" : "moving, one call each";
         return Row($"game renderer: {n} boxes {kind} + {Labels} labels", median, p95,
-            view.Scene.DrawCalls.ToString(CultureInfo.InvariantCulture), bytes);
+            view.Scene.DrawCalls.ToString(CultureInfo.InvariantCulture), view.Scene.Vertices.ToString(CultureInfo.InvariantCulture), bytes);
     }
 
     /// <summary>A menu-like screen: the showcase's lit set with three posed soldiers under a full UI.</summary>
@@ -188,7 +198,7 @@ public static class RenderFrameBench
             Raylib.EndDrawing();
         });
         return Row($"game renderer: the UI showcase (3 soldiers, {view.Scene.StaticBatches} merged meshes, {view.Ui.LabelsDrawn} labels)", median, p95,
-            view.Scene.DrawCalls.ToString(CultureInfo.InvariantCulture), bytes);
+            view.Scene.DrawCalls.ToString(CultureInfo.InvariantCulture), view.Scene.Vertices.ToString(CultureInfo.InvariantCulture), bytes);
     }
 
     private static void BuildScene(World w, int n, bool isStatic)
@@ -251,6 +261,6 @@ public static class RenderFrameBench
         return (times[Frames / 2], times[Frames * 95 / 100], bytes);
     }
 
-    private static string Row(string what, double median, double p95, string drawCalls, long bytes) =>
-        string.Create(CultureInfo.InvariantCulture, $"| {what} | {median:0.0} ms | {p95:0.0} ms | {drawCalls} | {bytes} |");
+    private static string Row(string what, double median, double p95, string drawCalls, string vertices, long bytes) =>
+        string.Create(CultureInfo.InvariantCulture, $"| {what} | {median:0.0} ms | {p95:0.0} ms | {drawCalls} | {vertices} | {bytes} |");
 }
