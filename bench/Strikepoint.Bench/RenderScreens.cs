@@ -72,8 +72,7 @@ internal static class RenderScreens
 
     private static World Boot(string? scene, Action<World> setUp)
     {
-        var world = StrikepointGame.CreateWorld(new MemoryStore());
-        world.Device.SetClock(Morning.Ticks);
+        var world = Fresh();
         world.Store.SetInt(Keys.levelUnlock, 30);
         world.Store.SetInt(Keys.score, 4321);
         StrikepointGame.Boot(world, scene);
@@ -84,9 +83,18 @@ internal static class RenderScreens
         return world;
     }
 
-    private static World Loading()
+    // Seeded and on a fixed clock, so a run draws the same pictures as the last (screenshots compare).
+    private static World Fresh()
     {
         var world = StrikepointGame.CreateWorld(new MemoryStore());
+        world.Seed(7);
+        world.Device.SetClock(Morning.Ticks);
+        return world;
+    }
+
+    private static World Loading()
+    {
+        var world = Fresh();
         world.Store.SetInt(Keys.level, 7);
         StrikepointGame.Boot(world, SceneNames.LoadingScene);
         // The screen passes on in its first frame; held here so its picture can be drawn again and again.
@@ -97,8 +105,7 @@ internal static class RenderScreens
 
     private static World Level(int level)
     {
-        var world = StrikepointGame.CreateWorld(new MemoryStore());
-        world.Device.SetClock(Morning.Ticks);
+        var world = Fresh();
         world.Store.SetInt(Keys.level, level);
         world.Store.SetInt(Keys.levelUnlock, level);
         StrikepointGame.Boot(world, SceneNames.GamePlay);
