@@ -11,7 +11,8 @@ namespace Strikepoint.Desktop;
 /// </summary>
 public sealed class LitShader : IDisposable
 {
-    private const string Vertex = """
+    // What both vertex shaders take from raylib and hand to the fragment shader.
+    private const string VertexInterface = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -20,11 +21,14 @@ public sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        uniform vec2 uvScale;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec4 fragColor;
+        """ + "\n";
+
+    private const string Vertex = VertexInterface + """
+        uniform vec2 uvScale;
         void main() {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord * uvScale;
@@ -34,21 +38,9 @@ public sealed class LitShader : IDisposable
         }
         """;
 
-    private const string SkinnedVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
+    private const string SkinnedVertex = VertexInterface + """
         uniform vec4 jointRows[JOINT_ROWS];
         uniform vec4 jointNormalRows[JOINT_ROWS];
-        out vec3 fragPosition;
-        out vec2 fragTexCoord;
-        out vec3 fragNormal;
-        out vec4 fragColor;
         void main() {
             int j = int(vertexTexCoord.x + 0.5) * 3;
             vec4 p = vec4(vertexPosition, 1.0);
