@@ -61,6 +61,15 @@ public sealed class FigureRenderTests : IDisposable
             using var far = Draw(world, view);
             AssertRed(far, new Vector3(0, 0, -40), "the far ball");
             Assert.True(view.Scene.Vertices < PrimitiveGeometry.Of(PrimitiveShape.Sphere).VertexCount + 24, "the far figure is drawn at a coarser level");
+
+            // A figure with more joints than the shader holds is drawn joint by joint instead, all of it.
+            var chain = Joint(world, "Chain", null, new Vector3(0, 2, 0));
+            for (int i = 0; i < FigureMeshes.MaxJoints; i++)
+                Part(Joint(world, "Link" + i, chain.Transform, new Vector3(-3 + i * 0.25f, 0, 0)), PrimitiveShape.Box, Vector3.Zero, new EColor(0.1f, 1, 0.1f));
+            using var big = Draw(world, view);
+            // The first figure, then each link (the chain's own joint has no parts).
+            Assert.Equal(1 + FigureMeshes.MaxJoints, view.Scene.DrawCalls);
+            AssertGreen(big, new Vector3(-3, 2, 0), "the chain's first link");
         }
         finally
         {
