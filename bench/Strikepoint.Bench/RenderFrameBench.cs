@@ -10,11 +10,13 @@ using RColor = Raylib_cs.Color;
 namespace Strikepoint.Bench;
 
 /// <summary>
-/// A frame harness for the renderer (BenchmarkDotNet cannot own a window): in one window, for N boxes and
-/// 100 labels, times a bare raylib loop drawing them one call each, the game's renderer drawing them as
-/// moving renderers (one call each), and the game's renderer with them static (merged). Reports the
-/// median and 95th-percentile frame, draw calls and managed bytes allocated per frame.
-/// Run: <c>xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Strikepoint.Bench -- render</c>
+/// A frame harness for the renderer (BenchmarkDotNet cannot own a window). In one window it draws the
+/// game's own screens through the window's renderer (<see cref="RenderScreens"/>), then, for N boxes and
+/// 100 labels, a bare raylib loop drawing them one call each beside the game's renderer drawing them as
+/// moving renderers (one call each) and as static ones (merged). Reports the median and 95th-percentile
+/// frame (the whole loop: game frame, draw, swap), draw calls and managed bytes allocated per frame.
+/// Run: <c>xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Strikepoint.Bench -- render [N ...] [--only TEXT] [--shots DIR]</c>
+/// (<c>--only</c> keeps the screens whose name holds TEXT; <c>--shots</c> saves each screen's last frame as a PNG).
 /// </summary>
 public static class RenderFrameBench
 {
@@ -24,7 +26,10 @@ public static class RenderFrameBench
 
     public static int Run(string[] args)
     {
-        int[] counts = args.Length > 1 ? args[1..].Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToArray() : [500, 2000];
+        var rest = args[1..].ToList();
+        string? only = TakeOption(rest, "--only");
+        string? shots = TakeOption(rest, "--shots");
+        int[] counts = rest.Count > 0 ? rest.Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToArray() : only is null ? [500, 2000] : [];
         if (!DisplayProbe.Available(out var reason))
         {
             Console.Error.WriteLine("The render benchmark needs a display: " + reason + ". Run it under xvfb-run.");
@@ -39,7 +44,13 @@ public static class RenderFrameBench
         {
             using var fonts = FontSet.Load();
             using var view = new WorldView(fonts);
-            rows.Add(Showcase(view));
+            foreach (var screen in RenderScreens.All())
+            {
+                if (only is not null && !screen.Name.Contains(only, StringComparison.OrdinalIgnoreCase)) continue;
+                rows.Add(Screen(screen, view, shots));
+                Console.Error.WriteLine(rows[^1]);
+            }
+            if (only is null) rows.Add(Showcase(view));
             foreach (int n in counts)
             {
                 rows.Add(Bare(n, fonts));
@@ -52,10 +63,76 @@ public static class RenderFrameBench
             Raylib.CloseWindow();
         }
         Console.WriteLine();
-        Console.WriteLine("| scene (1280 × 720) | median frame | 95th percentile | draw calls | managed bytes per frame |");
-        Console.WriteLine("|---|---|---|---|---|");
+        Console.WriteLine("| scene (1280 × 720) | median frame | 95th percentile | draw calls | vertices | managed bytes per frame |");
+        Console.WriteLine("|---|---|---|---|---|---|");
         foreach (var r in rows) Console.WriteLine(r);
         return 0;
+    }
+
+    private static string? TakeOption(List<string> args, string name)
+    {
+        int i = args.IndexOf(name);
+        if (i < 0 || i + 1 >= args.Count) return null;
+        var value = args[i + 1];
+        args.RemoveRange(i, 2);
+        return value;
+    }
+
+    /// <summary>
+    /// One of the game's screens: draw calls and vertices as the median (and most, when they vary), bytes as
+    /// the whole frame's (the renderer's alone).
+    /// </summary>
+    private static string Screen(RenderScreens.Screen screen, WorldView view, string? shots)
+    {
+        using var world = screen.Start();
+        var box = Letterbox.For(1280, 720);
+        var calls = new int[Frames];
+        var vertices = new int[Frames];
+        int frame = -Warmup;
+        long drawBytes = 0;
+        var (median, p95, bytes) = Measure(() =>
+        {
+            screen.Frame?.Invoke(world);
+            world.Frame(1f / 60f);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Raylib.BeginDrawing();
+            view.Draw(world, box);
+            Raylib.EndDrawing();
+            if (frame >= 0)
+            {
+                drawBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                calls[frame] = view.Scene.DrawCalls;
+                vertices[frame] = view.Scene.Vertices;
+            }
+            frame++;
+        });
+        string inView = "";
+        if (screen.Frame is not null)
+        {
+            var (seen, alive) = RenderScreens.EnemiesInView(world);
+            inView = string.Create(CultureInfo.InvariantCulture, $"; {seen} of {alive} in view");
+        }
+        if (shots is not null) Shot(screen, view, world, box, shots);
+        RenderScreens.Forget();
+        return string.Create(CultureInfo.InvariantCulture,
+            $"| {screen.Name}{inView} | {median:0.0} ms | {p95:0.0} ms | {MedianAndMost(calls)} | {MedianAndMost(vertices)} | {bytes} ({drawBytes / Frames}) |");
+    }
+
+    private static string MedianAndMost(int[] perFrame)
+    {
+        Array.Sort(perFrame);
+        return perFrame[0] == perFrame[^1]
+            ? perFrame[0].ToString(CultureInfo.InvariantCulture)
+            : string.Create(CultureInfo.InvariantCulture, $"{perFrame[perFrame.Length / 2]} (most {perFrame[^1]})");
+    }
+
+    private static void Shot(RenderScreens.Screen screen, WorldView view, World world, Letterbox box, string folder)
+    {
+        var name = new string(screen.Name.Select(c => char.IsAsciiLetterOrDigit(c) ? c : '-').ToArray());
+        Raylib.BeginDrawing();
+        view.Draw(world, box);
+        Screenshot.Save(Path.Combine(folder, name + ".png"));
+        Raylib.EndDrawing();
     }
 
     private static string Bare(int n, FontSet fonts)
@@ -77,7 +154,8 @@ public static class RenderFrameBench
             Raylib.EndDrawing();
         });
         Raylib.UnloadMesh(mesh);
-        return Row($"bare raylib: {n} cubes one call each + {Labels} labels", median, p95, n.ToString(CultureInfo.InvariantCulture), bytes);
+        return Row($"bare raylib: {n} cubes one call each + {Labels} labels", median, p95, n.ToString(CultureInfo.InvariantCulture),
+            (n * mesh.VertexCount).ToString(CultureInfo.InvariantCulture), bytes);
     }
 
     private static unsafe void DrawLabels(FontSet fonts, byte[] label)
@@ -102,7 +180,7 @@ public static class RenderFrameBench
         });
         string kind = isStatic ? "static, merged" : "moving, one call each";
         return Row($"game renderer: {n} boxes {kind} + {Labels} labels", median, p95,
-            view.Scene.DrawCalls.ToString(CultureInfo.InvariantCulture), bytes);
+            view.Scene.DrawCalls.ToString(CultureInfo.InvariantCulture), view.Scene.Vertices.ToString(CultureInfo.InvariantCulture), bytes);
     }
 
     /// <summary>A menu-like screen: the showcase's lit set with three posed soldiers under a full UI.</summary>
@@ -120,7 +198,7 @@ public static class RenderFrameBench
             Raylib.EndDrawing();
         });
         return Row($"game renderer: the UI showcase (3 soldiers, {view.Scene.StaticBatches} merged meshes, {view.Ui.LabelsDrawn} labels)", median, p95,
-            view.Scene.DrawCalls.ToString(CultureInfo.InvariantCulture), bytes);
+            view.Scene.DrawCalls.ToString(CultureInfo.InvariantCulture), view.Scene.Vertices.ToString(CultureInfo.InvariantCulture), bytes);
     }
 
     private static void BuildScene(World w, int n, bool isStatic)
@@ -183,6 +261,6 @@ public static class RenderFrameBench
         return (times[Frames / 2], times[Frames * 95 / 100], bytes);
     }
 
-    private static string Row(string what, double median, double p95, string drawCalls, long bytes) =>
-        string.Create(CultureInfo.InvariantCulture, $"| {what} | {median:0.0} ms | {p95:0.0} ms | {drawCalls} | {bytes} |");
+    private static string Row(string what, double median, double p95, string drawCalls, string vertices, long bytes) =>
+        string.Create(CultureInfo.InvariantCulture, $"| {what} | {median:0.0} ms | {p95:0.0} ms | {drawCalls} | {vertices} | {bytes} |");
 }

@@ -17,10 +17,12 @@ internal static class StoreHarness
         var dir = Path.Combine(Path.GetTempPath(), "sp-store-harness-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var batched = Frames(dir, "batched", frames, unbatched: false);
-            var single = Frames(dir, "unbatched", frames, unbatched: true);
-            Console.WriteLine($"frame with writes, one transaction:     {batched}; frames over 2 ms: {batched.Above(2)} (at frames {string.Join(", ", _slow)})");
-            Console.WriteLine($"same writes, a transaction each (ref.): {single}; frames over 2 ms: {single.Above(2)}");
+            var (batched, bytes, gcs) = Frames(dir, "batched", frames, unbatched: false);
+            var (single, singleBytes, singleGcs) = Frames(dir, "unbatched", frames, unbatched: true);
+            Console.WriteLine($"frame with writes, one transaction:     {batched}; frames over 2 ms: {batched.Above(2)}{(_slow.Count > 0 ? " (at frames " + string.Join(", ", _slow) + ")" : "")}; " +
+                $"{bytes / frames:0} B per frame, {gcs} collections");
+            Console.WriteLine($"same writes, a transaction each (ref.): {single}; frames over 2 ms: {single.Above(2)}; " +
+                $"{singleBytes / frames:0} B per frame, {singleGcs} collections");
             Console.WriteLine($"median ratio unbatched / batched: {single.Median / batched.Median:0.00}");
             var floor = NoiseFloor(frames, batched.Median);
             Console.WriteLine($"noise floor, a spin of the same median with no store: {floor}; frames over 2 ms: {floor.Above(2)}");
@@ -45,13 +47,20 @@ internal static class StoreHarness
     }
 
     // A frame of play that pays a kill and moves a dragged control: four keys change.
-    private static Stats Frames(string dir, string name, int frames, bool unbatched)
+    private static (Stats Stats, double Bytes, int Collections) Frames(string dir, string name, int frames, bool unbatched)
     {
         using var store = Open(dir, name);
         var ticks = new long[frames];
+        long bytes = 0;
+        int collections = GC.CollectionCount(0);
         const int warm = 3000; // past the point where the loop is recompiled in place
         for (int n = -warm; n < frames; n++)
         {
+            if (n == 0)
+            {
+                bytes = GC.GetAllocatedBytesForCurrentThread();
+                collections = GC.CollectionCount(0);
+            }
             int gcs = GC.CollectionCount(0);
             long t0 = Stopwatch.GetTimestamp();
             store.SetInt("score", n);
@@ -66,7 +75,10 @@ internal static class StoreHarness
             if (n >= 0 && !unbatched && ticks[n] * 1000.0 / Stopwatch.Frequency > 2)
                 _slow.Add(GC.CollectionCount(0) != gcs ? n + " (a collection ran)" : n.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
-        return Stats.FromTicks(ticks, frames);
+        // (the slow-frame notes above allocate too, but only for a frame already over the bar)
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        collections = GC.CollectionCount(0) - collections;
+        return (Stats.FromTicks(ticks, frames), bytes, collections);
     }
 
     // What the machine alone does to a loop of the same length: preemption by other processes shows here too.

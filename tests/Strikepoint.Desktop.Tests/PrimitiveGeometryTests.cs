@@ -20,7 +20,11 @@ public class PrimitiveGeometryTests
     [MemberData(nameof(Shapes))]
     public void Every_triangle_faces_outward_so_culling_never_hides_a_front_face(PrimitiveShape shape, float halfWidth, float halfHeight)
     {
-        var g = PrimitiveGeometry.Of(shape);
+        for (int detail = 0; detail < PrimitiveGeometry.Details; detail++) FacesOutward(PrimitiveGeometry.Of(shape, detail), shape, halfWidth, halfHeight);
+    }
+
+    private static void FacesOutward(PrimitiveGeometry g, PrimitiveShape shape, float halfWidth, float halfHeight)
+    {
         Assert.True(g.Indices.Count >= 6 && g.Indices.Count % 3 == 0);
         Assert.True(g.VertexCount < g.Indices.Count, "corners are shared between triangles");
         var min = new Vector3(float.MaxValue);
@@ -46,5 +50,28 @@ public class PrimitiveGeometryTests
         Assert.Equal(-halfWidth, min.X, 2);
         Assert.Equal(halfHeight, max.Y, 2);
         Assert.Equal(-halfHeight, min.Y, 2);
+    }
+
+    // Far figures are drawn at a coarser level only while its error stays under a pixel, so the stated
+    // error must hold: no facet may sink further into the shape than that.
+    [Theory]
+    [InlineData(PrimitiveShape.Sphere)]
+    [InlineData(PrimitiveShape.Cylinder)]
+    public void A_coarser_level_strays_from_the_true_surface_by_at_most_its_stated_deviation(PrimitiveShape shape)
+    {
+        int finer = int.MaxValue;
+        for (int detail = 0; detail < PrimitiveGeometry.Details; detail++)
+        {
+            var g = PrimitiveGeometry.Of(shape, detail);
+            Assert.True(g.VertexCount < finer, $"{shape}: level {detail} has fewer vertices than the level before");
+            finer = g.VertexCount;
+            float deepest = 0.5f * (1 - PrimitiveGeometry.Deviation(detail));
+            for (int t = 0; t < g.Indices.Count; t += 3)
+            {
+                var (a, b, c) = (g.Positions[g.Indices[t]], g.Positions[g.Indices[t + 1]], g.Positions[g.Indices[t + 2]]);
+                float plane = Vector3.Dot(Vector3.Normalize(Vector3.Cross(b - a, c - a)), a);
+                Assert.True(plane >= deepest - 1e-4f, $"{shape}: a facet of level {detail} lies {plane:0.0000} from the centre, deeper than {deepest:0.0000}");
+            }
+        }
     }
 }

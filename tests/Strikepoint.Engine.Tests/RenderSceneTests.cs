@@ -45,6 +45,32 @@ public class RenderSceneTests
         Assert.Empty(scene.Static);
     }
 
+    // A level built while the scene runs adds each renderer to a shown object and marks it static next:
+    // it must still be merged, not drawn one call each.
+    [Fact]
+    public void A_renderer_marked_static_after_it_was_shown_moves_to_the_merged_set_and_back()
+    {
+        var t = new TestWorld().Scene("s", _ => { }).Load("s");
+        var scene = t.World.Rendering;
+        var wall = new GameObject(t.World, "wall").AddComponent<MeshRenderer>();
+        Assert.Single(scene.Dynamic);
+        int version = scene.StaticVersion;
+
+        wall.IsStatic = true;
+        Assert.Same(wall, Assert.Single(scene.Static));
+        Assert.Empty(scene.Dynamic);
+        Assert.NotEqual(version, scene.StaticVersion);
+
+        wall.IsStatic = false;
+        Assert.Empty(scene.Static);
+        Assert.Same(wall, Assert.Single(scene.Dynamic));
+        // Hidden, it is listed nowhere, whatever it is marked.
+        wall.GameObject.SetActive(false);
+        wall.IsStatic = true;
+        Assert.Empty(scene.Static);
+        Assert.Empty(scene.Dynamic);
+    }
+
     [Theory]
     [InlineData(0f, 1.5f, -10f, 0.5f, 0.5f, 10f)]   // straight ahead: the middle of the view
     [InlineData(0f, 1.5f, 10f, 0.5f, 0.5f, -10f)]   // behind: negative depth

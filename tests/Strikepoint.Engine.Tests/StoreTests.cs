@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using Strikepoint.Engine;
 
 namespace Strikepoint.Engine.Tests;
@@ -69,6 +70,24 @@ public sealed class StoreTests : IDisposable
             Assert.Equal(["after"], s.Entries().Select(e => e.Key));
     }
 
+    // Profiles written before must keep reading back: each kind keeps its column type, an empty text included.
+    [Fact]
+    public void Each_kind_is_stored_with_its_own_column_type()
+    {
+        using (var s = SqliteStore.Open(DbPath))
+        {
+            s.SetInt("i", -7);
+            s.SetFloat("f", 2f);
+            s.SetString("t", "é");
+            s.SetString("e", "");
+            s.EndFrame();
+        }
+        using var other = Connect();
+        using var cmd = other.CreateCommand();
+        cmd.CommandText = "SELECT group_concat(key || ':' || kind || ':' || typeof(value) || ':' || quote(value), ' ') FROM (SELECT * FROM kv ORDER BY key)";
+        Assert.Equal("e:3:text:'' f:2:real:2.0 i:1:integer:-7 t:3:text:'é'", cmd.ExecuteScalar());
+    }
+
     [Theory]
     [InlineData("not a database at all, just words")]
     [InlineData("SQLite format 3\0truncated")]
@@ -92,13 +111,85 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
+    public void A_database_laid_out_otherwise_is_moved_aside_and_a_fresh_store_opens()
+    {
+        using (var other = Connect())
+            Run(other, "CREATE TABLE kv(key TEXT, kind INTEGER, value); INSERT INTO kv VALUES('score', 1, 5)");
+
+        using var s = SqliteStore.Open(DbPath, null, () => new DateTime(2026, 12, 23, 5, 0, 0));
+
+        Assert.True(File.Exists(DbPath + ".damaged-20261223-050000"));
+        Assert.NotNull(s.Notice);
+        s.SetInt("score", 7);
+        s.Flush();
+        Assert.Equal(7, s.GetInt("score"));
+    }
+
+    // Another program holding the write lock refuses the frame before it starts; a trigger refuses it
+    // halfway, after its first rows went in.
+    [Theory]
+    [InlineData("BEGIN IMMEDIATE", "ROLLBACK")]
+    [InlineData("CREATE TRIGGER refuse BEFORE INSERT ON kv WHEN NEW.key = 'b' BEGIN SELECT RAISE(ABORT, 'refused'); END", "DROP TRIGGER refuse")]
+    public void A_commit_the_file_refuses_leaves_it_untouched_and_the_next_frame_saves_it_all(string refuse, string allow)
+    {
+        var log = new DiagnosticLog();
+        using (var s = SqliteStore.Open(DbPath, log))
+        {
+            s.SetInt("kept", 1);
+            s.EndFrame();
+            using (var other = Connect())
+            {
+                Run(other, refuse);
+                s.DeleteKey("kept");
+                s.SetInt("a", 1);
+                s.SetInt("b", 2);
+                s.EndFrame();
+
+                Assert.True(s.HasPendingChanges);
+                Assert.Equal(1, log.ErrorCount);
+                Assert.Equal("kept", Keys(other));
+                Run(other, allow);
+            }
+            s.EndFrame();
+            Assert.False(s.HasPendingChanges);
+            Assert.Equal(1, log.ErrorCount);
+        }
+        using var reopened = SqliteStore.Open(DbPath);
+        Assert.Equal([("a", 1), ("b", 2)], reopened.Entries().Select(e => (e.Key, e.Value.Int)));
+    }
+
+    private SqliteConnection Connect()
+    {
+        Directory.CreateDirectory(_dir);
+        var connection = new SqliteConnection($"Data Source={DbPath};Pooling=False");
+        connection.Open();
+        return connection;
+    }
+
+    private static void Run(SqliteConnection connection, string sql)
+    {
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.ExecuteNonQuery();
+    }
+
+    private static string Keys(SqliteConnection connection)
+    {
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = "SELECT group_concat(key, ',') FROM (SELECT key FROM kv ORDER BY key)";
+        return cmd.ExecuteScalar() as string ?? "";
+    }
+
+    [Fact]
     public void A_failed_commit_keeps_the_values_and_is_retried()
     {
-        var s = new FlakyStore();
+        var log = new DiagnosticLog();
+        var s = new FlakyStore { Log = log };
         s.SetInt("score", 10);
-        s.EndFrame();
+        for (int frame = 0; frame < 3; frame++) s.EndFrame();
         Assert.Equal(10, s.GetInt("score"));
         Assert.True(s.HasPendingChanges);
+        Assert.Equal(1, log.ErrorCount); // once for the run of failures, not every frame
         s.Fail = false;
         s.EndFrame();
         Assert.False(s.HasPendingChanges);

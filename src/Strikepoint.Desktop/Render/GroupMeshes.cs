@@ -54,21 +54,41 @@ public sealed class GroupMeshes : IDisposable
     private static bool Build(MeshGroup group, Entry e)
     {
         var mesh = new MeshBuilder();
+        AppendParts(group, mesh, joint: -1, detail: 0, out _);
+        if (mesh.VertexCount == 0) return false;
+        e.Mesh = mesh.Upload();
+        e.Centre = (mesh.Min + mesh.Max) * 0.5f;
+        e.Radius = (mesh.Max - mesh.Min).Length() * 0.5f;
+        return true;
+    }
+
+    /// <summary>
+    /// Appends the group's merged children in the group's own space at a level of detail; false when they
+    /// did not all fit in 16-bit indices. <paramref name="curvedRadius"/>: the largest radius of a curved part.
+    /// </summary>
+    internal static bool AppendParts(MeshGroup group, MeshBuilder mesh, int joint, int detail, out float curvedRadius)
+    {
+        curvedRadius = 0;
         foreach (var child in group.Transform.Children)
         {
             if (!child.GameObject.IsShown) continue;
             var r = child.GameObject.GetComponent<MeshRenderer>();
             if (r is null || !r.IsActiveAndEnabled || !MeshGroup.Merges(r)) continue;
-            var g = PrimitiveGeometry.Of(r.Shape);
-            if (mesh.VertexCount + g.VertexCount > ushort.MaxValue) break;
+            var g = PrimitiveGeometry.Of(r.Shape, detail);
+            if (mesh.VertexCount + g.VertexCount > ushort.MaxValue) return false;
+            var s = Vector3.Abs(child.LocalScale);
+            float radius = r.Shape switch
+            {
+                PrimitiveShape.Sphere => 0.5f * MathF.Max(s.X, MathF.Max(s.Y, s.Z)),
+                PrimitiveShape.Cylinder => 0.5f * MathF.Max(s.X, s.Z),
+                PrimitiveShape.Capsule => 0.25f * MathF.Max(s.X, MathF.Max(s.Y, s.Z)),
+                _ => 0f,
+            };
+            curvedRadius = MathF.Max(curvedRadius, radius);
             var m = Matrix4x4.CreateScale(child.LocalScale) * Matrix4x4.CreateFromQuaternion(child.LocalRotation) * Matrix4x4.CreateTranslation(child.LocalPosition);
             // Grouped parts are opaque and untextured.
-            mesh.Append(g, m, r.Material.Color with { A = 1f }, Vector2.One);
+            mesh.Append(g, m, r.Material.Color with { A = 1f }, Vector2.One, joint);
         }
-        if (mesh.VertexCount == 0) return false;
-        e.Mesh = mesh.Upload();
-        e.Centre = (mesh.Min + mesh.Max) * 0.5f;
-        e.Radius = (mesh.Max - mesh.Min).Length() * 0.5f;
         return true;
     }
 

@@ -6,11 +6,13 @@ namespace Strikepoint.Desktop;
 /// <summary>
 /// The one shader of the 3D view: a directional light with hemisphere ambient, a soft rim, and distance fog.
 /// Colour comes from the texture × the material colour × the vertex colour (merged meshes carry their
-/// materials' colours per vertex).
+/// materials' colours per vertex). The skinned form places each vertex by the matrix of its joint, whose
+/// index the vertex carries in its first texture coordinate (figures are untextured): see <see cref="FigureMeshes"/>.
 /// </summary>
 public sealed class LitShader : IDisposable
 {
-    private const string Vertex = """
+    // What both vertex shaders take from raylib and hand to the fragment shader.
+    private const string VertexInterface = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -19,17 +21,37 @@ public sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        uniform vec2 uvScale;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec4 fragColor;
+        """ + "\n";
+
+    private const string Vertex = VertexInterface + """
+        uniform vec2 uvScale;
         void main() {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord * uvScale;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string SkinnedVertex = VertexInterface + """
+        uniform vec4 jointRows[JOINT_ROWS];
+        uniform vec4 jointNormalRows[JOINT_ROWS];
+        void main() {
+            int j = int(vertexTexCoord.x + 0.5) * 3;
+            vec4 p = vec4(vertexPosition, 1.0);
+            vec4 placed = vec4(dot(jointRows[j], p), dot(jointRows[j + 1], p), dot(jointRows[j + 2], p), 1.0);
+            vec3 n = vec3(dot(jointNormalRows[j].xyz, vertexNormal), dot(jointNormalRows[j + 1].xyz, vertexNormal),
+                dot(jointNormalRows[j + 2].xyz, vertexNormal));
+            fragPosition = vec3(matModel * placed);
+            fragTexCoord = vec2(0.0);
+            fragNormal = normalize(vec3(matNormal * vec4(n, 0.0)));
+            fragColor = vertexColor;
+            gl_Position = mvp * placed;
         }
         """;
 
@@ -66,12 +88,15 @@ public sealed class LitShader : IDisposable
         """;
 
     private readonly int _lightDir, _lightColor, _ambientSky, _ambientGround, _viewPos, _fogColor, _fogRange, _unlit, _uvScale;
+    private readonly int _jointRows = -1, _jointNormalRows = -1;
     private float _lastUnlit = -1;
     private Vector2 _lastUvScale = new(-1, -1);
 
-    public LitShader()
+    /// <param name="skinned">The figures' form: vertices placed by up to <see cref="FigureMeshes.MaxJoints"/> joint matrices (<see cref="SetJoints"/>).</param>
+    public LitShader(bool skinned = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        var vertex = skinned ? SkinnedVertex.Replace("JOINT_ROWS", (FigureMeshes.MaxJoints * 3).ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal) : Vertex;
+        Shader = Raylib.LoadShaderFromMemory(vertex, Fragment);
         unsafe
         {
             Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
@@ -85,7 +110,23 @@ public sealed class LitShader : IDisposable
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
         _unlit = Raylib.GetShaderLocation(Shader, "unlit");
-        _uvScale = Raylib.GetShaderLocation(Shader, "uvScale");
+        // The skinned form has no texture coordinates to scale.
+        _uvScale = skinned ? -1 : Raylib.GetShaderLocation(Shader, "uvScale");
+        if (skinned)
+        {
+            _jointRows = Raylib.GetShaderLocation(Shader, "jointRows");
+            _jointNormalRows = Raylib.GetShaderLocation(Shader, "jointNormalRows");
+        }
+    }
+
+    /// <summary>
+    /// The skinned form's joints: per joint three rows (x, y, z) of its world matrix and three of its normal
+    /// matrix, each four floats; <paramref name="joints"/> of them are sent.
+    /// </summary>
+    public void SetJoints(Span<float> rows, Span<float> normalRows, int joints)
+    {
+        Raylib.SetShaderValueV(Shader, _jointRows, rows, ShaderUniformDataType.Vec4, joints * 3);
+        Raylib.SetShaderValueV(Shader, _jointNormalRows, normalRows, ShaderUniformDataType.Vec4, joints * 3);
     }
 
     public Shader Shader { get; }

@@ -18,8 +18,11 @@ internal sealed class MeshBuilder
     public Vector3 Min { get; private set; } = new(float.MaxValue);
     public Vector3 Max { get; private set; } = new(float.MinValue);
 
-    /// <summary>Appends a primitive placed by <paramref name="m"/>, its vertices tinted and its UVs repeated by <paramref name="tiling"/>.</summary>
-    public void Append(PrimitiveGeometry g, Matrix4x4 m, EColor color, Vector2 tiling)
+    /// <summary>
+    /// Appends a primitive placed by <paramref name="m"/>, its vertices tinted and its UVs repeated by
+    /// <paramref name="tiling"/>; with a <paramref name="joint"/> (0 or more) its first texture coordinate carries that index instead.
+    /// </summary>
+    public void Append(PrimitiveGeometry g, Matrix4x4 m, EColor color, Vector2 tiling, int joint = -1)
     {
         Matrix4x4.Invert(m, out var inv);
         var normalMatrix = Matrix4x4.Transpose(inv);
@@ -34,7 +37,8 @@ internal sealed class MeshBuilder
             var n = Vector3.Normalize(Vector3.TransformNormal(g.Normals[i], normalMatrix));
             _pos.Add(p.X); _pos.Add(p.Y); _pos.Add(p.Z);
             _nrm.Add(n.X); _nrm.Add(n.Y); _nrm.Add(n.Z);
-            _uv.Add(g.Uvs[i].X * tiling.X); _uv.Add(g.Uvs[i].Y * tiling.Y);
+            if (joint >= 0) { _uv.Add(joint); _uv.Add(0); }
+            else { _uv.Add(g.Uvs[i].X * tiling.X); _uv.Add(g.Uvs[i].Y * tiling.Y); }
             _col.Add(cr); _col.Add(cg); _col.Add(cb); _col.Add(ca);
             min = Vector3.Min(min, p);
             max = Vector3.Max(max, p);
@@ -49,6 +53,12 @@ internal sealed class MeshBuilder
     public void Clear()
     {
         _pos.Clear(); _nrm.Clear(); _uv.Clear(); _col.Clear(); _idx.Clear();
+        ResetBounds();
+    }
+
+    /// <summary>Starts the bounds afresh, for the bounds of what is appended next.</summary>
+    public void ResetBounds()
+    {
         Min = new Vector3(float.MaxValue);
         Max = new Vector3(float.MinValue);
     }

@@ -24,19 +24,53 @@ public sealed class PrimitiveGeometry
     public IReadOnlyList<ushort> Indices => _indices;
     public int VertexCount => _positions.Count;
 
-    private static readonly PrimitiveGeometry[] Shapes = Build();
+    /// <summary>Levels of detail of the curved shapes, 0 the finest; boxes and planes are the same at every level.</summary>
+    public const int Details = 4;
 
-    public static PrimitiveGeometry Of(PrimitiveShape shape) => Shapes[(int)shape];
+    // Slices around and rings from pole to pole (the capsule's per end cap) of each level.
+    private static readonly int[] SphereSlices = [20, 12, 8, 6], SphereRings = [12, 8, 6, 4];
+    private static readonly int[] CapsuleSlices = [16, 10, 8, 6], CapsuleCapRings = [5, 3, 2, 2];
+    private static readonly int[] CylinderSlices = [20, 12, 8, 6];
 
-    private static PrimitiveGeometry[] Build()
+    private static readonly PrimitiveGeometry[][] Shapes = Build();
+
+    /// <summary>The shape at the finest level.</summary>
+    public static PrimitiveGeometry Of(PrimitiveShape shape) => Shapes[0][(int)shape];
+
+    /// <summary>The shape at a level of detail, 0 (finest) to <see cref="Details"/> − 1.</summary>
+    public static PrimitiveGeometry Of(PrimitiveShape shape, int detail) => Shapes[detail][(int)shape];
+
+    /// <summary>
+    /// How far a level's facets fall inside the true curved surface at most, as a fraction of its radius:
+    /// times a part's radius on screen, the error in pixels that drawing it at that level makes.
+    /// </summary>
+    public static float Deviation(int detail) => Deviations[detail];
+
+    private static readonly float[] Deviations = [.. Enumerable.Range(0, Details).Select(LevelDeviation)];
+
+    private static float LevelDeviation(int detail)
     {
-        var all = new PrimitiveGeometry[Enum.GetValues<PrimitiveShape>().Length];
-        all[(int)PrimitiveShape.Box] = Box();
-        all[(int)PrimitiveShape.Sphere] = Sphere();
-        all[(int)PrimitiveShape.Cylinder] = Cylinder();
-        all[(int)PrimitiveShape.Capsule] = Capsule();
-        all[(int)PrimitiveShape.Plane] = Plane();
-        return all;
+        // A facet between two slices and two rings sinks by both steps' chords at its middle.
+        static float Half(int steps, float arc) => MathF.Cos(arc / steps * 0.5f);
+        float sphere = 1 - Half(SphereSlices[detail], MathF.Tau) * Half(SphereRings[detail], MathF.PI);
+        float capsule = 1 - Half(CapsuleSlices[detail], MathF.Tau) * Half(CapsuleCapRings[detail], MathF.PI / 2);
+        float cylinder = 1 - Half(CylinderSlices[detail], MathF.Tau);
+        return MathF.Max(sphere, MathF.Max(capsule, cylinder));
+    }
+
+    private static PrimitiveGeometry[][] Build()
+    {
+        var levels = new PrimitiveGeometry[Details][];
+        for (int d = 0; d < Details; d++)
+        {
+            var all = levels[d] = new PrimitiveGeometry[Enum.GetValues<PrimitiveShape>().Length];
+            all[(int)PrimitiveShape.Box] = d == 0 ? Box() : levels[0][(int)PrimitiveShape.Box];
+            all[(int)PrimitiveShape.Plane] = d == 0 ? Plane() : levels[0][(int)PrimitiveShape.Plane];
+            all[(int)PrimitiveShape.Sphere] = Sphere(SphereSlices[d], SphereRings[d]);
+            all[(int)PrimitiveShape.Cylinder] = Cylinder(CylinderSlices[d]);
+            all[(int)PrimitiveShape.Capsule] = Capsule(CapsuleSlices[d], CapsuleCapRings[d]);
+        }
+        return levels;
     }
 
     private static PrimitiveGeometry Box()
@@ -62,9 +96,8 @@ public sealed class PrimitiveGeometry
         return g;
     }
 
-    private static PrimitiveGeometry Cylinder()
+    private static PrimitiveGeometry Cylinder(int slices)
     {
-        const int slices = 20;
         var g = new PrimitiveGeometry();
         for (int i = 0; i < slices; i++)
         {
@@ -85,33 +118,33 @@ public sealed class PrimitiveGeometry
         return g;
     }
 
-    private static PrimitiveGeometry Sphere()
+    private static PrimitiveGeometry Sphere(int slices, int ringCount)
     {
         var rings = new List<(float R, float Y, float Nr, float Ny)>();
-        for (int j = 0; j <= 12; j++)
+        for (int j = 0; j <= ringCount; j++)
         {
-            float t = -MathF.PI / 2 + j * MathF.PI / 12;
+            float t = -MathF.PI / 2 + j * MathF.PI / ringCount;
             rings.Add((0.5f * MathF.Cos(t), 0.5f * MathF.Sin(t), MathF.Cos(t), MathF.Sin(t)));
         }
-        return Lathe(20, rings);
+        return Lathe(slices, rings);
     }
 
-    private static PrimitiveGeometry Capsule()
+    private static PrimitiveGeometry Capsule(int slices, int capRings)
     {
         // Two hemispheres of radius 0.25 joined by a straight band: 1 tall overall.
         const float r = 0.25f;
         var rings = new List<(float R, float Y, float Nr, float Ny)>();
-        for (int j = 0; j <= 5; j++)
+        for (int j = 0; j <= capRings; j++)
         {
-            float t = -MathF.PI / 2 + j * MathF.PI / 10;
+            float t = -MathF.PI / 2 + j * MathF.PI / (2 * capRings);
             rings.Add((r * MathF.Cos(t), r * MathF.Sin(t) - 0.25f, MathF.Cos(t), MathF.Sin(t)));
         }
-        for (int j = 5; j <= 10; j++)
+        for (int j = capRings; j <= 2 * capRings; j++)
         {
-            float t = -MathF.PI / 2 + j * MathF.PI / 10;
+            float t = -MathF.PI / 2 + j * MathF.PI / (2 * capRings);
             rings.Add((r * MathF.Cos(t), r * MathF.Sin(t) + 0.25f, MathF.Cos(t), MathF.Sin(t)));
         }
-        return Lathe(16, rings);
+        return Lathe(slices, rings);
     }
 
     /// <summary>A surface of revolution about Y through rings of (radius, height, normal's radial and up parts), bottom to top.</summary>

@@ -14,13 +14,16 @@ public sealed unsafe class SceneRenderer : IDisposable
 {
     private static readonly SceneLighting Defaults = new();
     private readonly LitShader _shader = new();
+    private readonly LitShader _skinned = new(skinned: true);
     private readonly TextureCache _textures = new(forSurfaces: true);
     private readonly StaticBatcher _static = new();
     private readonly GroupMeshes _groups = new();
+    private readonly FigureMeshes _figures = new();
     private readonly Mesh[] _shapes;
     private readonly Texture2D _white;
     private readonly Vector4[] _planes = new Vector4[6];
     private Raylib_cs.Material _material;
+    private Raylib_cs.Material _figureMaterial;
 
     public SceneRenderer()
     {
@@ -30,10 +33,15 @@ public sealed unsafe class SceneRenderer : IDisposable
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
         _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+        _figureMaterial = Raylib.LoadMaterialDefault();
+        _figureMaterial.Shader = _skinned.Shader;
     }
 
-    /// <summary>Mesh draw calls in the last frame (merged batches plus moving renderers).</summary>
+    /// <summary>Mesh draw calls in the last frame (merged batches, figures, groups and moving renderers).</summary>
     public int DrawCalls { get; private set; }
+
+    /// <summary>Vertices of the meshes drawn in the last frame: on software GL the 3D view's cost grows with them.</summary>
+    public int Vertices { get; private set; }
 
     /// <summary>Moving renderers skipped last frame because the view could not see them.</summary>
     public int Culled { get; private set; }
@@ -49,6 +57,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         int x = (int)MathF.Round(box.Offset.X), y = (int)MathF.Round(box.Offset.Y);
         int width = (int)MathF.Round(Canvas.Width * box.Scale), height = (int)MathF.Round(Canvas.Height * box.Scale);
         DrawCalls = 0;
+        Vertices = 0;
         Culled = 0;
         var scene = world.Rendering;
         var camera = scene.MainCamera;
@@ -69,6 +78,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         var lightDir = light is not null ? light.Transform.Forward : Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f));
         var lightColor = light is not null ? ToVector(light.Color) * light.Intensity : new Vector3(1f, 0.96f, 0.88f);
         _shader.SetFrame(lightDir, lightColor, ToVector(env.AmbientSky), ToVector(env.AmbientGround), eye,
+            ToVector(env.FogColor), new Vector2(env.FogStart, env.FogEnd));
+        _skinned.SetFrame(lightDir, lightColor, ToVector(env.AmbientSky), ToVector(env.AmbientGround), eye,
             ToVector(env.FogColor), new Vector2(env.FogStart, env.FogEnd));
 
         Rlgl.DrawRenderBatchActive();
@@ -94,13 +105,16 @@ public sealed unsafe class SceneRenderer : IDisposable
             maps[(int)MaterialMapIndex.Albedo].Texture = b.Texture is null ? _white : _textures.Get(b.Texture);
             _shader.SetSurface(b.Unlit, Vector2.One);
             Raylib.DrawMesh(b.Mesh, _material, Matrix4x4.Identity);
+            Vertices += b.Mesh.VertexCount;
             DrawCalls++;
         }
 
         maps[(int)MaterialMapIndex.Albedo].Color = RColor.White;
         maps[(int)MaterialMapIndex.Albedo].Texture = _white;
         _shader.SetSurface(false, Vector2.One);
-        var groups = scene.Groups;
+        _figures.Sort(scene.Groups);
+        DrawFigures(eye, height / (2 * MathF.Tan(fov * 0.5f * MathUtil.Deg2Rad)));
+        var groups = _figures.Loose;
         for (int i = 0; i < groups.Count; i++)
         {
             var entry = _groups.Get(groups[i]);
@@ -108,9 +122,11 @@ public sealed unsafe class SceneRenderer : IDisposable
             var m = groups[i].Transform.LocalToWorld;
             if (!Visible(Vector3.Transform(entry.Centre, m), entry.Radius * MaxScale(m))) { Culled++; continue; }
             Raylib.DrawMesh(entry.Mesh, _material, Matrix4x4.Transpose(m));
+            Vertices += entry.Mesh.VertexCount;
             DrawCalls++;
         }
         _groups.Sweep();
+        _figures.Sweep();
 
         var dynamic = scene.Dynamic;
         for (int i = 0; i < dynamic.Count; i++)
@@ -125,12 +141,30 @@ public sealed unsafe class SceneRenderer : IDisposable
             _shader.SetSurface(mat.Unlit, mat.Tiling);
             // raylib's matrices are the transpose of System.Numerics' row-vector ones.
             Raylib.DrawMesh(_shapes[(int)r.Shape], _material, Matrix4x4.Transpose(m));
+            Vertices += _shapes[(int)r.Shape].VertexCount;
             DrawCalls++;
         }
 
         Raylib.EndMode3D();
         Rlgl.Viewport(0, 0, box.WindowWidth, box.WindowHeight);
         return true;
+    }
+
+    private void DrawFigures(Vector3 eye, float pixelsPerMetre)
+    {
+        var figures = _figures.Shown;
+        for (int i = 0; i < figures.Count; i++)
+        {
+            var f = figures[i];
+            if (f.TooBig || !FigureMeshes.Pose(f, out var centre, out float radius)) continue;
+            if (!Visible(centre, radius)) { Culled++; continue; }
+            _skinned.SetJoints(f.Rows, f.NormalRows, f.Joints.Count);
+            var mesh = f.Meshes[FigureMeshes.Detail(f, Vector3.Distance(eye, centre) - radius, pixelsPerMetre)];
+            // The joints place the vertices in the world themselves.
+            Raylib.DrawMesh(mesh, _figureMaterial, Matrix4x4.Identity);
+            Vertices += mesh.VertexCount;
+            DrawCalls++;
+        }
     }
 
     private static void DrawSky(SceneLighting env, Vector3 forward, float fov, int x, int y, int width, int height)
@@ -176,8 +210,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         return true;
     }
 
-    private static float MaxScale(Matrix4x4 m) => MathF.Max(new Vector3(m.M11, m.M12, m.M13).Length(),
-        MathF.Max(new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length()));
+    private static float MaxScale(Matrix4x4 m) => FigureMeshes.MaxScale(m);
 
     private static Vector3 ToVector(EColor c) => new(c.R, c.G, c.B);
 
@@ -189,8 +222,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         _static.Dispose();
         _groups.Dispose();
+        _figures.Dispose();
         _textures.Dispose();
         foreach (var m in _shapes) Raylib.UnloadMesh(m);
         _shader.Dispose();
+        _skinned.Dispose();
     }
 }

@@ -21,6 +21,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
 
     public static RaylibAudio? Open(DiagnosticLog log)
     {
+        AlsaQuiet.Apply();
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {

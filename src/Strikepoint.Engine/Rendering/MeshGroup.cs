@@ -5,7 +5,8 @@ namespace Strikepoint.Engine;
 /// built from pieces): the renderer draws those children as one mesh, moving with this object, instead of
 /// one call each. Children with a texture, unlit or see-through materials are still drawn on their own.
 /// The merged mesh is made again when a child renderer is shown or hidden; after changing a child's
-/// material or local transform, call <see cref="Changed"/>.
+/// material or local transform, call <see cref="Changed"/>. Groups nested inside another group (a figure's
+/// joints) may move against it: the renderer draws the whole figure as one mesh posed by the groups.
 /// </summary>
 public sealed class MeshGroup : Component
 {

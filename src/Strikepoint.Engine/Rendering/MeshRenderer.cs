@@ -10,8 +10,34 @@ public sealed class MeshRenderer : Component
 {
     public PrimitiveShape Shape;
     public Material Material = new();
-    public bool IsStatic;
 
-    protected internal override void OnEnable() => World.Rendering.Add(this);
-    protected internal override void OnDisable() => World.Rendering.Remove(this);
+    private bool _isStatic, _listed;
+
+    /// <summary>
+    /// Never moves (false by default). May be set after the component was added to a shown object: a
+    /// builder that adds the renderer first and marks it next still gets it merged.
+    /// </summary>
+    public bool IsStatic
+    {
+        get => _isStatic;
+        set
+        {
+            if (value == _isStatic) return;
+            if (_listed) World.Rendering.Remove(this);
+            _isStatic = value;
+            if (_listed) World.Rendering.Add(this);
+        }
+    }
+
+    protected internal override void OnEnable()
+    {
+        World.Rendering.Add(this);
+        _listed = true;
+    }
+
+    protected internal override void OnDisable()
+    {
+        World.Rendering.Remove(this);
+        _listed = false;
+    }
 }

@@ -12,6 +12,7 @@ public abstract class PersistentStore : IDisposable
     private readonly Dictionary<string, StoreValue> _values = new(StringComparer.Ordinal);
     private readonly Dictionary<string, StoreValue?> _pending = new(StringComparer.Ordinal);
     private bool _pendingDeleteAll;
+    private int _failedCommits;
 
     /// <summary>Where problems go (a failed commit, a file moved aside); set by the world.</summary>
     public DiagnosticLog? Log { get; set; }
@@ -73,11 +74,14 @@ public abstract class PersistentStore : IDisposable
             CommitCount++;
             _pending.Clear();
             _pendingDeleteAll = false;
+            if (_failedCommits > 0) Log?.Info($"Store: saving works again after {_failedCommits} failed tries");
+            _failedCommits = 0;
         }
         catch (Exception e)
         {
-            // The values stay in memory and in the pending set; the next frame tries again.
-            Log?.Error($"Store: saving failed, will retry ({e.Message})");
+            // The values stay in memory and in the pending set; the next frame tries again. A file that
+            // stays refused (another program holding its lock) is reported once, not every frame.
+            if (_failedCommits++ == 0) Log?.Error($"Store: saving failed, will retry ({e.Message})");
         }
     }
 

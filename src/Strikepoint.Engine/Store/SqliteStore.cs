@@ -1,5 +1,6 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Strikepoint.Engine;
 
@@ -12,12 +13,15 @@ namespace Strikepoint.Engine;
 public sealed class SqliteStore : PersistentStore
 {
     private readonly SqliteConnection _connection;
-    private readonly SqliteCommand _upsert;
-    private readonly SqliteCommand _delete;
-    private readonly SqliteParameter _key;
-    private readonly SqliteParameter _kind;
-    private readonly SqliteParameter _value;
-    private readonly SqliteParameter _deleteKey;
+    private readonly sqlite3 _db;
+    // A frame's commit runs on these, made once, so it allocates nothing: a frame with writes must not add
+    // up to a garbage collection, which is what stalls a frame.
+    private readonly PreparedStatement _begin;
+    private readonly PreparedStatement _commit;
+    private readonly PreparedStatement _rollback;
+    private readonly PreparedStatement _upsert;
+    private readonly PreparedStatement _delete;
+    private readonly PreparedStatement _wipe;
     private readonly SqliteCommand _stamp;
     private readonly SqliteParameter _flushStamp;
     private long _flushes;
@@ -25,31 +29,46 @@ public sealed class SqliteStore : PersistentStore
     private SqliteStore(SqliteConnection connection)
     {
         _connection = connection;
-        _upsert = connection.CreateCommand();
-        _upsert.CommandText =
-            "INSERT INTO kv(key, kind, value) VALUES($key, $kind, $value) " +
-            "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
-        _key = _upsert.Parameters.Add("$key", SqliteType.Text);
-        _kind = _upsert.Parameters.Add("$kind", SqliteType.Integer);
-        _value = _upsert.Parameters.Add("$value", SqliteType.Blob);
-        _upsert.Prepare();
-        _delete = connection.CreateCommand();
-        _delete.CommandText = "DELETE FROM kv WHERE key = $key";
-        _deleteKey = _delete.Parameters.Add("$key", SqliteType.Text);
-        _delete.Prepare();
-        _stamp = connection.CreateCommand();
-        _stamp.CommandText = "INSERT INTO meta(name, value) VALUES('flushes', $n) ON CONFLICT(name) DO UPDATE SET value = excluded.value";
-        _flushStamp = _stamp.Parameters.Add("$n", SqliteType.Integer);
-        _stamp.Prepare();
+        _db = connection.Handle!;
+        var made = new List<IDisposable>();
+        try
+        {
+            PreparedStatement Make(string sql)
+            {
+                var statement = new PreparedStatement(_db, sql);
+                made.Add(statement);
+                return statement;
+            }
+            // IMMEDIATE takes the write lock at once, as a transaction object would.
+            _begin = Make("BEGIN IMMEDIATE");
+            _commit = Make("COMMIT");
+            _rollback = Make("ROLLBACK");
+            _upsert = Make(
+                "INSERT INTO kv(key, kind, value) VALUES(?1, ?2, ?3) " +
+                "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value");
+            _delete = Make("DELETE FROM kv WHERE key = ?1");
+            _wipe = Make("DELETE FROM kv");
+            _stamp = connection.CreateCommand();
+            made.Add(_stamp);
+            _stamp.CommandText = "INSERT INTO meta(name, value) VALUES('flushes', $n) ON CONFLICT(name) DO UPDATE SET value = excluded.value";
+            _flushStamp = _stamp.Parameters.Add("$n", SqliteType.Integer);
+            _stamp.Prepare();
+        }
+        catch
+        {
+            foreach (var statement in made) statement.Dispose();
+            throw;
+        }
     }
 
-    public string Path { get; private init; } = "";
+    public string Path { get; private set; } = "";
 
     /// <summary>Opens (or creates) the store file; a damaged file is moved aside first.</summary>
     public static SqliteStore Open(string path, DiagnosticLog? log = null, Func<DateTime>? now = null)
     {
         string? notice = null;
         SqliteConnection? connection = null;
+        SqliteStore? store = null;
         // SQLite discards a journal it cannot use when the connection closes; keep a copy so a damaged
         // profile is set aside whole.
         var journal = ReadJournal(path + "-wal");
@@ -58,6 +77,7 @@ public sealed class SqliteStore : PersistentStore
             // Opening would let SQLite reset a journal that belongs to a damaged file; look first.
             if (!LooksLikeDatabase(path)) throw new InvalidDataException("the file is not an SQLite database");
             connection = Connect(path);
+            store = new SqliteStore(connection);
         }
         catch (Exception e) when (e is SqliteException or InvalidDataException)
         {
@@ -67,8 +87,10 @@ public sealed class SqliteStore : PersistentStore
             notice = $"Your saved progress could not be read and was set aside as {System.IO.Path.GetFileName(aside)}. A fresh profile was started.";
             log?.Error($"Store: {path} is damaged ({e.Message}); moved to {aside}");
             connection = Connect(path);
+            store = new SqliteStore(connection);
         }
-        var store = new SqliteStore(connection) { Path = path, Log = log };
+        store.Path = path;
+        store.Log = log;
         store.Notice = notice;
         store.Load(ReadAll(connection, log));
         return store;
@@ -76,35 +98,43 @@ public sealed class SqliteStore : PersistentStore
 
     protected override void Commit(IReadOnlyDictionary<string, StoreValue?> changes, bool deleteAll)
     {
-        using var tx = _connection.BeginTransaction();
-        _upsert.Transaction = tx;
-        _delete.Transaction = tx;
-        if (deleteAll)
+        _begin.Run();
+        try
         {
-            using var wipe = _connection.CreateCommand();
-            wipe.Transaction = tx;
-            wipe.CommandText = "DELETE FROM kv";
-            wipe.ExecuteNonQuery();
+            if (deleteAll) _wipe.Run();
+            // The concrete dictionary walks without a boxed enumerator.
+            if (changes is Dictionary<string, StoreValue?> pending)
+                foreach (var change in pending) Write(change.Key, change.Value);
+            else
+                foreach (var change in changes) Write(change.Key, change.Value);
+            _commit.Run();
         }
-        foreach (var (key, change) in changes)
+        catch
         {
-            if (change is not { } v)
-            {
-                _deleteKey.Value = key;
-                _delete.ExecuteNonQuery();
-                continue;
-            }
-            _key.Value = key;
-            _kind.Value = (int)v.Kind;
-            _value.Value = v.Kind switch
-            {
-                StoreValueKind.Int => v.Int,
-                StoreValueKind.Float => (double)v.Float,
-                _ => v.Text ?? "",
-            };
-            _upsert.ExecuteNonQuery();
+            // An open transaction would make the next frame's BEGIN fail too; the whole frame is retried.
+            if (raw.sqlite3_get_autocommit(_db) == 0) _rollback.Run();
+            throw;
         }
-        tx.Commit();
+    }
+
+    private void Write(string key, StoreValue? change)
+    {
+        if (change is not { } v)
+        {
+            _delete.BindText(1, key);
+            _delete.Run();
+            return;
+        }
+        _upsert.BindText(1, key);
+        _upsert.BindInt(2, (int)v.Kind);
+        switch (v.Kind)
+        {
+            case StoreValueKind.Int: _upsert.BindInt(3, v.Int); break;
+            // Stored as a double, as it always was: old profiles read back the same.
+            case StoreValueKind.Float: _upsert.BindDouble(3, v.Float); break;
+            default: _upsert.BindText(3, v.Text ?? ""); break;
+        }
+        _upsert.Run();
     }
 
     protected override void MakeDurable()
@@ -127,9 +157,9 @@ public sealed class SqliteStore : PersistentStore
 
     protected override void Close()
     {
-        _upsert.Dispose();
-        _delete.Dispose();
-        _stamp.Dispose();
+        // Statements still alive would keep the file open after the connection closes.
+        foreach (var statement in new IDisposable[] { _begin, _commit, _rollback, _upsert, _delete, _wipe, _stamp })
+            statement.Dispose();
         _connection.Dispose();
     }
 

@@ -104,4 +104,13 @@ public sealed class CommandArgs
             return key;
         throw Error($"there is no key named '{s}' (keys are named like T, F1, Alpha7, Space, Enter, LeftShift)");
     }
+
+    /// <summary>A gamepad button by its name as the <see cref="GamepadButton"/> list writes it ("South", "Start", "DpadUp").</summary>
+    public GamepadButton PadButton(int index)
+    {
+        var s = Text(index);
+        if (s.Length > 0 && char.IsLetter(s[0]) && Enum.TryParse<GamepadButton>(s, ignoreCase: true, out var button) && button != GamepadButton.Count)
+            return button;
+        throw Error($"there is no gamepad button named '{s}' (South, East, West, North, LeftBumper, RightBumper, Back, Start, LeftStick, RightStick, DpadUp, DpadDown, DpadLeft, DpadRight)");
+    }
 }

@@ -74,6 +74,18 @@ public static class InputCommands
             return c => HoldMouse(c.World, button, s);
         }));
 
+        r.Add(new("pad", "pad BUTTON [SECONDS]", "press a gamepad button for one frame, or hold it for that many seconds of real time (connects a pad)", a =>
+        {
+            a.Expect(1, 2);
+            var button = a.PadButton(0);
+            double? s = a.Optional(1) is null ? null : a.Seconds(1);
+            return c =>
+            {
+                c.World.Input.GamepadConnected = true;
+                return HoldPad(c.World, button, s);
+            };
+        }));
+
         r.Add(new("type", "type \"TEXT\"", "type characters, as into a text field, and run one frame", a =>
         {
             a.Expect(1);
@@ -171,6 +183,21 @@ public static class InputCommands
         var frames = Frames.RealTime(world, seconds, () => world.Input.SetMouseButton(button, true));
         while (frames.MoveNext()) yield return null;
         world.Input.SetMouseButton(button, false);
+    }
+
+    private static IEnumerator HoldPad(World world, GamepadButton button, double? seconds)
+    {
+        if (seconds is null)
+        {
+            world.Input.SetGamepadButton(button, true);
+            yield return null;
+        }
+        else
+        {
+            var frames = Frames.RealTime(world, seconds.Value, () => world.Input.SetGamepadButton(button, true));
+            while (frames.MoveNext()) yield return null;
+        }
+        world.Input.SetGamepadButton(button, false);
     }
 
     private static IEnumerator Hold(World world, Key key, double seconds)

@@ -12,6 +12,8 @@ public static class GamepadFocusBuilder
         var navigator = obj.AddComponent<GamepadNavigator>();
         navigator.FramePicture = Frame();
         navigator.FrameColor = Color.White;
+        // The pause panel has no back button: going back from it is going back to the fight.
+        navigator.IsBack = b => GamepadNavigator.DefaultIsBack(b) || b.OnClick.Calls(nameof(GameManager.btn_resume));
         return navigator;
     }
 

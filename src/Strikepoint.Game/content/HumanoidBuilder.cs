@@ -102,7 +102,7 @@ public static class HumanoidBuilder
     {
         var obj = new GameObject(parent.World, name, parent.Transform);
         obj.Transform.LocalPosition = at;
-        // The parts on a joint move with it: one draw call per joint instead of one per part.
+        // The parts on a joint move with it, so they are merged per joint; the whole figure then draws as one mesh.
         obj.AddComponent<MeshGroup>();
         return obj;
     }

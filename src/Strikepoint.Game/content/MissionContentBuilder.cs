@@ -94,7 +94,8 @@ public static class MissionContentBuilder
 
     private static void Countdown(MissionAI ai, MissionHud hud, int seconds)
     {
-        var panel = UiKit.Box(hud.Countdowns, "TimerPanel", new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(200, 74), new Vector2(0.5f, 0));
+        // Under the top bar, whose middle holds the skip and video offers.
+        var panel = UiKit.Box(hud.Countdowns, "TimerPanel", new Vector2(0.5f, 0), new Vector2(0, 100), new Vector2(200, 74), new Vector2(0.5f, 0));
         UiKit.Image(panel, Color.White, Art.RoundedPanel(Theme.Panel, Theme.Danger, 12));
         var caption = UiKit.Box(panel, "Caption", new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(200, 18), new Vector2(0.5f, 0));
         UiKit.Label(caption, "Text", "TIME LEFT", 15, Theme.TextDim).Bold = true;

@@ -81,8 +81,17 @@ public abstract class EnemyAI : Component
         if (body is null) return;
         float dt = Time.DeltaTime;
         if (velocity == Vector3.Zero && body.IsGrounded) return;
+        // A drop ahead (a pit, a ravine): stop at its lip rather than fall in, where no one could reach them.
+        if (body.IsGrounded && velocity != Vector3.Zero && DropAhead(velocity)) velocity = Vector3.Zero;
         _fallSpeed = body.IsGrounded ? 1f : _fallSpeed + 18f * dt;
         body.Move(new Vector3(velocity.X, -_fallSpeed, velocity.Z) * dt);
+    }
+
+    private bool DropAhead(Vector3 velocity)
+    {
+        var ahead = Vector3.Normalize(velocity) * (body!.Radius + 0.4f);
+        var probe = Transform.Position + ahead + new Vector3(0, 0.5f, 0);
+        return !PhysicsWorld.Of(World).Raycast(probe, -Vector3.UnitY, out _, 0.5f + body.StepOffset + 0.3f);
     }
 
     protected void TurnTowards(Vector3 target)

@@ -8,7 +8,8 @@ namespace Strikepoint.Game.Proof;
 /// Plays the campaign as a player would, through the shown buttons and the keyboard and mouse only: Play on the
 /// main menu, the level on the map, Start, then the fight (mouse turns to the nearest enemy in sight, the left
 /// button fires, R reloads, W walks, H takes a health pack, G throws a grenade at a group), the objective of the
-/// level's mission, Next, the shop and the daily chest. It steps the world itself at 60 frames a second.
+/// level's mission, Next, then the daily chest, the weapons page (the rifle first, which it then fights with)
+/// and the shop's packs. It steps the world itself at 60 frames a second.
 /// </summary>
 public sealed class CampaignBot
 {
@@ -138,14 +139,18 @@ public sealed class CampaignBot
             Press(nameof(MainMenuUI.BacktoMainMenuPan));
             RunFrames(2);
         }
+        bool armed = Armoury(output);
         if (!Press(nameof(MainMenuUI.ShopPan))) { output?.WriteLine("  (no shop button on this page)"); return; }
         RunFrames(2);
         foreach (var tab in ShopTabs)
         {
             if (!Press(tab)) continue;
             RunFrames(2);
-            // The cheapest pack, bought while the coins last (a few at most, so the bot keeps a reserve).
-            for (int i = 0; i < 3 && Store.GetInt(Keys.score, 0) >= 1000 + 1000; i++)
+            // The cheapest pack, bought while the coins last, up to a dozen in hand.
+            string held = tab == nameof(MainMenuUI.HealthPan) ? Keys.GiveHealth : Keys.grenade;
+            // While saving for a gun, only a couple of health packs.
+            int wanted = armed ? 12 : tab == nameof(MainMenuUI.HealthPan) ? 2 : 0;
+            for (int i = 0; i < 6 && Store.GetInt(Keys.score, 0) >= 1000 && Store.GetInt(held, 0) < wanted; i++)
             {
                 int before = Store.GetInt(Keys.score, 0);
                 if (!PressWith(nameof(DeductionMoney.DeductCoin), 1000)) break;
@@ -157,6 +162,35 @@ public sealed class CampaignBot
         Press(nameof(MainMenuUI.ShopBacktoMainMenuPan));
         RunFrames(2);
     }
+
+    // The weapons page: the guns not owned yet in the order a player wants them, the rifle first, saving up
+    // for the next one rather than buying a lesser one first. True once every gun is owned.
+    private bool Armoury(TextWriter? output)
+    {
+        bool all = true;
+        foreach (var (_, key, _, _) in Guns) all &= Store.GetInt(key, 0) == 1;
+        if (all || !Press(nameof(MainMenuUI.InventoryPan))) return all;
+        RunFrames(2);
+        foreach (var (tab, key, name, price) in Guns)
+        {
+            if (Store.GetInt(key, 0) == 1) continue;
+            if (Store.GetInt(Keys.score, 0) < price || !Press(tab)) break;
+            RunFrames(2);
+            if (PressWith(nameof(DeductionMoney.DeductCoin), price)) RunFrames(2);
+            if (Store.GetInt(key, 0) != 1) break;
+            output?.WriteLine($"  bought the {name} for {price} coins");
+        }
+        Press(nameof(MainMenuUI.BacktoMainMenuPan));
+        RunFrames(2);
+        return false;
+    }
+
+    private static readonly (string Tab, string Key, string Name, int Price)[] Guns =
+    [
+        (nameof(MainMenuUI.M416Pan), Keys.M146, WeaponCatalog.M416, 3000), (nameof(MainMenuUI.Mp5Pan), Keys.Mp5, WeaponCatalog.Mp5, 5000),
+        (nameof(MainMenuUI.SniperPan), Keys.Sniper, WeaponCatalog.Sniper, 7000), (nameof(MainMenuUI.ShotgunPanPan), Keys.ShotGun, WeaponCatalog.Shotgun, 6000),
+        (nameof(MainMenuUI.PistolPan), Keys.Pistol, WeaponCatalog.Pistol, 2000),
+    ];
 
     private static readonly string[] ShopTabs = [nameof(MainMenuUI.HealthPan), nameof(MainMenuUI.GrenadePan)];
 

@@ -6,15 +6,17 @@ namespace Strikepoint.Game.Proof;
 
 /// <summary>
 /// The bot's hands in a level: each frame it reads what a player sees (the enemies, the objective's place,
-/// its own health and magazine) and answers with keys and mouse movement only. Call <see cref="Begin"/> when
+/// its own health and magazine) and answers with keys and mouse movement only. It finds its way over the
+/// arena's open ground (<see cref="NavGrid"/>), holds the start's cover on a long clock, and waits out a
+/// planted bomb crouched behind it. Call <see cref="Begin"/> when
 /// the level is shown, <see cref="Step"/> before each frame, <see cref="End"/> when the level is over.
 /// </summary>
 public sealed class CampaignFighter
 {
     /// <summary>Aim error under which the bot holds the trigger, in degrees (2.5).</summary>
     public float fireCone = 2.5f;
-    /// <summary>Farthest turn of one frame, in degrees (9), so the aim settles rather than overshoots.</summary>
-    public float maxTurn = 9f;
+    /// <summary>Farthest turn of one frame, in degrees (4: 240° a second, a quick hand), so the aim settles rather than overshoots.</summary>
+    public float maxTurn = 4f;
 
     private readonly World _world;
     private readonly Random _random;
@@ -28,12 +30,14 @@ public sealed class CampaignFighter
     private MissionAI? _mission;
     private Tutorial? _tutorial;
     private int _tutorialStep = -1;
-    private float _tutorialAt, _nextPack, _nextGrenade, _stuckCheck, _strafeUntil;
-    private Vector3 _stuckFrom;
+    private float _nextSwitch, _nextCrouch, _lastSeen, _tutorialAt, _nextPack, _nextGrenade, _stuckCheck, _unstickUntil, _replanAt;
+    private Vector3 _stuckFrom, _plannedFor, _start;
+    private Vector3? _shelter;
     private Key _strafe = Key.A;
-    private int _stuckTimes;
-    private float _backUntil;
-    private int _livingAtStart;
+    private bool _backing, _perched, _holding;
+    private int _livingAtStart, _next;
+    private NavGrid? _grid;
+    private readonly List<Vector3> _path = [];
 
     public CampaignFighter(World world, int seed)
     {
@@ -60,11 +64,16 @@ public sealed class CampaignFighter
         _tutorial = _world.FindObjectOfType<Tutorial>();
         _tutorialStep = -1;
         _tutorialAt = Now + 0.5f;
-        _nextPack = _nextGrenade = 0;
+        _nextPack = _nextGrenade = _nextSwitch = 0;
         _stuckCheck = Now + 1f;
-        _strafeUntil = _backUntil = 0;
-        _stuckTimes = 0;
-        if (_player is not null) _stuckFrom = _player.Transform.Position;
+        _unstickUntil = _replanAt = 0;
+        _shelter = null;
+        _path.Clear();
+        _perched = _mission is { mission: Mission.Mission3 };
+        _holding = _mission is { mission: Mission.Mission4 };
+        _lastSeen = Now;
+        _grid = NavGrid.Build(_world, Vector2.Zero, ArenaLayout.HalfSize);
+        if (_player is not null) _stuckFrom = _start = _player.Transform.Position;
         if (_health is not null && invulnerable) _health.invulnerable = true;
         _livingAtStart = Living();
     }
@@ -80,6 +89,7 @@ public sealed class CampaignFighter
         input.SetKey(Key.S, false);
         input.SetKey(Key.A, false);
         input.SetKey(Key.D, false);
+        input.SetKey(Key.LeftShift, false);
         input.SetMouseButton(MouseButton.Left, false);
         input.SetMouseButton(MouseButton.Right, false);
         if (_player is null || _fps is null || _eye is null || !_player.IsAlive) return;
@@ -90,45 +100,74 @@ public sealed class CampaignFighter
 
         var enemy = NearestEnemy(eye, out bool seen, out int grouped);
         Vector3? goal = Objective(me);
+        bool fighting = false;
 
-        // On the clock the objective comes first: only an enemy close by is worth the time.
-        if (enemy is not null && seen && (goal is null || (Vector3.Distance(me, enemy.Value) < 10f && Flat(me, goal.Value) > 8f)))
+        // An enemy in sight is shot at; on the way to an objective the bot keeps walking as it shoots.
+        if (enemy is not null && seen)
         {
+            fighting = true;
             float error = TurnTo(eye, enemy.Value, tutorialFrame);
             float range = Vector3.Distance(eye, enemy.Value);
-            // Short bursts down the sights beyond arm's length: a held trigger climbs off the target.
-            if (range > 6f && !tutorialFrame) input.SetMouseButton(MouseButton.Right, true);
+            // Short bursts down the sights beyond arm's length (a held trigger climbs off the target), from
+            // the hip on the move.
+            if (range > 6f && !tutorialFrame && goal is null) input.SetMouseButton(MouseButton.Right, true);
             bool burst = range < 8f || _world.Time.FrameCount % 24 < 8;
             if (error < fireCone && burst && !tutorialFrame) input.SetMouseButton(MouseButton.Left, true);
-            if (range > 18f) Walk(me);
             if (grouped >= 3 && range < 25f && Now >= _nextGrenade && _world.Store.GetInt(Keys.grenade, 0) > 0)
             {
                 input.TapKey(Key.G);
                 _nextGrenade = Now + 4f;
             }
+            // Too far to hit reliably: close in.
+            if (goal is null && range > 22f) goal = enemy;
         }
-        else if (goal is not null)
-        {
-            TurnTo(eye, goal.Value + new Vector3(0, eye.Y - goal.Value.Y, 0), tutorialFrame);
-            Walk(me);
-        }
-        else if (enemy is not null)
-        {
-            // Out of sight: walk toward it with the eyes level.
-            TurnTo(eye, new Vector3(enemy.Value.X, eye.Y, enemy.Value.Z), tutorialFrame);
-            Walk(me);
-        }
+        else if (goal is null && enemy is not null) goal = enemy;
 
+        // On a long clock a player first holds the start's cover while the enemies that saw him come on,
+        // and sets out once the shooting stops or the clock says so.
+        if (_holding && goal is not null)
+        {
+            if (Now - _lastSeen > 5f || !TimeToSpare(me, goal.Value)) _holding = false;
+            else goal = null;
+        }
+        // From the perch a soldier behind a high wall stays out of sight for good: a player climbs down for him.
+        if (seen) _lastSeen = Now;
+        else if (_perched && Now - _lastSeen > 10f) _perched = false;
+        if (goal is not null && !_perched && !tutorialFrame) Follow(me, eye, goal.Value, fighting);
+
+        bool crouch = _shelter is not null && goal is null;
+        if (crouch != _fps.IsCrouching && Now >= _nextCrouch)
+        {
+            input.TapKey(Key.C);
+            _nextCrouch = Now + 0.5f;
+        }
+        PreferredGun(tutorialFrame);
         if (_weapons?.ActiveWeapon is { } gun && gun.currentAmmo == 0 && !gun.IsReloading && !tutorialFrame)
         {
             if (gun.reserveAmmo > 0) input.TapKey(Key.R);
             else SwitchToLoadedGun();
         }
-        if (_health is not null && _health.hitPoints < 45f && Now >= _nextPack && _world.Store.GetInt(Keys.GiveHealth, 0) > 0 && !tutorialFrame)
+        if (_health is not null && _health.hitPoints < 60f && Now >= _nextPack && _world.Store.GetInt(Keys.GiveHealth, 0) > 0 && !tutorialFrame)
         {
             input.TapKey(Key.H);
             _nextPack = Now + 2f;
         }
+    }
+
+    // The rifle when it is owned and loaded, by its number key; not where the level sets the gun.
+    private void PreferredGun(bool tutorialFrame)
+    {
+        if (_weapons is null || tutorialFrame || Now < _nextSwitch || _mission is { mission: Mission.Mission2 or Mission.Mission3 }) return;
+        if (_weapons.ActiveWeapon is { IsReloading: true } or { settings.displayName: WeaponCatalog.M416 }) return;
+        var slots = _weapons.slots;
+        for (int i = 0; i < slots.Count && i < WeaponManager.SlotCount; i++)
+            if (slots[i].storedWeapon is { settings.displayName: WeaponCatalog.M416 } rifle && rifle.currentAmmo + rifle.reserveAmmo > 0)
+            {
+                Input.TapKey(Key.Alpha1 + i);
+                _nextSwitch = Now + 1f;
+                return;
+            }
+        _nextSwitch = Now + 1f;
     }
 
     // Out of cartridges: the number key of another gun that still has some.
@@ -157,64 +196,94 @@ public sealed class CampaignFighter
                 var site = _world.Find("_bombPlacingPosition")?.Transform.Position;
                 if (site is null) return null;
                 if (!_mission.once) return site;
-                // Planted: run away along the line from the bomb until well clear.
-                var away = me - site.Value;
-                away.Y = 0;
-                if (away.Length() >= MissionAI.SafeDistance + 6f) return null;
-                if (away.LengthSquared() < 0.01f) away = Vector3.UnitX;
-                return me + Vector3.Normalize(away) * 10f;
+                // Planted: back behind the start's cover when it is clear of the blast, else the nearest open
+                // ground that is; there, wait crouched for the bang.
+                if (_shelter is null)
+                {
+                    if (Flat(_start, site.Value) >= MissionAI.SafeDistance + 3f) _shelter = _start;
+                    else if (_grid is not null && _grid.FindClear(me, site.Value, MissionAI.SafeDistance + 5f, out var clear)) _shelter = clear;
+                }
+                if (_shelter is null || Flat(me, _shelter.Value) < 1f) return null;
+                return _shelter;
             default:
                 return null;
         }
     }
 
-    private void Walk(Vector3 me)
+    // Whether the mission's clock leaves time for a fight before the walk to the goal: always before the
+    // bomb is planted (its clock starts then), never once it is.
+    private bool TimeToSpare(Vector3 me, Vector3 goal)
     {
-        var input = Input;
-        if (Now < _backUntil)
+        if (_mission is null) return true;
+        switch (_mission.mission)
         {
-            input.SetKey(Key.S, true);
-            return;
-        }
-        if (Now < _strafeUntil)
-        {
-            input.SetKey(_strafe, true);
-            return;
-        }
-        if (EdgeAhead(me))
-        {
-            // A drop ahead (a pit): step along its edge instead of into it.
-            _strafeUntil = Now + 0.8f;
-            input.SetKey(_strafe, true);
-            return;
-        }
-        input.SetKey(Key.W, true);
-        if (Now >= _stuckCheck)
-        {
-            // Barely moved in a second of walking: side-step round the obstacle, and hop. The same side
-            // again while it keeps blocking, the other side after a few tries.
-            if (Vector3.Distance(me, _stuckFrom) < 1f)
-            {
-                if (++_stuckTimes % 4 == 0) _strafe = _strafe == Key.A ? Key.D : Key.A;
-                // Every other time back off first: cover with wings is left by the way in.
-                _backUntil = _stuckTimes % 2 == 0 ? Now + 1.2f : Now;
-                _strafeUntil = _backUntil + 1.2f + (float)_random.NextDouble();
-                input.TapKey(Key.Space);
-            }
-            else _stuckTimes = 0;
-            _stuckFrom = me;
-            _stuckCheck = Now + 1f;
+            case Mission.Mission5:
+                return !_mission.once;
+            case Mission.Mission2:
+            case Mission.Mission4:
+                float walk = Flat(me, goal) * 1.4f / _fps!.runSpeed;
+                return _mission.timer > walk + 25f;
+            default:
+                return true;
         }
     }
 
-    // Looks at the ground a stride ahead: nothing solid within a step below means a drop.
-    private bool EdgeAhead(Vector3 me)
+    // Walks along a path over the open ground to the goal; looks where it walks unless it is aiming.
+    private void Follow(Vector3 me, Vector3 eye, Vector3 goal, bool aiming)
     {
-        var ahead = _player!.Transform.Forward;
-        ahead.Y = 0;
-        if (ahead.LengthSquared() < 1e-6f) return false;
-        var probe = me + Vector3.Normalize(ahead) * 1.6f + new Vector3(0, 1f, 0);
-        return !PhysicsWorld.Of(_world).Raycast(probe, -Vector3.UnitY, out _, 1.8f);
+        var input = Input;
+        if (Now < _unstickUntil)
+        {
+            input.SetKey(_strafe, true);
+            input.SetKey(Key.S, _backing);
+            return;
+        }
+        if (_grid is null) return;
+        if (_path.Count == 0 || Now >= _replanAt || Flat(goal, _plannedFor) > 1.5f)
+        {
+            _grid.FindPath(me, goal, _path);
+            _plannedFor = goal;
+            _next = 0;
+            _replanAt = Now + 1.5f;
+        }
+        // The farthest point of the path a few steps ahead that a straight walk reaches.
+        while (_next < _path.Count - 1 && Flat(me, _path[_next]) < 0.6f) _next++;
+        Vector3 toward = _path.Count > 0 ? _path[_next] : goal;
+        for (int j = Math.Min(_path.Count - 1, _next + 16); j > _next; j--)
+            if (_grid.StraightLine(me, _path[j])) { toward = _path[j]; _next = j; break; }
+        if (_path.Count > 0 && _next == _path.Count - 1 && _grid.StraightLine(me, goal)) toward = goal;
+
+        var direction = new Vector2(toward.X - me.X, toward.Z - me.Z);
+        if (direction.LengthSquared() < 0.04f) return;
+        direction = Vector2.Normalize(direction);
+        if (!aiming) TurnTo(eye, new Vector3(toward.X, eye.Y, toward.Z), false);
+
+        // The wish direction in the view's frame, as the four movement keys.
+        float yaw = _fps!.Yaw * MathF.PI / 180f;
+        var forward = new Vector2(-MathF.Sin(yaw), -MathF.Cos(yaw));
+        var right = new Vector2(MathF.Cos(yaw), -MathF.Sin(yaw));
+        float f = Vector2.Dot(direction, forward), r = Vector2.Dot(direction, right);
+        input.SetKey(Key.W, f > 0.38f);
+        input.SetKey(Key.S, f < -0.38f);
+        input.SetKey(Key.D, r > 0.38f);
+        input.SetKey(Key.A, r < -0.38f);
+        input.SetKey(Key.LeftShift, !aiming || _mission is { mission: Mission.Mission2 or Mission.Mission4 or Mission.Mission5 });
+
+        if (Now >= _stuckCheck)
+        {
+            // Barely moved while walking: something the grid does not know (an enemy, a prop) is in the
+            // way. Side-step and hop, then plan again.
+            if (Vector3.Distance(me, _stuckFrom) < 0.5f)
+            {
+                _strafe = _random.Next(2) == 0 ? Key.A : Key.D;
+                _backing = _random.Next(3) == 0;
+                _unstickUntil = Now + 0.4f + 0.4f * (float)_random.NextDouble();
+                _replanAt = _unstickUntil;
+                input.TapKey(Key.Space);
+            }
+            _stuckFrom = me;
+            _stuckCheck = Now + 0.75f;
+        }
     }
 
     // Mouse movement toward a point; returns the remaining aim error in degrees.

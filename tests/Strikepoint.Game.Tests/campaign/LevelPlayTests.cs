@@ -183,6 +183,49 @@ public class LevelPlayTests
     }
 
     [Fact]
+    public void The_mission_clock_covers_none_of_the_top_bar()
+    {
+        int level = LevelTable.Rows.First(r => r.Kind == MissionKind.Mission4).Number;
+        var game = CampaignHost.InLevel(level, s => s.SetInt(Keys.levelUnlock, level));
+        game.RunFrames(2);
+        var clock = game.World.Find("TimerPanel")!.GetComponent<UIRect>()!;
+        Assert.True(clock.GameObject.IsShown);
+
+        string[] bar = ["EnemyCounter", "CoinCounter", "GrenadeCounter", "LevelSkip", "addvideo", "SettingOn", "btn_pause"];
+        foreach (var name in bar)
+        {
+            var r = game.World.Find("GamePlayCanvas/pnGamePlay/" + name)!.GetComponent<UIRect>()!;
+            bool apart = clock.Min.X >= r.Min.X + r.Size.X || r.Min.X >= clock.Min.X + clock.Size.X
+                || clock.Min.Y >= r.Min.Y + r.Size.Y || r.Min.Y >= clock.Min.Y + clock.Size.Y;
+            Assert.True(apart, $"the clock covers {name}");
+        }
+    }
+
+    [Fact]
+    public void An_enemy_chasing_the_player_across_a_pit_stops_at_its_lip()
+    {
+        // The first level with a pit and a zombie, the enemy that runs straight at the player.
+        var game = LevelTable.Rows.Where(r => r.Theme is ArenaTheme.Industrial or ArenaTheme.Forest or ArenaTheme.Docks)
+            .Select(r => CampaignHost.InLevel(r.Number, s => s.SetInt(Keys.levelUnlock, r.Number)))
+            .First(g => g.World.FindObjectsOfType<ZombieAI>().Count > 0);
+        game.Console("god on");
+        var zone = game.Levels.Levels[game.Levels.curLevel - 1].Transform.Find("Hazard")!;
+        var half = zone.GameObject.GetComponent<BoxCollider>()!.Size / 2;
+        var zombie = game.World.FindObjectsOfType<ZombieAI>()[0];
+        // Either side of the pit across its short way, the player in plain sight.
+        bool alongX = half.X < half.Z;
+        var across = alongX ? new Vector3(half.X + 2f, 0, 0) : new Vector3(0, 0, half.Z + 2f);
+        var middle = new Vector3(zone.Position.X, 0, zone.Position.Z);
+        zombie.Transform.Position = middle - across;
+        game.Player.Transform.Position = middle + across;
+        game.RunFrames(300);
+
+        Assert.True(zombie.Transform.Position.Y > -0.3f, $"the zombie fell into the pit: {zombie.Transform.Position}");
+        Assert.True(zombie.chasing, "the zombie never saw the player");
+        Assert.Equal("pnGamePlay", game.Panels());
+    }
+
+    [Fact]
     public void A_player_who_walks_off_the_edge_of_a_pit_falls_into_its_kill_zone()
     {
         int level = LevelTable.Rows.First(r => r.Theme == ArenaTheme.Docks).Number;

@@ -44,6 +44,22 @@ public class GamepadPanelTests
         Assert.Equal(1f, game.World.Time.TimeScale);
     }
 
+    [Fact]
+    public void East_on_the_pause_panel_goes_back_to_the_fight()
+    {
+        var game = new LevelRunHost(2);
+        game.World.Input.GamepadConnected = true;
+        game.Press("pnGamePlay", nameof(GameManager.btn_pause));
+        game.RunFrames(1);
+        game.Advance(8);
+        Tap(game, GamepadButton.East);  // the pause's ad
+        Assert.NotNull(game.World.Find("pnPause"));
+
+        Tap(game, GamepadButton.East);
+        Assert.Null(game.World.Find("pnPause"));
+        Assert.Equal(1f, game.World.Time.TimeScale);
+    }
+
     private static bool Under(GameObject obj, GameObject root)
     {
         for (var t = obj.Transform; t is not null; t = t.Parent) if (t == root.Transform) return true;

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Raylib_cs;
+using Strikepoint.Engine;
+using EColor = Strikepoint.Engine.Color;
+using RColor = Raylib_cs.Color;
+
+namespace Strikepoint.Desktop.Tests;
+
+/// <summary>
+/// A jointed figure is drawn as one mesh placed by its joints in the shader: its parts must land where their
+/// joints put them, follow the joints when they move, and still draw at a coarser level far away.
+/// </summary>
+public sealed class FigureRenderTests : IDisposable
+{
+    private const float Tan30 = 0.57735f;
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "sp-figure-" + Guid.NewGuid().ToString("N"));
+    private int _shots;
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
+    }
+
+    [DisplayFact]
+    public void A_figure_draws_in_one_call_where_its_joints_put_its_parts_and_follows_them_when_they_move()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(WindowHost.WindowFlags);
+        Raylib.InitWindow(1280, 720, "figure test");
+        try
+        {
+            using var fonts = FontSet.Load();
+            using var view = new WorldView(fonts);
+            using var world = new World(new MemoryStore());
+            var cam = new GameObject(world, "Camera");
+            cam.Transform.LocalPosition = new Vector3(0, 0, 8);
+            cam.AddComponent<Engine.Camera>().FieldOfView = 60;
+            // A red ball on the root joint and a green block hanging 1 m below a joint 2 m to its right.
+            var root = Joint(world, "Figure", null, Vector3.Zero);
+            Part(root, PrimitiveShape.Sphere, Vector3.Zero, new EColor(1, 0.1f, 0.1f));
+            var arm = Joint(world, "Arm", root.Transform, new Vector3(2, 0, 0));
+            Part(arm, PrimitiveShape.Box, new Vector3(0, -1, 0), new EColor(0.1f, 1, 0.1f));
+
+            using var first = Draw(world, view);
+            Assert.Equal(1, view.Scene.DrawCalls);
+            AssertRed(first, new Vector3(0, 0, 0), "the root's ball");
+            AssertGreen(first, new Vector3(2, -1, 0), "the arm's block");
+
+            // The root steps left and the arm swings its block up to the right: each joint moves its own parts.
+            root.Transform.LocalPosition = new Vector3(-2, 0, 0);
+            arm.Transform.LocalRotation = MathUtil.Euler(0, 0, 90);
+            using var moved = Draw(world, view);
+            AssertRed(moved, new Vector3(-2, 0, 0), "the ball where the root went");
+            AssertGreen(moved, new Vector3(1, 0, 0), "the block where the arm swung it");
+            Assert.False(IsGreen(At(moved, new Vector3(2, -1, 0))), "the block left its old place");
+            Assert.False(IsRed(At(moved, Vector3.Zero)), "the ball left its old place");
+
+            // Far off, the ball is drawn from a coarser mesh, in the same place.
+            root.Transform.LocalPosition = new Vector3(0, 0, -40);
+            arm.Transform.LocalRotation = Quaternion.Identity;
+            using var far = Draw(world, view);
+            AssertRed(far, new Vector3(0, 0, -40), "the far ball");
+            Assert.True(view.Scene.Vertices < PrimitiveGeometry.Of(PrimitiveShape.Sphere).VertexCount + 24, "the far figure is drawn at a coarser level");
+
+            // A figure with more joints than the shader holds is drawn joint by joint instead, all of it.
+            var chain = Joint(world, "Chain", null, new Vector3(0, 2, 0));
+            for (int i = 0; i < FigureMeshes.MaxJoints; i++)
+                Part(Joint(world, "Link" + i, chain.Transform, new Vector3(-3 + i * 0.25f, 0, 0)), PrimitiveShape.Box, Vector3.Zero, new EColor(0.1f, 1, 0.1f));
+            using var big = Draw(world, view);
+            // The first figure, then each link (the chain's own joint has no parts).
+            Assert.Equal(1 + FigureMeshes.MaxJoints, view.Scene.DrawCalls);
+            AssertGreen(big, new Vector3(-3, 2, 0), "the chain's first link");
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static GameObject Joint(World world, string name, Engine.Transform? parent, Vector3 at)
+    {
+        var obj = new GameObject(world, name, parent);
+        obj.Transform.LocalPosition = at;
+        obj.AddComponent<MeshGroup>();
+        return obj;
+    }
+
+    private static void Part(GameObject joint, PrimitiveShape shape, Vector3 at, EColor color)
+    {
+        var obj = new GameObject(joint.World, joint.Name + "Part", joint.Transform);
+        obj.Transform.LocalPosition = at;
+        obj.Transform.LocalScale = new Vector3(0.8f);
+        var r = obj.AddComponent<MeshRenderer>();
+        r.Shape = shape;
+        r.Material = new Engine.Material(color);
+    }
+
+    private Png Draw(World world, WorldView view)
+    {
+        world.Frame(1f / 60f);
+        var path = Path.Combine(_dir, $"frame{_shots++}.png");
+        Raylib.BeginDrawing();
+        view.Draw(world, Letterbox.For(1280, 720));
+        Screenshot.Save(path);
+        Raylib.EndDrawing();
+        return Png.Load(path);
+    }
+
+    /// <summary>The pixel where a world point lands, for the camera at (0, 0, 8) looking down −Z with a 60° view.</summary>
+    private static RColor At(Png image, Vector3 p)
+    {
+        float depth = 8 - p.Z;
+        return image.At(new Vector2(640 + p.X / (depth * Tan30 * 16 / 9) * 640, 360 - p.Y / (depth * Tan30) * 360));
+    }
+
+    private static bool IsRed(RColor c) => c.R > 60 && c.R > 2 * c.G && c.R > 2 * c.B;
+    private static bool IsGreen(RColor c) => c.G > 60 && c.G > 2 * c.R && c.G > 2 * c.B;
+
+    private static void AssertRed(Png image, Vector3 p, string what) => Assert.True(IsRed(At(image, p)), $"{what} is drawn, found {At(image, p)}");
+    private static void AssertGreen(Png image, Vector3 p, string what) => Assert.True(IsGreen(At(image, p)), $"{what} is drawn, found {At(image, p)}");
+}
