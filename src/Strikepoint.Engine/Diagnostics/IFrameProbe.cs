@@ -9,7 +9,7 @@ public interface IFrameProbe
     /// <summary>
     /// A call allocated <paramref name="bytes"/> (more than 0) in frame <paramref name="frame"/>. <paramref name="owner"/> is the
     /// component or system called, or null for a part of the frame itself; <paramref name="call"/> names what ran
-    /// ("Update", "routine", "trigger", "end of frame", ...), and <paramref name="detail"/> the routine's body or the repeating call's delegate, when there is one.
+    /// ("Update", "Start", "routine", "invoke", "OnTriggerEnter", "FixedStep", "end of frame", ...), and <paramref name="detail"/> the routine's body or the repeating call's delegate, when there is one.
     /// </summary>
     void Allocated(int frame, object? owner, string call, object? detail, long bytes);
 }
