@@ -11,15 +11,18 @@ namespace Strikepoint.Bench;
 /// one profile with every level open, one attempt a level. After every level: the managed heap after a full
 /// collection, what the collector has committed, the process's resident memory split into its anonymous part
 /// (heaps, compiled code, native allocations) and its file-backed part (the pages of the program's own files
-/// touched so far), and the methods compiled so far. The first pass warms the process up (code compiled and
-/// recompiled by the tiers, file pages read in, the collector's segments sized); growth compares the highest
-/// sample of the last pass with the highest of the second. Fails on an exception, an error line in the log
-/// or growth above 5 %; with one or two passes the comparison is with the first pass.
+/// touched so far), the methods compiled so far, and the resident memory again once the collector has given
+/// back what it holds free (an aggressive collection): what the collector keeps committed swings by 10 MB
+/// with the last few levels' garbage, so the settled figure is the one that shows what the game holds on to.
+/// The first pass warms the process up (code compiled and recompiled by the tiers, file pages read in, the
+/// collector's segments sized); growth compares the highest settled sample of the last pass with the highest
+/// of the second. Fails on an exception, an error line in the log or growth above 5 %; with one or two passes
+/// the comparison is with the first pass.
 /// </summary>
 internal static class CampaignSoakHarness
 {
     private readonly record struct Sample(int Pass, int Level, bool Won, long Heap, long Committed, long Resident,
-        long Anonymous, long FileBacked, long Methods);
+        long Anonymous, long FileBacked, long Methods, long Settled);
 
     public static int Run(string[] args)
     {
@@ -38,8 +41,10 @@ internal static class CampaignSoakHarness
         {
             long heap = GC.GetTotalMemory(forceFullCollection: true);
             var (resident, anonymous, file) = Resident();
-            samples.Add(new Sample(pass, r.Level, r.Won, heap, GC.GetGCMemoryInfo().TotalCommittedBytes, resident, anonymous, file,
-                JitInfo.GetCompiledMethodCount()));
+            long committed = GC.GetGCMemoryInfo().TotalCommittedBytes;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            samples.Add(new Sample(pass, r.Level, r.Won, heap, committed, resident, anonymous, file,
+                JitInfo.GetCompiledMethodCount(), Resident().Resident));
         };
         var sw = Stopwatch.StartNew();
         int won = 0, played = 0;
@@ -51,23 +56,24 @@ internal static class CampaignSoakHarness
             Console.WriteLine($"pass {pass}: " + report.Summary());
         }
         Console.WriteLine($"{played} levels played, {won} won, {sw.Elapsed.TotalSeconds:0} s, {log.ErrorCount} error lines, {world.ComponentErrors} component errors");
-        Console.WriteLine("| pass | level | won | managed heap MB | committed MB | resident MB | anonymous MB | file-backed MB | methods compiled |");
-        Console.WriteLine("|---|---|---|---|---|---|---|---|---|");
+        Console.WriteLine("| pass | level | won | managed heap MB | committed MB | resident MB | anonymous MB | file-backed MB | methods compiled | settled resident MB |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|");
         foreach (var s in samples)
-            Console.WriteLine($"| {s.Pass} | {s.Level} | {(s.Won ? "yes" : "no")} | {Mb(s.Heap)} | {Mb(s.Committed)} | {Mb(s.Resident)} | {Mb(s.Anonymous)} | {Mb(s.FileBacked)} | {s.Methods} |");
+            Console.WriteLine($"| {s.Pass} | {s.Level} | {(s.Won ? "yes" : "no")} | {Mb(s.Heap)} | {Mb(s.Committed)} | {Mb(s.Resident)} | {Mb(s.Anonymous)} | {Mb(s.FileBacked)} | {s.Methods} | {Mb(s.Settled)} |");
 
-        Console.WriteLine("| pass | highest heap MB | highest committed MB | highest resident MB | highest anonymous MB | highest file-backed MB | methods compiled at its end |");
-        Console.WriteLine("|---|---|---|---|---|---|---|");
+        Console.WriteLine("| pass | highest heap MB | highest committed MB | highest resident MB | highest anonymous MB | highest file-backed MB | methods compiled at its end | highest settled resident MB |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|");
         for (int p = 1; p <= passes; p++)
         {
             var of = samples.Where(s => s.Pass == p).ToList();
             if (of.Count == 0) continue;
-            Console.WriteLine($"| {p} | {Mb(of.Max(s => s.Heap))} | {Mb(of.Max(s => s.Committed))} | {Mb(of.Max(s => s.Resident))} | {Mb(of.Max(s => s.Anonymous))} | {Mb(of.Max(s => s.FileBacked))} | {of[^1].Methods} |");
+            Console.WriteLine($"| {p} | {Mb(of.Max(s => s.Heap))} | {Mb(of.Max(s => s.Committed))} | {Mb(of.Max(s => s.Resident))} | {Mb(of.Max(s => s.Anonymous))} | {Mb(of.Max(s => s.FileBacked))} | {of[^1].Methods} | {Mb(of.Max(s => s.Settled))} |");
         }
         int baseline = passes >= 3 ? 2 : 1;
         double heapGrowth = Growth(samples, baseline, passes, s => s.Heap);
-        double procGrowth = Growth(samples, baseline, passes, s => s.Resident);
-        Console.WriteLine($"growth, highest of pass {passes} over highest of pass {baseline}: heap {heapGrowth:+0.0;-0.0} %, process {procGrowth:+0.0;-0.0} %");
+        double procGrowth = Growth(samples, baseline, passes, s => s.Settled);
+        double asRun = Growth(samples, baseline, passes, s => s.Resident);
+        Console.WriteLine($"growth, highest of pass {passes} over highest of pass {baseline}: heap {heapGrowth:+0.0;-0.0} %, process settled {procGrowth:+0.0;-0.0} % (as run, with what the collector holds free: {asRun:+0.0;-0.0} %)");
         bool held = log.ErrorCount == 0 && world.ComponentErrors == 0 && heapGrowth <= 5 && procGrowth <= 5;
         Console.WriteLine(held ? "soak: memory flat, no errors" : "soak: FAILED");
         return held ? 0 : 1;
