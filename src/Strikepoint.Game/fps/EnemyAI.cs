@@ -21,7 +21,9 @@ public abstract class EnemyAI : Component
 
     protected GameObject? player;
     protected Vector3 home;
-    private float _fallSpeed;
+    private float _fallSpeed, _dropCheckAt;
+    private bool _dropAhead;
+    private Vector3 _dropWay;
 
     // The death fall, stepped once a frame from the frame after the death: made ready up front, so a kill
     // allocates nothing.
@@ -89,11 +91,21 @@ public abstract class EnemyAI : Component
         body.Move(new Vector3(velocity.X, -_fallSpeed, velocity.Z) * dt);
     }
 
+    // Looked again every fifth of a second and whenever the way turns; the probe reaches as far ahead as the
+    // body goes in that time, so it never steps past a lip between two looks.
     private bool DropAhead(Vector3 velocity)
     {
-        var ahead = Vector3.Normalize(velocity) * (body!.Radius + 0.4f);
+        const float every = 0.2f;
+        float now = (float)Time.Time;
+        float speed = velocity.Length();
+        var way = velocity / speed;
+        if (now < _dropCheckAt && Vector3.Dot(way, _dropWay) > 0.95f) return _dropAhead;
+        _dropCheckAt = now + every;
+        _dropWay = way;
+        var ahead = way * (body!.Radius + 0.4f + speed * every);
         var probe = Transform.Position + ahead + new Vector3(0, 0.5f, 0);
-        return !PhysicsWorld.Of(World).Raycast(probe, -Vector3.UnitY, out _, 0.5f + body.StepOffset + 0.3f);
+        _dropAhead = !PhysicsWorld.Of(World).Raycast(probe, -Vector3.UnitY, out _, 0.5f + body.StepOffset + 0.3f);
+        return _dropAhead;
     }
 
     protected void TurnTowards(Vector3 target)

@@ -7,8 +7,8 @@ namespace Strikepoint.Game.Proof;
 /// <summary>
 /// The bot's hands in a level: each frame it reads what a player sees (the enemies, the objective's place,
 /// its own health and magazine) and answers with keys and mouse movement only. It finds its way over the
-/// arena's open ground (<see cref="NavGrid"/>), holds the start's cover on a long clock or before planting a
-/// bomb, and waits out a planted bomb crouched behind it. Call <see cref="Begin"/> when the level is shown,
+/// arena's open ground (<see cref="NavGrid"/>), first holds the start's cover while the enemies that saw it
+/// come on (as long as the clock allows), and waits out a planted bomb crouched behind it. Call <see cref="Begin"/> when the level is shown,
 /// <see cref="Step"/> before each frame, <see cref="End"/> when the level is over.
 /// </summary>
 public sealed class CampaignFighter
@@ -70,7 +70,7 @@ public sealed class CampaignFighter
         _shelter = null;
         _path.Clear();
         _perched = _mission is { mission: Mission.Mission3 };
-        _holding = _mission is { mission: Mission.Mission4 or Mission.Mission5 };
+        _holding = _mission is { mission: not (Mission.Mission3 or Mission.Mission6) };
         _lastSeen = Now;
         _grid = NavGrid.Build(_world, Vector2.Zero, ArenaLayout.HalfSize);
         if (_player is not null) _stuckFrom = _start = _player.Transform.Position;
@@ -123,8 +123,8 @@ public sealed class CampaignFighter
         }
         else if (goal is null && enemy is not null) goal = enemy;
 
-        // On a long clock, or with a bomb still to plant, a player first holds the start's cover while the
-        // enemies that saw him come on, and sets out once the shooting stops or the clock says so.
+        // A player first holds the start's cover while the enemies that saw him come on, and sets out once
+        // the shooting stops or the clock says so.
         if (_holding && goal is not null)
         {
             if (Now - _lastSeen > 5f || !TimeToSpare(me, goal.Value)) _holding = false;
@@ -211,7 +211,7 @@ public sealed class CampaignFighter
     }
 
     // Whether the mission's clock leaves time for a fight before the walk to the goal: always before the
-    // bomb is planted (its clock starts then), never once it is.
+    // bomb is planted (its clock starts then), never once it is; the car's short clock is cut finer.
     private bool TimeToSpare(Vector3 me, Vector3 goal)
     {
         if (_mission is null) return true;
@@ -222,7 +222,7 @@ public sealed class CampaignFighter
             case Mission.Mission2:
             case Mission.Mission4:
                 float walk = Flat(me, goal) * 1.4f / _fps!.runSpeed;
-                return _mission.timer > walk + 25f;
+                return _mission.timer > walk + (_mission.mission == Mission.Mission2 ? 12f : 25f);
             default:
                 return true;
         }
