@@ -127,9 +127,11 @@ internal static class FrameHarness
         return (Stats.FromTicks(ticks, frames), bytes / (double)frames, allocating);
     }
 
-    private static World Boot(string? scene, Action<World> setUp)
+    /// <summary>A fresh profile (30 levels open, 4,321 coins) booted into <paramref name="scene"/>, set up and settled; <paramref name="seed"/> seeds the world when given.</summary>
+    internal static World Boot(string? scene, Action<World> setUp, int? seed = null)
     {
         var world = StrikepointGame.CreateWorld(new MemoryStore());
+        if (seed is { } s) world.Seed(s);
         world.Device.SetClock(Morning.Ticks);
         world.Store.SetInt(Keys.levelUnlock, 30);
         world.Store.SetInt(Keys.score, 4321);

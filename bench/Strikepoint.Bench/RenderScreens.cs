@@ -70,18 +70,8 @@ internal static class RenderScreens
         AdService.Local?.CloseCard();
     }));
 
-    private static World Boot(string? scene, Action<World> setUp)
-    {
-        var world = Fresh();
-        world.Store.SetInt(Keys.levelUnlock, 30);
-        world.Store.SetInt(Keys.score, 4321);
-        StrikepointGame.Boot(world, scene);
-        for (int i = 0; i < 3; i++) world.Frame(1f / 60f);
-        setUp(world);
-        // Panels open and the first routines run before the measurement.
-        for (int i = 0; i < (scene is null ? 3 : 60); i++) world.Frame(1f / 60f);
-        return world;
-    }
+    // Seeded, so a run draws the same pictures as the last (screenshots compare).
+    private static World Boot(string? scene, Action<World> setUp) => FrameHarness.Boot(scene, setUp, seed: 7);
 
     // Seeded and on a fixed clock, so a run draws the same pictures as the last (screenshots compare).
     private static World Fresh()
