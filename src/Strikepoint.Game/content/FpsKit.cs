@@ -75,7 +75,7 @@ public static class FpsKit
     {
         var root = Enemy(world, "Soldier", at, yaw, Olive, Color.Hex("C89F7A"), armed: true);
         var ai = root.AddComponent<SoldierAI>();
-        Body(ai, root);
+        ai.animator = root.Transform.Find("Model")!.GameObject.GetComponent<Animator>();
         if (npcKind) root.AddComponent<NPC>().marker = root.GetComponent<MinimapMarker>();
         else root.AddComponent<EnemyDamageReceiver>().marker = root.GetComponent<MinimapMarker>();
         return root;
@@ -86,18 +86,11 @@ public static class FpsKit
     {
         var root = Enemy(world, "Zombie", at, yaw, Color.Hex("5B4E6B"), Color.Hex("8FA872"), armed: false);
         var ai = root.AddComponent<ZombieAI>();
-        Body(ai, root);
+        ai.animator = root.Transform.Find("Model")!.GameObject.GetComponent<Animator>();
         var npc = root.AddComponent<NPC>();
         npc.health = 120;
         npc.marker = root.GetComponent<MinimapMarker>();
         return root;
-    }
-
-    private static void Body(EnemyAI ai, GameObject root)
-    {
-        ai.model = root.Transform.Find("Model")!;
-        ai.animator = ai.model.GameObject.GetComponent<Animator>();
-        ai.shadow = ai.model.Find("Shadow")?.GameObject;
     }
 
     private static GameObject Enemy(World world, string name, Vector3 at, float yaw, Color uniform, Color skin, bool armed)

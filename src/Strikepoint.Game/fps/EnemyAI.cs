@@ -14,8 +14,6 @@ public abstract class EnemyAI : Component
     public CharacterController? body;
     /// <summary>The "Model" pivot that falls over on death.</summary>
     public Transform? model;
-    /// <summary>The blob shadow at the feet, hidden when the body falls (it would stand on edge).</summary>
-    public GameObject? shadow;
     /// <summary>Degrees per second the body turns (300).</summary>
     public float turnSpeed = 300f;
 
@@ -151,7 +149,6 @@ public abstract class EnemyAI : Component
     private void BeginFall(Vector3 direction)
     {
         if (model is null) return;
-        shadow?.SetActive(false);
         // Fall away from the blow: backwards when hit from the front.
         var local = Transform.InverseTransformDirection(direction);
         float pitch = local.Z <= 0 ? 88f : -88f;
