@@ -12,7 +12,10 @@ public abstract class EnemyAI : Component
     public NPCVision? vision;
     public Animator? animator;
     public CharacterController? body;
-    /// <summary>The "Model" pivot that falls over on death.</summary>
+    /// <summary>
+    /// A pivot that falls over on death, for a body that does not lie down by itself. The soldier figure's own
+    /// death pose lays it down, so the enemies built on it leave this unset (both would turn it over twice).
+    /// </summary>
     public Transform? model;
     /// <summary>Degrees per second the body turns (300).</summary>
     public float turnSpeed = 300f;

@@ -106,6 +106,21 @@ public class FpsEnemyTests
         Assert.False(npc.Enabled);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_killed_soldier_ends_lying_on_the_ground(bool npcKind)
+    {
+        var s = Arena(npcKind);
+        var hips = s.Enemy.Transform.Find("Model/Hips")!;
+        Damage.Apply(s.Enemy, 500, null, Vector3.Zero, Vector3.UnitZ);
+        s.Test.Advance(1.5f);
+
+        // The body's up lies along the ground and the hips are down near it.
+        Assert.InRange(Vector3.Transform(Vector3.UnitY, hips.Rotation).Y, -0.35f, 0.35f);
+        Assert.True(hips.Position.Y - s.Enemy.Transform.Position.Y < 0.5f, $"hips at {hips.Position}");
+    }
+
     [Fact]
     public void Two_kills_in_one_frame_and_a_payment_made_elsewhere_in_that_frame_all_count()
     {
