@@ -69,12 +69,13 @@ public static class FpsHudBuilder
         var packs = Plate(canvas, "Packs", new Vector2(0, 1), new Vector2(24, -96), new Vector2(300, 40));
         var packsLabel = UiKit.Label(packs, "Count", "0", Theme.BodySize, Theme.Text, TextAlign.Right);
         packsLabel.Rect.SizeDelta = new Vector2(-96, 0);
-        packsLabel.Rect.AnchoredPosition = new Vector2(-40, 0);
+        // Clear of the USE button on its right.
+        packsLabel.Rect.AnchoredPosition = new Vector2(-74, 0);
         var useButton = UiKit.Button(packs, "UseHealthPack", "USE", new Vector2(1, 0.5f), new Vector2(-42, 0), new Vector2(68, 30), textSize: Theme.SmallSize - 2);
         useButton.OnClick.Add(rig.Health.UseHealthPack);
         hud.healthPackButton = useButton;
         rig.Health.healthPackLabel = packsLabel;
-        UiKit.Label(packs, "Caption", "  [H] HEALTH PACKS", Theme.SmallSize, Theme.TextDim, TextAlign.Left);
+        UiKit.Label(packs, "Caption", "  [H] HEALTH PACKS", Theme.SmallSize - 2, Theme.TextDim, TextAlign.Left);
 
         // Weapon and ammunition, bottom right.
         var ammo = Plate(canvas, "Ammo", new Vector2(1, 1), new Vector2(-24, -24), new Vector2(330, 96));
