@@ -100,21 +100,14 @@ public sealed class NavGrid
             if (_closed[cell]) continue;
             _closed[cell] = true;
             if (cell == goal) break;
-            int cx = cell % _n, cz = cell / _n;
-            for (int dz = -1; dz <= 1; dz++)
-            for (int dx = -1; dx <= 1; dx++)
+            for (int k = 0; k < 8; k++)
             {
-                if (dx == 0 && dz == 0) continue;
-                int nx = cx + dx, nz = cz + dz;
-                if (!Inside(nx, nz) || !_open[nz * _n + nx]) continue;
-                // A diagonal step needs both side cells open, or it clips the corner between them.
-                if (dx != 0 && dz != 0 && (!_open[cz * _n + nx] || !_open[nz * _n + cx])) continue;
-                int next = nz * _n + nx;
-                float cost = _cost[cell] + (dx != 0 && dz != 0 ? 1.4142f : 1f);
+                if (!Step(cell, k, out int next, out float length)) continue;
+                float cost = _cost[cell] + length;
                 if (cost >= _cost[next]) continue;
                 _cost[next] = cost;
                 _from[next] = cell;
-                float ox = MathF.Abs(nx - gx), oz = MathF.Abs(nz - gz);
+                float ox = MathF.Abs(next % _n - gx), oz = MathF.Abs(next / _n - gz);
                 _queue.Enqueue(next, cost + MathF.Max(ox, oz) + 0.4142f * MathF.Min(ox, oz));
             }
         }
@@ -145,26 +138,35 @@ public sealed class NavGrid
         while (_queue.TryDequeue(out int cell, out float cost))
         {
             if (cost > _cost[cell]) continue;
-            int cx = cell % _n, cz = cell / _n;
-            var c = CenterOf(cx, cz);
+            var c = CenterOf(cell % _n, cell / _n);
             if (Vector2.Distance(c, far) >= distance)
             {
                 clear = new Vector3(c.X, 0, c.Y);
                 return true;
             }
-            for (int dz = -1; dz <= 1; dz++)
-            for (int dx = -1; dx <= 1; dx++)
+            for (int k = 0; k < 8; k++)
             {
-                int nx = cx + dx, nz = cz + dz;
-                if ((dx == 0 && dz == 0) || !Inside(nx, nz) || !_open[nz * _n + nx]) continue;
-                if (dx != 0 && dz != 0 && (!_open[cz * _n + nx] || !_open[nz * _n + cx])) continue;
-                float next = cost + (dx != 0 && dz != 0 ? 1.4142f : 1f);
-                if (next >= _cost[nz * _n + nx]) continue;
-                _cost[nz * _n + nx] = next;
-                _queue.Enqueue(nz * _n + nx, next);
+                if (!Step(cell, k, out int next, out float length) || cost + length >= _cost[next]) continue;
+                _cost[next] = cost + length;
+                _queue.Enqueue(next, cost + length);
             }
         }
         return false;
+    }
+
+    private static readonly (int X, int Z)[] Neighbours = [(-1, -1), (0, -1), (1, -1), (-1, 0), (1, 0), (-1, 1), (0, 1), (1, 1)];
+
+    // The k-th of a cell's eight neighbours, when a body can step there, and the step's length in cells.
+    private bool Step(int cell, int k, out int next, out float length)
+    {
+        int cx = cell % _n, cz = cell / _n;
+        var (dx, dz) = Neighbours[k];
+        int nx = cx + dx, nz = cz + dz;
+        next = nz * _n + nx;
+        length = dx != 0 && dz != 0 ? 1.4142f : 1f;
+        if (!Inside(nx, nz) || !_open[next]) return false;
+        // A diagonal step needs both side cells open, or it clips the corner between them.
+        return dx == 0 || dz == 0 || (_open[cz * _n + nx] && _open[nz * _n + cx]);
     }
 
     /// <summary>Whether every cell on the straight line between the two points is open.</summary>
