@@ -170,14 +170,7 @@ public static class RenderFrameBench
         using var world = new World(new MemoryStore());
         world.Scenes.Register("bench", w => BuildScene(w, n, isStatic));
         world.Scenes.LoadNow("bench");
-        var box = Letterbox.For(1280, 720);
-        var (median, p95, bytes) = Measure(() =>
-        {
-            world.Frame(1f / 60f);
-            Raylib.BeginDrawing();
-            view.Draw(world, box);
-            Raylib.EndDrawing();
-        });
+        var (median, p95, bytes) = MeasureWorld(world, view);
         string kind = isStatic ? "static, merged" : "moving, one call each";
         return Row($"game renderer: {n} boxes {kind} + {Labels} labels", median, p95,
             view.Scene.DrawCalls.ToString(CultureInfo.InvariantCulture), view.Scene.Vertices.ToString(CultureInfo.InvariantCulture), bytes);
@@ -189,14 +182,7 @@ public static class RenderFrameBench
         using var world = new World(new MemoryStore());
         world.Scenes.Register("showcase", Strikepoint.Game.Content.UiShowcaseSceneBuilder.Build);
         world.Scenes.LoadNow("showcase");
-        var box = Letterbox.For(1280, 720);
-        var (median, p95, bytes) = Measure(() =>
-        {
-            world.Frame(1f / 60f);
-            Raylib.BeginDrawing();
-            view.Draw(world, box);
-            Raylib.EndDrawing();
-        });
+        var (median, p95, bytes) = MeasureWorld(world, view);
         return Row($"game renderer: the UI showcase (3 soldiers, {view.Scene.StaticBatches} merged meshes, {view.Ui.LabelsDrawn} labels)", median, p95,
             view.Scene.DrawCalls.ToString(CultureInfo.InvariantCulture), view.Scene.Vertices.ToString(CultureInfo.InvariantCulture), bytes);
     }
@@ -242,6 +228,19 @@ public static class RenderFrameBench
         for (int i = 0; i < n; i++)
             list[i] = new Vector3((i % side - side / 2f) * 1.6f * 40 / side, 0.5f * (i % 3), (i / side - side / 2f) * 1.6f * 30 / side);
         return list;
+    }
+
+    // A game frame and its drawing in the window, measured together.
+    private static (double Median, double P95, long Bytes) MeasureWorld(World world, WorldView view)
+    {
+        var box = Letterbox.For(1280, 720);
+        return Measure(() =>
+        {
+            world.Frame(1f / 60f);
+            Raylib.BeginDrawing();
+            view.Draw(world, box);
+            Raylib.EndDrawing();
+        });
     }
 
     private static (double Median, double P95, long Bytes) Measure(Action frame)

@@ -17,8 +17,9 @@ public sealed class Tutorial : Component
     /// <summary>The prompt waiting for the player, 0 to 8; 9 when all are done.</summary>
     public int count;
 
-    // The first prompt's log line for each level, made once: every movement key in the first level writes it.
-    private static readonly string?[] FirstClickLines = new string?[Keys.LevelCount + 1];
+    // The first prompt's log line, made once per level: every movement key in the first level writes it.
+    private string? _firstClickLine;
+    private int _firstClickLevel;
 
     protected override void Start()
     {
@@ -59,8 +60,13 @@ public sealed class Tutorial : Component
         else tutorials[count].SetActive(true);
     }
 
-    private static string FirstClick(int level) =>
-        (uint)level < (uint)FirstClickLines.Length
-            ? FirstClickLines[level] ??= "First Click" + level.ToString(CultureInfo.InvariantCulture)
-            : "First Click" + level.ToString(CultureInfo.InvariantCulture);
+    private string FirstClick(int level)
+    {
+        if (_firstClickLine is null || level != _firstClickLevel)
+        {
+            _firstClickLevel = level;
+            _firstClickLine = "First Click" + level.ToString(CultureInfo.InvariantCulture);
+        }
+        return _firstClickLine;
+    }
 }

@@ -78,7 +78,7 @@ public sealed class CampaignBot
         if (!RunUntil(() => Scene == SceneNames.GamePlay && GameManager.instance is not null, 10)) return Fail(result, "the level did not load");
         RunFrames(2);
 
-        _fighter.Begin(LevelTable.Of(level), invulnerable);
+        _fighter.Begin(invulnerable);
         double started = _world.Time.Time;
         var gm = GameManager.instance!;
         while (true)

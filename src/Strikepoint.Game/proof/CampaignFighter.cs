@@ -21,7 +21,6 @@ public sealed class CampaignFighter
     private readonly World _world;
     private readonly Random _random;
     private readonly List<IDamageable> _found = [];
-    private LevelRow _row = null!;
     private GameObject? _player;
     private FpsController? _fps;
     private PlayerHealth? _health;
@@ -52,9 +51,8 @@ public sealed class CampaignFighter
     private float Now => (float)_world.Time.Time;
 
     /// <summary>Finds the player and the mission of the level just shown.</summary>
-    public void Begin(LevelRow row, bool invulnerable)
+    public void Begin(bool invulnerable)
     {
-        _row = row;
         _player = _world.FindWithTag("Player");
         _fps = _player?.GetComponent<FpsController>();
         _health = _player?.GetComponent<PlayerHealth>();
