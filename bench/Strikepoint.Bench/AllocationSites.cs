@@ -1,5 +1,6 @@
 using System.Globalization;
 using Strikepoint.Engine;
+using Strikepoint.Game.Scripting;
 
 namespace Strikepoint.Bench;
 

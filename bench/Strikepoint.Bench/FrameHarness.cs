@@ -2,7 +2,12 @@ using System.Diagnostics;
 using System.Globalization;
 using Strikepoint.Engine;
 using Strikepoint.Game;
+using Strikepoint.Game.Frontend;
+using Strikepoint.Game.Levels;
+using Strikepoint.Game.Missions;
+using Strikepoint.Game.Profile;
 using Strikepoint.Game.Proof;
+using Strikepoint.Game.Scripting;
 
 namespace Strikepoint.Bench;
 

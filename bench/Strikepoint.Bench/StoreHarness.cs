@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Strikepoint.Engine;
+using Strikepoint.Game.Scripting;
 
 namespace Strikepoint.Bench;
 

@@ -1,5 +1,6 @@
 using Strikepoint.Desktop;
 using Strikepoint.Engine;
+using Strikepoint.Game.Scenes;
 
 namespace Strikepoint.Desktop.Tests;
 

@@ -1,5 +1,5 @@
 using Strikepoint.Engine;
-using Strikepoint.Game;
+using Strikepoint.Game.Profile;
 
 namespace Strikepoint.Game.Tests;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Strikepoint.Game.Scripting;
 
 namespace Strikepoint.Desktop;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Strikepoint.Engine;
+using Strikepoint.Game.Profile;
 
 namespace Strikepoint.Desktop;
 

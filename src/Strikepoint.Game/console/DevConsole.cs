@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Strikepoint.Engine;
+using Strikepoint.Game.Frontend;
 
 namespace Strikepoint.Game.Scripting;
 

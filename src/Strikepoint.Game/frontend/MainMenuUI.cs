@@ -1,7 +1,9 @@
 using System.Globalization;
 using Strikepoint.Engine;
+using Strikepoint.Game.Levels;
+using Strikepoint.Game.Profile;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Frontend;
 
 /// <summary>
 /// The main menu's controller: its start and per-frame work, and one handler per button of the main page,

@@ -1,6 +1,6 @@
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Platform;
 
 /// <summary>
 /// What the local ad service draws: the banner strip and the two full-screen cards, on a canvas above every

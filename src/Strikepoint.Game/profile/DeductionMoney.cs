@@ -1,6 +1,8 @@
 using Strikepoint.Engine;
+using Strikepoint.Game.Fps;
+using Strikepoint.Game.Frontend;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Profile;
 
 /// <summary>
 /// Turns coins into goods and grants goods. What a price buys is decided by which watched shop page is

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Strikepoint.Engine;
-using Strikepoint.Game.Content;
+using Strikepoint.Game.Arena;
+using Strikepoint.Game.Fps;
+using Strikepoint.Game.Missions;
+using Strikepoint.Game.Profile;
 
 namespace Strikepoint.Game.Proof;
 
@@ -421,6 +424,6 @@ public sealed class CampaignFighter
     private void PressBriefing()
     {
         foreach (var button in _world.FindObjectsOfType<Button>())
-            if (button.Interactable && button.OnClick.Calls(nameof(Game.Tutorial.MissionHelp))) { button.Click(); return; }
+            if (button.Interactable && button.OnClick.Calls(nameof(Missions.Tutorial.MissionHelp))) { button.Click(); return; }
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Strikepoint.Engine;
+using Strikepoint.Game.Scripting;
 
 namespace Strikepoint.Game.Proof;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine;
-using Strikepoint.Game.Content;
 using Strikepoint.Game.Scripting;
+using Strikepoint.Game.Ui;
 
 namespace Strikepoint.Game.Tests.Console;
 

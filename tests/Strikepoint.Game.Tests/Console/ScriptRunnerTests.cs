@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine;
-using Strikepoint.Game.Content;
 using Strikepoint.Game.Scripting;
+using Strikepoint.Game.Ui;
 using static Strikepoint.Game.Tests.Console.ScriptFixture;
 
 namespace Strikepoint.Game.Tests.Console;

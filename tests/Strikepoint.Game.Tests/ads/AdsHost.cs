@@ -1,6 +1,9 @@
 using Strikepoint.Engine;
-using Strikepoint.Game;
-using Strikepoint.Game.Content;
+using Strikepoint.Game.Frontend;
+using Strikepoint.Game.Levels;
+using Strikepoint.Game.Missions;
+using Strikepoint.Game.Platform;
+using Strikepoint.Game.Scenes;
 
 
 namespace Strikepoint.Game.Tests;

@@ -1,4 +1,6 @@
 using Strikepoint.Engine;
+using Strikepoint.Game.Fps;
+using Strikepoint.Game.Profile;
 
 namespace Strikepoint.Game.Tests;
 

@@ -1,4 +1,8 @@
 using Strikepoint.Engine;
+using Strikepoint.Game.Frontend;
+using Strikepoint.Game.Levels;
+using Strikepoint.Game.Platform;
+using Strikepoint.Game.Profile;
 
 namespace Strikepoint.Game.Tests;
 

@@ -1,3 +1,5 @@
+using Strikepoint.Game.Levels;
+
 namespace Strikepoint.Game.Tests;
 
 public class NoticeStripTests

@@ -1,5 +1,9 @@
 using Strikepoint.Engine;
-using Strikepoint.Game.Content;
+using Strikepoint.Game.Frontend;
+using Strikepoint.Game.Levels;
+using Strikepoint.Game.Missions;
+using Strikepoint.Game.Platform;
+using Strikepoint.Game.Profile;
 
 namespace Strikepoint.Game.Tests.Campaign;
 

@@ -1,5 +1,8 @@
 using Strikepoint.Engine;
-using Strikepoint.Game.Content;
+using Strikepoint.Game.Fps;
+using Strikepoint.Game.Levels;
+using Strikepoint.Game.Missions;
+using Strikepoint.Game.Profile;
 
 namespace Strikepoint.Game.Tests;
 

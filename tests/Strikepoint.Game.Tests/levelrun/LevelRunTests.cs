@@ -1,4 +1,8 @@
 using Strikepoint.Engine;
+using Strikepoint.Game.Fps;
+using Strikepoint.Game.Frontend;
+using Strikepoint.Game.Missions;
+using Strikepoint.Game.Profile;
 
 namespace Strikepoint.Game.Tests;
 

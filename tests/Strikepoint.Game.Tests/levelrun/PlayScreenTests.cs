@@ -1,6 +1,9 @@
 using System.Numerics;
 using Strikepoint.Engine;
-using Strikepoint.Game.Content;
+using Strikepoint.Game.Fps;
+using Strikepoint.Game.Frontend;
+using Strikepoint.Game.Missions;
+using Strikepoint.Game.Ui;
 
 namespace Strikepoint.Game.Tests;
 

@@ -1,4 +1,5 @@
 using Strikepoint.Engine;
+using Strikepoint.Game.Profile;
 
 namespace Strikepoint.Game.Tests;
 

@@ -1,5 +1,6 @@
 using Strikepoint.Engine;
-using Strikepoint.Game.Content;
+using Strikepoint.Game.Levels;
+using Strikepoint.Game.Missions;
 
 namespace Strikepoint.Game.Tests;
 

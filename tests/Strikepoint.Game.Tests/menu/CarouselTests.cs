@@ -1,3 +1,6 @@
+using Strikepoint.Game.Frontend;
+using Strikepoint.Game.Levels;
+
 namespace Strikepoint.Game.Tests;
 
 public class CarouselTests

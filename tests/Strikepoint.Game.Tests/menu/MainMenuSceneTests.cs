@@ -1,5 +1,6 @@
 using System.Reflection;
 using Strikepoint.Engine;
+using Strikepoint.Game.Profile;
 
 namespace Strikepoint.Game.Tests;
 

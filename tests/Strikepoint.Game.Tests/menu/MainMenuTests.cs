@@ -1,4 +1,8 @@
 using Strikepoint.Engine;
+using Strikepoint.Game.Frontend;
+using Strikepoint.Game.Levels;
+using Strikepoint.Game.Profile;
+using Strikepoint.Game.Scripting;
 
 namespace Strikepoint.Game.Tests;
 

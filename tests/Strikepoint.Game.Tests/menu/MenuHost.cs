@@ -1,4 +1,7 @@
 using Strikepoint.Engine;
+using Strikepoint.Game.Frontend;
+using Strikepoint.Game.Profile;
+using Strikepoint.Game.Scripting;
 
 namespace Strikepoint.Game.Tests;
 

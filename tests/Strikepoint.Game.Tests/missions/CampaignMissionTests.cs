@@ -1,6 +1,10 @@
 using System.Numerics;
 using Strikepoint.Engine;
-using Strikepoint.Game.Content;
+using Strikepoint.Game.Arena;
+using Strikepoint.Game.Frontend;
+using Strikepoint.Game.Levels;
+using Strikepoint.Game.Missions;
+using Strikepoint.Game.Platform;
 
 namespace Strikepoint.Game.Tests.Missions;
 
@@ -41,17 +45,17 @@ public class CampaignMissionTests
         var ai = Mission(host);
         switch (ai.mission)
         {
-            case Game.Mission.Mission1:
+            case Game.Missions.Mission.Mission1:
                 // Won by the remaining-enemy counter, which ends the level through the same controller.
                 ai.MissionDone();
                 break;
-            case Game.Mission.Mission2:
-            case Game.Mission.Mission4:
+            case Game.Missions.Mission.Mission2:
+            case Game.Missions.Mission.Mission4:
                 host.Advance(5);
                 Enter(host, host.Get<ObjectiveTrigger>());
                 break;
-            case Game.Mission.Mission3:
-            case Game.Mission.Mission6:
+            case Game.Missions.Mission.Mission3:
+            case Game.Missions.Mission.Mission6:
                 var soldiers = host.World.FindGameObjectsWithTag("Soldier");
                 Assert.Equal(LevelTable.Of(level).Enemies, ai.enemiesToKill);
                 Assert.Equal(ai.enemiesToKill, soldiers.Count);
@@ -59,7 +63,7 @@ public class CampaignMissionTests
                 Assert.False(host.Manager.isCompleted);
                 soldiers[0].GetComponent<MissionKill>()!.Died();
                 break;
-            case Game.Mission.Mission5:
+            case Game.Missions.Mission.Mission5:
                 Enter(host, host.Get<ObjectiveTrigger>());
                 // From the plant point back to the spawn is well clear of the blast.
                 host.Player.Transform.Position = host.World.Find("playerSpawns[" + (level - 1) + "]")!.Transform.Position;

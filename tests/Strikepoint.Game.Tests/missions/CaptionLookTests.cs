@@ -1,4 +1,6 @@
 using Strikepoint.Engine;
+using Strikepoint.Game.Arena;
+using Strikepoint.Game.Missions;
 
 namespace Strikepoint.Game.Tests.Missions;
 
@@ -41,7 +43,7 @@ public class CaptionLookTests
         Assert.False(Drawn(host.World, line));
         Assert.False(Drawn(host.World, plate));
         // Hidden captions keep their timing: the line still takes itself down.
-        host.Advance(Strikepoint.Game.Content.MissionContentBuilder.CaptionSeconds + 0.2);
+        host.Advance(Strikepoint.Game.Arena.MissionContentBuilder.CaptionSeconds + 0.2);
         Assert.False(caption.ActiveSelf);
 
         // Scaling is from the built size, not compounded, and a replaced settings object is followed too.

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine;
+using Strikepoint.Game.Fps;
+using Strikepoint.Game.Missions;
 using static Strikepoint.Game.Tests.Missions.MissionHost;
 
 namespace Strikepoint.Game.Tests.Missions;

@@ -1,5 +1,9 @@
 using System.Numerics;
 using Strikepoint.Engine;
+using Strikepoint.Game.Fps;
+using Strikepoint.Game.Frontend;
+using Strikepoint.Game.Missions;
+using Strikepoint.Game.Profile;
 
 namespace Strikepoint.Game.Tests.Missions;
 

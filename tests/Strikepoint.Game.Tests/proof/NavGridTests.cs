@@ -1,6 +1,6 @@
 using System.Numerics;
 using Strikepoint.Engine;
-using Strikepoint.Game.Proof;
+using Strikepoint.Game.Fps;
 
 namespace Strikepoint.Game.Tests.Proof;
 

@@ -1,5 +1,7 @@
 using Strikepoint.Engine;
-using Strikepoint.Game.Content;
+using Strikepoint.Game.Arena;
+using Strikepoint.Game.Fps;
+using Strikepoint.Game.Profile;
 
 namespace Strikepoint.Game.Tests;
 

@@ -1,5 +1,7 @@
 using Strikepoint.Engine;
-using Strikepoint.Game.Content;
+using Strikepoint.Game.Combat;
+using Strikepoint.Game.Fps;
+using Strikepoint.Game.Ui;
 
 namespace Strikepoint.Game.Tests;
 

@@ -1,3 +1,5 @@
+using Strikepoint.Game.Controls;
+
 using static Strikepoint.Game.Tests.Console.ScriptFixture;
 
 namespace Strikepoint.Game.Tests;

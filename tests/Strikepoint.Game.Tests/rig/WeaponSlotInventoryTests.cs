@@ -1,5 +1,7 @@
 using Strikepoint.Engine;
-using Strikepoint.Game.Content;
+using Strikepoint.Game.Arena;
+using Strikepoint.Game.Combat;
+using Strikepoint.Game.Fps;
 
 namespace Strikepoint.Game.Tests;
 
