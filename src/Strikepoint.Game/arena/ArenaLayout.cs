@@ -17,9 +17,6 @@ public static class ArenaLayout
     /// <summary>Half the arena's side, in metres.</summary>
     public const float HalfSize = 30;
 
-    /// <summary>Height of the sniper's perch, in metres.</summary>
-    public const float PerchHeight = 6;
-
     /// <summary>Depth of the top of the fall-out kill zone under the ground, in metres.</summary>
     public const float KillZoneDepth = 4;
 
@@ -61,9 +58,9 @@ public static class ArenaLayout
         if (row.Kind == MissionKind.Mission4) site.Take(new Vector2(MissionContentBuilder.ObjectivePlace.X + row.Spawn.X * 0.5f, MissionContentBuilder.ObjectivePlace.Z), 4f);
         if (row.Kind == MissionKind.Mission3)
         {
-            site.Block("Perch", new Vector3(row.Spawn.X, 0, row.Spawn.Z), new Vector3(4, PerchHeight, 4), palette.Wall);
+            site.Block("Perch", new Vector3(row.Spawn.X, 0, row.Spawn.Z), new Vector3(4, LevelTable.PerchHeight, 4), palette.Wall);
             // A parapet on the side that faces the enemies: crouch behind it, stand to shoot.
-            Shelter(site, 1.6f, new Vector3(3.6f, 1f, 0.3f), PerchHeight);
+            Shelter(site, 1.6f, new Vector3(3.6f, 1f, 0.3f), LevelTable.PerchHeight);
         }
         else Shelter(site, 3.5f, new Vector3(5, 2.2f, 0.7f), 0);
 

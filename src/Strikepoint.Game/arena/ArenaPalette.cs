@@ -1,4 +1,5 @@
 using Strikepoint.Engine;
+using Strikepoint.Game.Levels;
 
 namespace Strikepoint.Game.Arena;
 

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Strikepoint.Engine;
-using Strikepoint.Game.Frontend;
+using Strikepoint.Game.Platform;
 
 namespace Strikepoint.Game.Scripting;
 

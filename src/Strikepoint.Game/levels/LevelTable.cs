@@ -1,5 +1,4 @@
 using System.Numerics;
-using Strikepoint.Game.Arena;
 using Strikepoint.Game.Ui;
 
 namespace Strikepoint.Game.Levels;
@@ -20,6 +19,9 @@ public sealed record LevelRow(int Number, char Band, MissionKind Kind, int Enemi
 /// <summary>The 48 levels in order: index = level number − 1.</summary>
 public static class LevelTable
 {
+    /// <summary>Height of the sniper's perch, where a sniper-hunt level starts the player, in metres.</summary>
+    public const float PerchHeight = 6;
+
     /// <summary>Enemy count limits per band (A to D).</summary>
     public static readonly (int Min, int Max)[] BandEnemies = [(3, 8), (6, 12), (8, 16), (10, 20)];
 
@@ -62,7 +64,7 @@ public static class LevelTable
         void Add(MissionKind kind, int enemies, float x, float z, float yaw, ArenaTheme theme, string title, string briefing)
         {
             int n = rows.Count + 1;
-            float y = kind == MissionKind.Mission3 ? ArenaLayout.PerchHeight : 0f;
+            float y = kind == MissionKind.Mission3 ? PerchHeight : 0f;
             rows.Add(new LevelRow(n, (char)('A' + BandIndex(n)), kind, enemies, new Vector3(x, y, z), yaw, theme, title, briefing));
         }
         const MissionKind M1 = MissionKind.Mission1, M2 = MissionKind.Mission2, M3 = MissionKind.Mission3,

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Strikepoint.Engine;
-using Strikepoint.Game.Frontend;
 using Strikepoint.Game.Ui;
 
 namespace Strikepoint.Game.Platform;

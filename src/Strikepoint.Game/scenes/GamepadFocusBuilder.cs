@@ -1,6 +1,6 @@
 using Strikepoint.Engine;
-using Strikepoint.Game.Frontend;
 using Strikepoint.Game.Missions;
+using Strikepoint.Game.Platform;
 using Strikepoint.Game.Ui;
 
 namespace Strikepoint.Game.Scenes;

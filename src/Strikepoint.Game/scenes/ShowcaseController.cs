@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Strikepoint.Engine;
 using Strikepoint.Game.Artwork;
+using Strikepoint.Game.Fps;
 
 namespace Strikepoint.Game.Scenes;
 

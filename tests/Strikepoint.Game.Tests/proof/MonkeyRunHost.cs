@@ -1,5 +1,5 @@
 using Strikepoint.Engine;
-using Strikepoint.Game.Frontend;
+using Strikepoint.Game.Platform;
 using Strikepoint.Game.Proof;
 
 namespace Strikepoint.Game.Tests.Proof;

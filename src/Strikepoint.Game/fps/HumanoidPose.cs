@@ -1,6 +1,7 @@
 using System.Numerics;
+using Strikepoint.Engine;
 
-namespace Strikepoint.Engine;
+namespace Strikepoint.Game.Fps;
 
 /// <summary>
 /// Poses a soldier made of parts from its <see cref="Animator"/>, each frame in LateUpdate: legs from the
@@ -48,7 +49,7 @@ public sealed class HumanoidPose : Component
     /// <summary>The looping clip the body returns to (its legs follow it throughout).</summary>
     public string BaseClip => _base;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _animator = GetComponent<Animator>();
         if (Hips is not null) _hipsRest = Hips.LocalPosition;
@@ -56,7 +57,7 @@ public sealed class HumanoidPose : Component
         _breathPhase = (float)(World.Random.NextDouble() * MathF.Tau);
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         var a = _animator;
         if (a is null || !a.IsAlive) return;

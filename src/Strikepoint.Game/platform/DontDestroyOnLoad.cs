@@ -1,6 +1,6 @@
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game.Frontend;
+namespace Strikepoint.Game.Platform;
 
 /// <summary>Keeps the first object that carries it alive across scene loads; every later one destroys itself.</summary>
 public sealed class DontDestroyOnLoad : Component

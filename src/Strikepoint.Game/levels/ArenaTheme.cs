@@ -1,4 +1,4 @@
-namespace Strikepoint.Game.Arena;
+namespace Strikepoint.Game.Levels;
 
 /// <summary>The look of a level's arena: ground, walls and cover.</summary>
 public enum ArenaTheme
