@@ -1,6 +1,5 @@
 using System.Globalization;
 using Strikepoint.Engine;
-using Strikepoint.Game.Scripting;
 
 namespace Strikepoint.Bench;
 

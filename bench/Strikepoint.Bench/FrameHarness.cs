@@ -7,7 +7,6 @@ using Strikepoint.Game.Levels;
 using Strikepoint.Game.Missions;
 using Strikepoint.Game.Profile;
 using Strikepoint.Game.Proof;
-using Strikepoint.Game.Scripting;
 
 namespace Strikepoint.Bench;
 

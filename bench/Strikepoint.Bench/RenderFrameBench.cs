@@ -4,8 +4,6 @@ using System.Numerics;
 using Raylib_cs;
 using Strikepoint.Desktop;
 using Strikepoint.Engine;
-using Strikepoint.Game.Scenes;
-using Strikepoint.Game.Scripting;
 using EColor = Strikepoint.Engine.Color;
 using RColor = Raylib_cs.Color;
 

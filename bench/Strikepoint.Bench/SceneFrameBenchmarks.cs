@@ -1,7 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Strikepoint.Engine;
 using Strikepoint.Game;
-using Strikepoint.Game.Levels;
 
 namespace Strikepoint.Bench;
 

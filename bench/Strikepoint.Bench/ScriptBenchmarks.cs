@@ -1,8 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Strikepoint.Engine;
 using Strikepoint.Game;
-using Strikepoint.Game.Frontend;
-using Strikepoint.Game.Levels;
 using Strikepoint.Game.Scripting;
 
 namespace Strikepoint.Bench;

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Strikepoint.Engine;
-using Strikepoint.Game.Scripting;
 
 namespace Strikepoint.Bench;
 

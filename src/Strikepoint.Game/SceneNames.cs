@@ -1,6 +1,3 @@
-using Strikepoint.Game.Frontend;
-using Strikepoint.Game.Levels;
-
 namespace Strikepoint.Game;
 
 /// <summary>The five scenes of the game, by the names that load them.</summary>

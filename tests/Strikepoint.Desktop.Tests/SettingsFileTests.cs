@@ -1,6 +1,4 @@
-using Strikepoint.Desktop;
 using Strikepoint.Engine;
-using Strikepoint.Game.Scenes;
 
 namespace Strikepoint.Desktop.Tests;
 

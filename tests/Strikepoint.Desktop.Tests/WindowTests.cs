@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.RegularExpressions;
 using Raylib_cs;
-using Strikepoint.Desktop;
 using Strikepoint.Game.Scenes;
 
 namespace Strikepoint.Desktop.Tests;

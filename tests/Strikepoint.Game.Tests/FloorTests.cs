@@ -1,5 +1,7 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Reflection.Emit;
+using System.Text.RegularExpressions;
 using Strikepoint.Engine;
 
 namespace Strikepoint.Game.Tests;
@@ -59,6 +61,29 @@ public sealed class FloorTests
         Assert.True(offences.Count == 0, "lower floors naming higher ones:\n" + string.Join("\n", offences));
     }
 
+    // Constants are copied into the code that uses them, so the compiled game hides them; the source's
+    // using lines (kept exact by the build) show them.
+    [Fact]
+    public void No_source_file_imports_a_higher_floor()
+    {
+        var offences = new List<string>();
+        var source = Path.GetFullPath(Path.Combine(ThisFolder(), "..", "..", "src", "Strikepoint.Game"));
+        var rooms = Floors.SelectMany(f => f).ToDictionary(r => r.ToLowerInvariant(), r => r);
+        foreach (var file in Directory.EnumerateFiles(source, "*.cs", SearchOption.AllDirectories))
+        {
+            var namespaceLine = File.ReadLines(file).FirstOrDefault(l => l.StartsWith("namespace ", StringComparison.Ordinal));
+            if (namespaceLine is null || !namespaceLine.StartsWith("namespace " + Root + ".", StringComparison.Ordinal)) continue;
+            int floor = FloorOfRoom(namespaceLine[(10 + Root.Length + 1)..].TrimEnd(';').Split('.')[0]);
+            foreach (var line in File.ReadLines(file).TakeWhile(l => !l.StartsWith("namespace ", StringComparison.Ordinal)))
+            {
+                var m = Regex.Match(line, @"^using (?:static )?Strikepoint\.Game\.(\w+)");
+                if (m.Success && FloorOfRoom(m.Groups[1].Value) > floor)
+                    offences.Add($"{Path.GetRelativePath(source, file)} imports {Root}.{m.Groups[1].Value}");
+            }
+        }
+        Assert.True(offences.Count == 0, "lower floors importing higher ones:\n" + string.Join("\n", offences));
+    }
+
     [Fact]
     public void The_engine_names_no_game_type()
     {
@@ -86,8 +111,12 @@ public sealed class FloorTests
     private static int FloorOf(Type t)
     {
         var room = RoomOf(t);
-        return room is null ? -1 : Array.FindIndex(Floors, f => f.Contains(room));
+        return room is null ? -1 : FloorOfRoom(room);
     }
+
+    private static int FloorOfRoom(string room) => Array.FindIndex(Floors, f => f.Contains(room));
+
+    private static string ThisFolder([CallerFilePath] string path = "") => Path.GetDirectoryName(path)!;
 
     private static HashSet<Type> NamedBy(Type type)
     {

@@ -1,5 +1,4 @@
 using Strikepoint.Engine;
-using Strikepoint.Game.Frontend;
 using Strikepoint.Game.Platform;
 using Strikepoint.Game.Profile;
 

@@ -1,7 +1,6 @@
 using Strikepoint.Engine;
 using Strikepoint.Game;
 using Strikepoint.Game.Platform;
-using Strikepoint.Game.Scenes;
 
 namespace Strikepoint.Desktop;
 

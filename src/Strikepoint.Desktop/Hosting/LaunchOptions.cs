@@ -1,5 +1,4 @@
 using System.Globalization;
-using Strikepoint.Game.Scripting;
 
 namespace Strikepoint.Desktop;
 

@@ -2,7 +2,6 @@ using Strikepoint.Engine;
 using Strikepoint.Game;
 using Strikepoint.Game.Platform;
 using Strikepoint.Game.Proof;
-using Strikepoint.Game.Scenes;
 
 namespace Strikepoint.Desktop;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
 using Strikepoint.Engine;
-using Strikepoint.Game.Profile;
 using Transform = Strikepoint.Engine.Transform;
 
 namespace Strikepoint.Desktop;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
 using Strikepoint.Engine;
-using Strikepoint.Game.Profile;
 
 namespace Strikepoint.Desktop;
 

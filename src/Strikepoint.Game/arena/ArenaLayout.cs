@@ -3,7 +3,6 @@ using Strikepoint.Engine;
 using Strikepoint.Game.Levels;
 using Strikepoint.Game.Missions;
 using Strikepoint.Game.Profile;
-using Strikepoint.Game.Ui;
 
 namespace Strikepoint.Game.Arena;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Strikepoint.Engine;
 using Strikepoint.Game.Levels;
-using Strikepoint.Game.Ui;
 
 namespace Strikepoint.Game.Arena;
 

@@ -1,6 +1,4 @@
 using Strikepoint.Engine;
-using Strikepoint.Game.Fps;
-using Strikepoint.Game.Levels;
 
 namespace Strikepoint.Game.Artwork;
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Strikepoint.Engine;
-using Strikepoint.Game.Platform;
 
 namespace Strikepoint.Game.Scripting;
 

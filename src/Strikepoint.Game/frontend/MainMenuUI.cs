@@ -1,6 +1,5 @@
 using System.Globalization;
 using Strikepoint.Engine;
-using Strikepoint.Game.Levels;
 using Strikepoint.Game.Profile;
 
 namespace Strikepoint.Game.Frontend;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Strikepoint.Game.Ui;
 
 namespace Strikepoint.Game.Levels;
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Strikepoint.Engine;
-using Strikepoint.Game.Fps;
 using Strikepoint.Game.Profile;
 
 namespace Strikepoint.Game.Missions;

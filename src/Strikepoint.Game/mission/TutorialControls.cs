@@ -1,5 +1,4 @@
 using Strikepoint.Engine;
-using Strikepoint.Game.Fps;
 
 namespace Strikepoint.Game.Missions;
 

@@ -1,5 +1,4 @@
 using Strikepoint.Engine;
-using Strikepoint.Game.Fps;
 using Strikepoint.Game.Frontend;
 
 namespace Strikepoint.Game.Profile;

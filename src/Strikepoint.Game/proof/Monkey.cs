@@ -1,6 +1,5 @@
 using System.Numerics;
 using Strikepoint.Engine;
-using Strikepoint.Game.Scripting;
 
 namespace Strikepoint.Game.Proof;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Strikepoint.Engine;
-using Strikepoint.Game.Scripting;
 
 namespace Strikepoint.Game.Proof;
 

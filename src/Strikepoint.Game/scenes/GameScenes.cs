@@ -1,6 +1,4 @@
 using Strikepoint.Engine;
-using Strikepoint.Game.Frontend;
-using Strikepoint.Game.Levels;
 
 namespace Strikepoint.Game.Scenes;
 

@@ -1,6 +1,5 @@
 using Strikepoint.Engine;
 using Strikepoint.Game.Missions;
-using Strikepoint.Game.Platform;
 using Strikepoint.Game.Ui;
 
 namespace Strikepoint.Game.Scenes;

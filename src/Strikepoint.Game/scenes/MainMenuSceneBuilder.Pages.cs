@@ -2,7 +2,6 @@ using System.Globalization;
 using Strikepoint.Engine;
 using Strikepoint.Game.Artwork;
 using Strikepoint.Game.Frontend;
-using Strikepoint.Game.Levels;
 using Strikepoint.Game.Ui;
 using static Strikepoint.Game.Ui.MenuUi;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Strikepoint.Engine;
 using Strikepoint.Game.Artwork;
-using Strikepoint.Game.Fps;
 using Strikepoint.Game.Frontend;
 using Strikepoint.Game.Profile;
 using Strikepoint.Game.Ui;

@@ -4,7 +4,6 @@ using Strikepoint.Game.Arena;
 using Strikepoint.Game.Fps;
 using Strikepoint.Game.Levels;
 using Strikepoint.Game.Missions;
-using Strikepoint.Game.Ui;
 
 namespace Strikepoint.Game.Tests.Campaign;
 

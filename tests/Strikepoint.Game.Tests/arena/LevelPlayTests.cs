@@ -5,7 +5,6 @@ using Strikepoint.Game.Fps;
 using Strikepoint.Game.Levels;
 using Strikepoint.Game.Missions;
 using Strikepoint.Game.Profile;
-using Strikepoint.Game.Ui;
 
 namespace Strikepoint.Game.Tests.Campaign;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Strikepoint.Engine;
 using Strikepoint.Game.Scripting;
 using Strikepoint.Game.Ui;
 using static Strikepoint.Game.Tests.Console.ScriptFixture;

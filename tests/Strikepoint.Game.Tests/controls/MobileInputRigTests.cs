@@ -1,4 +1,3 @@
-using Strikepoint.Engine;
 using Strikepoint.Game.Arena;
 using Strikepoint.Game.Fps;
 using Strikepoint.Game.Profile;

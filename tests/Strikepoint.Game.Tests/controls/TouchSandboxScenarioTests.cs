@@ -1,5 +1,3 @@
-using Strikepoint.Game.Controls;
-
 using static Strikepoint.Game.Tests.Console.ScriptFixture;
 
 namespace Strikepoint.Game.Tests;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Strikepoint.Engine;
 using Strikepoint.Game.Scenes;
 

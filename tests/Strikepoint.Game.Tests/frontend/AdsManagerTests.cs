@@ -1,5 +1,3 @@
-using Strikepoint.Engine;
-using Strikepoint.Game.Fps;
 using Strikepoint.Game.Frontend;
 using Strikepoint.Game.Missions;
 using Strikepoint.Game.Platform;

@@ -1,5 +1,4 @@
 using Strikepoint.Game.Frontend;
-using Strikepoint.Game.Levels;
 
 namespace Strikepoint.Game.Tests;
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using Strikepoint.Engine;
 using Strikepoint.Game.Frontend;
 using Strikepoint.Game.Profile;
-using Strikepoint.Game.Scripting;
 
 namespace Strikepoint.Game.Tests;
 

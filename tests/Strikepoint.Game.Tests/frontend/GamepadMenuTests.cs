@@ -1,6 +1,5 @@
 using Strikepoint.Engine;
 using Strikepoint.Game.Frontend;
-using Strikepoint.Game.Scripting;
 using Strikepoint.Game.Settings;
 
 namespace Strikepoint.Game.Tests;

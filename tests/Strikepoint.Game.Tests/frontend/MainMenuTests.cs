@@ -1,8 +1,6 @@
 using Strikepoint.Engine;
 using Strikepoint.Game.Frontend;
-using Strikepoint.Game.Levels;
 using Strikepoint.Game.Profile;
-using Strikepoint.Game.Scripting;
 
 namespace Strikepoint.Game.Tests;
 

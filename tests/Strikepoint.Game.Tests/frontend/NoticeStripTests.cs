@@ -1,5 +1,3 @@
-using Strikepoint.Game.Levels;
-
 namespace Strikepoint.Game.Tests;
 
 public class NoticeStripTests

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Strikepoint.Engine;
 using Strikepoint.Game.Levels;
 using Strikepoint.Game.Profile;
 

@@ -1,5 +1,4 @@
 using Strikepoint.Engine;
-using Strikepoint.Game.Arena;
 using Strikepoint.Game.Missions;
 
 namespace Strikepoint.Game.Tests.Missions;

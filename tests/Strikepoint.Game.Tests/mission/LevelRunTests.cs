@@ -1,5 +1,4 @@
 using Strikepoint.Engine;
-using Strikepoint.Game.Fps;
 using Strikepoint.Game.Frontend;
 using Strikepoint.Game.Missions;
 using Strikepoint.Game.Profile;

@@ -3,7 +3,6 @@ using Strikepoint.Engine;
 using Strikepoint.Game.Fps;
 using Strikepoint.Game.Frontend;
 using Strikepoint.Game.Missions;
-using Strikepoint.Game.Platform;
 using Strikepoint.Game.Profile;
 
 namespace Strikepoint.Game.Tests.Missions;

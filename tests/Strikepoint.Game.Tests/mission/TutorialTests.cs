@@ -1,6 +1,5 @@
 using System.Numerics;
 using Strikepoint.Engine;
-using Strikepoint.Game.Fps;
 using Strikepoint.Game.Missions;
 using static Strikepoint.Game.Tests.Missions.MissionHost;
 

@@ -1,6 +1,5 @@
 using Strikepoint.Engine;
 using Strikepoint.Game.Missions;
-using Strikepoint.Game.Scripting;
 using static Strikepoint.Game.Tests.Missions.MissionHost;
 
 namespace Strikepoint.Game.Tests.Missions;

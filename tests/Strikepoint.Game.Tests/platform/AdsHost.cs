@@ -1,6 +1,5 @@
 using Strikepoint.Engine;
 using Strikepoint.Game.Frontend;
-using Strikepoint.Game.Levels;
 using Strikepoint.Game.Missions;
 using Strikepoint.Game.Platform;
 using Strikepoint.Game.Scenes;

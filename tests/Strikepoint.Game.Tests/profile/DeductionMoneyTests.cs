@@ -1,8 +1,5 @@
-using Strikepoint.Engine;
-using Strikepoint.Game.Fps;
 using Strikepoint.Game.Frontend;
 using Strikepoint.Game.Profile;
-using Strikepoint.Game.Scripting;
 
 namespace Strikepoint.Game.Tests;
 

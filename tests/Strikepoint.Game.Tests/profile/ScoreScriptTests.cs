@@ -1,4 +1,3 @@
-using Strikepoint.Engine;
 using Strikepoint.Game.Profile;
 
 namespace Strikepoint.Game.Tests;

@@ -1,5 +1,4 @@
 using Strikepoint.Engine;
-using Strikepoint.Game.Levels;
 using Strikepoint.Game.Profile;
 using Strikepoint.Game.Proof;
 using Xunit.Abstractions;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Strikepoint.Engine;
 using Strikepoint.Game.Arena;
 using Strikepoint.Game.Fps;
-using Strikepoint.Game.Scenes;
 
 namespace Strikepoint.Game.Tests;
 
