@@ -50,9 +50,9 @@ public sealed class RunHooks(World world) : GameHooks
 
     public override bool IsPaused => Manager?.pnPause is { IsShown: true };
 
-    public override void Pause() => Manager?.btn_pause();
+    public override void PauseFight() => Manager?.btn_pause();
 
-    public override void Resume() => Manager?.btn_resume();
+    public override void ResumeFight() => Manager?.btn_resume();
 
     public override bool EnemiesLeft(out int left, out int total)
     {

@@ -51,10 +51,10 @@ public class GameHooks
     public virtual bool IsPaused => false;
 
     /// <summary>Pauses the fight, as the pause button does.</summary>
-    public virtual void Pause() { }
+    public virtual void PauseFight() { }
 
     /// <summary>Resumes the fight from the pause panel.</summary>
-    public virtual void Resume() { }
+    public virtual void ResumeFight() { }
 
     /// <summary>The remaining-enemy count and the level's total, when a level counts them.</summary>
     public virtual bool EnemiesLeft(out int left, out int total)

@@ -19,8 +19,8 @@ public sealed class PlayPointerLock : Component
         bool fighting = fight.IsFighting;
         if (Input.GetKeyDown(Key.Escape))
         {
-            if (fighting) { fight.Pause(); fighting = false; }
-            else if (fight.IsPaused) { fight.Resume(); fighting = fight.IsFighting; }
+            if (fighting) { fight.PauseFight(); fighting = false; }
+            else if (fight.IsPaused) { fight.ResumeFight(); fighting = fight.IsFighting; }
         }
         bool want = fighting && !InputManager.useMobileInput && !Input.GetKey(Key.LeftAlt) && !Input.GetKey(Key.RightAlt);
         // Lock on the change only, and again on a click after the window took the pointer back. Off the fight

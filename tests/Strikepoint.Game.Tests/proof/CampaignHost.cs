@@ -82,8 +82,10 @@ internal sealed class CampaignHost
     }
 
     /// <summary>The level run's panels shown now, in a fixed order.</summary>
-    public string Panels() => string.Join(",",
-        new[] { "pnGamePlay", "pnPause", "settingPanel", "customizationPanel", "pnGameOver", "pnLevelComplete", "AdsNotAvailable" }.Where(Shown));
+    public string Panels() => string.Join(",", PanelNames.Where(Shown));
+
+    private static readonly string[] PanelNames =
+        ["pnGamePlay", "pnPause", "settingPanel", "customizationPanel", "pnGameOver", "pnLevelComplete", "AdsNotAvailable"];
 
     /// <summary>The living enemies of the level being played.</summary>
     public List<Component> LivingEnemies() =>
