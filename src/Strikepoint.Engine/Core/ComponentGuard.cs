@@ -43,7 +43,7 @@ internal sealed class ComponentGuard(DiagnosticLog log)
         catch (Exception e) when (!ThrowOnError) { Report(owner, nameof(ClickAction.Invoke), e); }
     }
 
-    public void Action(Component owner, Action action)
+    public void Invoke(Component owner, Action action)
     {
         try { action(); }
         catch (Exception e) when (!ThrowOnError) { Report(owner, action.Method.Name, e); }

@@ -218,7 +218,7 @@ public sealed class World : IDisposable
 
     internal void Guard(Component c, ComponentCall call) => _guard.Call(c, call);
     internal void GuardClick(Component owner, ClickAction action) => _guard.Click(owner, action);
-    internal void GuardAction(Component owner, Action action) => _guard.Action(owner, action);
+    internal void GuardAction(Component owner, Action action) => _guard.Invoke(owner, action);
     internal void GuardPointer(Component c, PointerKind kind, PointerEvent e) => _guard.Pointer(c, kind, e);
     internal bool GuardMoveNext(Component owner, IEnumerator routine, out object? current) =>
         _guard.MoveNext(owner, routine, out current);
