@@ -2,27 +2,25 @@ namespace Strikepoint.Engine;
 
 /// <summary>
 /// The player's own settings for this machine (controls, display, sound, captions), kept apart from the
-/// game's profile. Every setter clamps to the allowed range and moves <see cref="Version"/> on only when the
-/// value changes, so the host can save and apply on change alone. Fresh settings hold the defaults.
+/// game's profile; a game adds its own as parts (<see cref="Part{T}"/>). Every setter clamps to the allowed
+/// range and moves <see cref="Version"/> on only when the value changes, so the host can save and apply on
+/// change alone. Fresh settings hold the defaults.
 /// </summary>
 public sealed class PlayerSettings : ICaptionStyle
 {
     /// <summary>The frame caps offered; 0 is no cap.</summary>
     public static readonly int[] FrameCaps = [30, 60, 120, 144, 0];
 
-    public const float MinFieldOfView = 75f, MaxFieldOfView = 110f;
     public const float MinSensitivity = 0.1f, MaxSensitivity = 4f;
-    public const float MinHudScale = 0.75f, MaxHudScale = 1.25f;
-    public const float MinCrosshairSize = 0.5f, MaxCrosshairSize = 2f;
     public const float MinCaptionScale = 0.75f, MaxCaptionScale = 1.5f;
 
     private readonly Dictionary<string, Key> _bindings = new(StringComparer.Ordinal);
-    private float _sensitivity = 1f, _fov = 80f, _hudScale = 1f, _crosshairSize = 1f;
+    private readonly List<SettingsPart> _parts = [];
+    private float _sensitivity = 1f;
     private float _master = 1f, _music = 0.8f, _effects = 1f;
     private float _captionScale = 1f, _captionOpacity = 0.6f;
     private int _frameCap = 60;
     private bool _invertY, _touch, _gamepad = true, _fullscreen, _vsync = true, _captions = true, _pauseOnFocusLoss = true;
-    private Color _crosshairColor = Color.White;
 
     /// <summary>Moves on with every change; starts at 0.</summary>
     public int Version { get; private set; }
@@ -66,13 +64,6 @@ public sealed class PlayerSettings : ICaptionStyle
     public bool VSync { get => _vsync; set => Set(ref _vsync, value); }
     /// <summary>Frames per second at most: one of <see cref="FrameCaps"/>, 0 for none (default 60). Other values take the nearest cap.</summary>
     public int FrameCap { get => _frameCap; set => Set(ref _frameCap, NearestCap(value)); }
-    /// <summary>Vertical field of view of the shooter's view in degrees, 75 to 110 (default 80).</summary>
-    public float FieldOfView { get => _fov; set => Set(ref _fov, Math.Clamp(value, MinFieldOfView, MaxFieldOfView)); }
-    /// <summary>Size of the play HUD, 0.75 to 1.25 (default 1); larger crowds the top row at 16:9.</summary>
-    public float HudScale { get => _hudScale; set => Set(ref _hudScale, Math.Clamp(value, MinHudScale, MaxHudScale)); }
-    public Color CrosshairColor { get => _crosshairColor; set { if (_crosshairColor != value) { _crosshairColor = value; Version++; } } }
-    /// <summary>Crosshair size, 0.5 to 2 (default 1).</summary>
-    public float CrosshairSize { get => _crosshairSize; set => Set(ref _crosshairSize, Math.Clamp(value, MinCrosshairSize, MaxCrosshairSize)); }
 
     // ---- sound, each 0 to 1 ----
 
@@ -106,10 +97,6 @@ public sealed class PlayerSettings : ICaptionStyle
         Fullscreen = other.Fullscreen;
         VSync = other.VSync;
         FrameCap = other.FrameCap;
-        FieldOfView = other.FieldOfView;
-        HudScale = other.HudScale;
-        CrosshairColor = other.CrosshairColor;
-        CrosshairSize = other.CrosshairSize;
         MasterVolume = other.MasterVolume;
         MusicVolume = other.MusicVolume;
         EffectsVolume = other.EffectsVolume;
@@ -117,6 +104,37 @@ public sealed class PlayerSettings : ICaptionStyle
         CaptionScale = other.CaptionScale;
         CaptionBackgroundOpacity = other.CaptionBackgroundOpacity;
         PauseOnFocusLoss = other.PauseOnFocusLoss;
+        // A part one side has not made yet holds its defaults there.
+        foreach (var part in other._parts) PartLike(part);
+        foreach (var part in _parts) other.PartLike(part);
+        foreach (var part in _parts) part.Copy(other.PartLike(part));
+    }
+
+    /// <summary>The game's part of the type <typeparamref name="T"/>, made with its defaults when first asked for.</summary>
+    public T Part<T>() where T : SettingsPart<T>, new()
+    {
+        foreach (var part in _parts)
+            if (part is T found) return found;
+        return (T)Add(new T());
+    }
+
+    /// <summary>The parts made so far.</summary>
+    internal IReadOnlyList<SettingsPart> Parts => _parts;
+
+    internal void Changed() => Version++;
+
+    private SettingsPart PartLike(SettingsPart sample)
+    {
+        foreach (var part in _parts)
+            if (part.GetType() == sample.GetType()) return part;
+        return Add(sample.Fresh());
+    }
+
+    private SettingsPart Add(SettingsPart part)
+    {
+        part.Join(this);
+        _parts.Add(part);
+        return part;
     }
 
     private bool SameBindings(PlayerSettings other)

@@ -9,17 +9,23 @@ namespace Strikepoint.Engine;
 /// deleted) and leaves a <see cref="Notice"/> for the player. Writing goes to a temporary file that then
 /// replaces the old one, so a crash mid-write leaves the previous settings whole; it happens only when the
 /// settings changed since the last read or write. Unknown fields are ignored and out-of-range values clamp,
-/// so files from other versions load.
+/// so files from other versions load. The game's own parts (<see cref="SettingsPart"/>) are read and written
+/// with the rest when the settings a read fills in hold them.
 /// </summary>
 public sealed class SettingsFile
 {
     private readonly DiagnosticLog _log;
+    private readonly Func<PlayerSettings> _fresh;
     private int _savedVersion = -1;
 
-    public SettingsFile(string path, DiagnosticLog log)
+    /// <param name="path">The file.</param>
+    /// <param name="log">Where a failure to read or write is told.</param>
+    /// <param name="fresh">Makes the default settings a read starts from, holding the game's parts; plain ones without.</param>
+    public SettingsFile(string path, DiagnosticLog log, Func<PlayerSettings>? fresh = null)
     {
         Path = path;
         _log = log;
+        _fresh = fresh ?? (static () => new PlayerSettings());
     }
 
     public string Path { get; }
@@ -33,7 +39,7 @@ public sealed class SettingsFile
     /// <summary>Reads the settings; see the class for what a bad file does.</summary>
     public PlayerSettings Load()
     {
-        var settings = new PlayerSettings();
+        var settings = _fresh();
         Notice = null;
         SetAsidePath = null;
         if (!File.Exists(Path))
@@ -50,7 +56,7 @@ public sealed class SettingsFile
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or FormatException or InvalidOperationException)
         {
-            settings = new PlayerSettings();
+            settings = _fresh();
             SetAside(e.Message);
         }
         _savedVersion = settings.Version;
@@ -111,7 +117,7 @@ public sealed class SettingsFile
             var v = p.Value;
             switch (p.Name)
             {
-                case "mouseSensitivity": s.MouseSensitivity = Number(v); break;
+                case "mouseSensitivity": s.MouseSensitivity = SettingsJson.ReadNumber(v); break;
                 case "invertY": s.InvertY = v.GetBoolean(); break;
                 case "touchControls": s.TouchControls = v.GetBoolean(); break;
                 case "gamepad": s.GamepadEnabled = v.GetBoolean(); break;
@@ -123,37 +129,19 @@ public sealed class SettingsFile
                 case "fullscreen": s.Fullscreen = v.GetBoolean(); break;
                 case "vsync": s.VSync = v.GetBoolean(); break;
                 case "frameCap": s.FrameCap = v.GetInt32(); break;
-                case "fieldOfView": s.FieldOfView = Number(v); break;
-                case "hudScale": s.HudScale = Number(v); break;
-                case "crosshairColor": s.CrosshairColor = ParseColor(v.GetString()); break;
-                case "crosshairSize": s.CrosshairSize = Number(v); break;
-                case "masterVolume": s.MasterVolume = Number(v); break;
-                case "musicVolume": s.MusicVolume = Number(v); break;
-                case "effectsVolume": s.EffectsVolume = Number(v); break;
+                case "masterVolume": s.MasterVolume = SettingsJson.ReadNumber(v); break;
+                case "musicVolume": s.MusicVolume = SettingsJson.ReadNumber(v); break;
+                case "effectsVolume": s.EffectsVolume = SettingsJson.ReadNumber(v); break;
                 case "captions": s.CaptionsOn = v.GetBoolean(); break;
-                case "captionScale": s.CaptionScale = Number(v); break;
-                case "captionBackground": s.CaptionBackgroundOpacity = Number(v); break;
+                case "captionScale": s.CaptionScale = SettingsJson.ReadNumber(v); break;
+                case "captionBackground": s.CaptionBackgroundOpacity = SettingsJson.ReadNumber(v); break;
                 case "pauseOnFocusLoss": s.PauseOnFocusLoss = v.GetBoolean(); break;
+                default:
+                    foreach (var part in s.Parts)
+                        if (part.ReadValue(p.Name, v)) break;
+                    break;
             }
         }
-    }
-
-    private static float Number(JsonElement v)
-    {
-        float f = v.GetSingle();
-        return float.IsFinite(f) ? f : throw new JsonException("a number is not finite");
-    }
-
-    private static Color ParseColor(string? hex)
-    {
-        if (hex is null || hex.Length is not (7 or 9) || hex[0] != '#') throw new FormatException($"'{hex}' is not a colour");
-        return Color.Hex(hex);
-    }
-
-    private static string ColorText(Color c)
-    {
-        static int b(float f) => (int)MathF.Round(Math.Clamp(f, 0f, 1f) * 255f);
-        return string.Create(CultureInfo.InvariantCulture, $"#{b(c.R):X2}{b(c.G):X2}{b(c.B):X2}{b(c.A):X2}");
     }
 
     private static byte[] Write(PlayerSettings s)
@@ -172,10 +160,6 @@ public sealed class SettingsFile
             w.WriteBoolean("fullscreen", s.Fullscreen);
             w.WriteBoolean("vsync", s.VSync);
             w.WriteNumber("frameCap", s.FrameCap);
-            w.WriteNumber("fieldOfView", s.FieldOfView);
-            w.WriteNumber("hudScale", s.HudScale);
-            w.WriteString("crosshairColor", ColorText(s.CrosshairColor));
-            w.WriteNumber("crosshairSize", s.CrosshairSize);
             w.WriteNumber("masterVolume", s.MasterVolume);
             w.WriteNumber("musicVolume", s.MusicVolume);
             w.WriteNumber("effectsVolume", s.EffectsVolume);
@@ -183,6 +167,7 @@ public sealed class SettingsFile
             w.WriteNumber("captionScale", s.CaptionScale);
             w.WriteNumber("captionBackground", s.CaptionBackgroundOpacity);
             w.WriteBoolean("pauseOnFocusLoss", s.PauseOnFocusLoss);
+            foreach (var part in s.Parts) part.WriteValues(w);
             w.WriteEndObject();
         }
         buffer.WriteByte((byte)'\n');
