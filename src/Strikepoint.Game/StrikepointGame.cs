@@ -1,6 +1,6 @@
 using System.Reflection;
 using Strikepoint.Engine;
-using Strikepoint.Game.Content;
+using Strikepoint.Game.Scenes;
 
 namespace Strikepoint.Game;
 

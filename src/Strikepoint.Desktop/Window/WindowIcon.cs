@@ -1,5 +1,5 @@
 using Raylib_cs;
-using Strikepoint.Game.Content;
+using Strikepoint.Game.Artwork;
 
 namespace Strikepoint.Desktop;
 
