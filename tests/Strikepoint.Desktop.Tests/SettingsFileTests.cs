@@ -63,6 +63,7 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData("{ \"crosshairColor\": \"#GG0000\" }")]
     [InlineData("{ \"bindings\": [\"Fire\"] }")]
     [InlineData("null")]
+    [InlineData("{ \"frameCap\": 60.5 }")]
     public void A_damaged_file_gives_the_defaults_a_notice_and_is_kept_aside(string content)
     {
         Directory.CreateDirectory(_dir);
@@ -144,7 +145,7 @@ public sealed class SettingsFileTests : IDisposable
     {
         Directory.CreateDirectory(_dir);
         File.WriteAllText(FilePath, """
-            { "fieldOfView": 400, "hudScale": -3, "frameCap": 75, "masterVolume": 7, "somethingNew": [1],
+            { "fieldOfView": 1e39, "hudScale": -3, "frameCap": 75, "masterVolume": 7, "somethingNew": [1],
               "bindings": { "Fire": "NoSuchKey", "Jump": "J", "Teleport": "T" } }
             """);
         var file = new SettingsFile(FilePath, new DiagnosticLog());

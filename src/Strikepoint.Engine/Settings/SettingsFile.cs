@@ -48,7 +48,7 @@ public sealed class SettingsFile
             settings = JsonSerializer.Deserialize(bytes, SettingsJsonContext.Default.PlayerSettings)
                 ?? throw new JsonException("the file holds no settings object");
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException or FormatException or InvalidOperationException)
         {
             settings = new PlayerSettings();
             SetAside(e.Message);
