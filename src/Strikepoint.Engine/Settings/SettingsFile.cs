@@ -9,8 +9,9 @@ namespace Strikepoint.Engine;
 /// deleted) and leaves a <see cref="Notice"/> for the player. Writing goes to a temporary file that then
 /// replaces the old one, so a crash mid-write leaves the previous settings whole; it happens only when the
 /// settings changed since the last read or write. Unknown fields are ignored and out-of-range values clamp,
-/// so files from other versions load. The game's own parts (<see cref="SettingsPart"/>) are read and written
-/// with the rest when the settings a read fills in hold them.
+/// so files from other versions load. The fields are <see cref="PlayerSettings"/>' own properties, read and
+/// written by a serializer made at build time, and the values of the game's parts (<see cref="SettingsPart"/>)
+/// that the settings a read starts from hold.
 /// </summary>
 public sealed class SettingsFile
 {
@@ -20,7 +21,7 @@ public sealed class SettingsFile
 
     /// <param name="path">The file.</param>
     /// <param name="log">Where a failure to read or write is told.</param>
-    /// <param name="fresh">Makes the default settings a read starts from, holding the game's parts; plain ones without.</param>
+    /// <param name="fresh">Makes the default settings, holding the game's parts; plain ones without.</param>
     public SettingsFile(string path, DiagnosticLog log, Func<PlayerSettings>? fresh = null)
     {
         Path = path;
@@ -50,11 +51,12 @@ public sealed class SettingsFile
         try
         {
             var bytes = File.ReadAllBytes(Path);
-            using var doc = JsonDocument.Parse(bytes);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the file holds no settings object");
-            Read(doc.RootElement, settings);
+            var read = JsonSerializer.Deserialize(bytes, SettingsJsonContext.Default.PlayerSettings)
+                ?? throw new JsonException("the file holds no settings object");
+            read.ReadParts(settings);
+            settings = read;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or FormatException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException or FormatException or InvalidOperationException)
         {
             settings = _fresh();
             SetAside(e.Message);
@@ -110,67 +112,10 @@ public sealed class SettingsFile
         Notice = "Your settings could not be read and were reset to the defaults.";
     }
 
-    private static void Read(JsonElement root, PlayerSettings s)
-    {
-        foreach (var p in root.EnumerateObject())
-        {
-            var v = p.Value;
-            switch (p.Name)
-            {
-                case "mouseSensitivity": s.MouseSensitivity = SettingsJson.ReadNumber(v); break;
-                case "invertY": s.InvertY = v.GetBoolean(); break;
-                case "touchControls": s.TouchControls = v.GetBoolean(); break;
-                case "gamepad": s.GamepadEnabled = v.GetBoolean(); break;
-                case "bindings":
-                    foreach (var b in v.EnumerateObject())
-                        if (Enum.TryParse<Key>(b.Value.GetString(), ignoreCase: false, out var key) && Enum.IsDefined(key))
-                            s.SetBinding(b.Name, key);
-                    break;
-                case "fullscreen": s.Fullscreen = v.GetBoolean(); break;
-                case "vsync": s.VSync = v.GetBoolean(); break;
-                case "frameCap": s.FrameCap = v.GetInt32(); break;
-                case "masterVolume": s.MasterVolume = SettingsJson.ReadNumber(v); break;
-                case "musicVolume": s.MusicVolume = SettingsJson.ReadNumber(v); break;
-                case "effectsVolume": s.EffectsVolume = SettingsJson.ReadNumber(v); break;
-                case "captions": s.CaptionsOn = v.GetBoolean(); break;
-                case "captionScale": s.CaptionScale = SettingsJson.ReadNumber(v); break;
-                case "captionBackground": s.CaptionBackgroundOpacity = SettingsJson.ReadNumber(v); break;
-                case "pauseOnFocusLoss": s.PauseOnFocusLoss = v.GetBoolean(); break;
-                default:
-                    foreach (var part in s.Parts)
-                        if (part.ReadValue(p.Name, v)) break;
-                    break;
-            }
-        }
-    }
-
     private static byte[] Write(PlayerSettings s)
     {
-        using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
-        {
-            w.WriteStartObject();
-            w.WriteNumber("mouseSensitivity", s.MouseSensitivity);
-            w.WriteBoolean("invertY", s.InvertY);
-            w.WriteBoolean("touchControls", s.TouchControls);
-            w.WriteBoolean("gamepad", s.GamepadEnabled);
-            w.WriteStartObject("bindings");
-            foreach (var (action, key) in s.Bindings) w.WriteString(action, key.ToString());
-            w.WriteEndObject();
-            w.WriteBoolean("fullscreen", s.Fullscreen);
-            w.WriteBoolean("vsync", s.VSync);
-            w.WriteNumber("frameCap", s.FrameCap);
-            w.WriteNumber("masterVolume", s.MasterVolume);
-            w.WriteNumber("musicVolume", s.MusicVolume);
-            w.WriteNumber("effectsVolume", s.EffectsVolume);
-            w.WriteBoolean("captions", s.CaptionsOn);
-            w.WriteNumber("captionScale", s.CaptionScale);
-            w.WriteNumber("captionBackground", s.CaptionBackgroundOpacity);
-            w.WriteBoolean("pauseOnFocusLoss", s.PauseOnFocusLoss);
-            foreach (var part in s.Parts) part.WriteValues(w);
-            w.WriteEndObject();
-        }
-        buffer.WriteByte((byte)'\n');
-        return buffer.ToArray();
+        s.StoreParts();
+        var json = JsonSerializer.SerializeToUtf8Bytes(s, SettingsJsonContext.Default.PlayerSettings);
+        return [.. json, (byte)'\n'];
     }
 }

@@ -1,23 +1,23 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 
 namespace Strikepoint.Engine;
 
-/// <summary>The kinds of value a settings file holds beyond JSON's own, read strictly so a damaged file shows.</summary>
+/// <summary>The kinds of value a game's settings part keeps beyond JSON's own, read strictly so a damaged file shows.</summary>
 public static class SettingsJson
 {
-    /// <summary>A finite number.</summary>
-    public static float ReadNumber(JsonElement value)
-    {
-        float f = value.GetSingle();
-        return float.IsFinite(f) ? f : throw new JsonException("a number is not finite");
-    }
+    private static readonly SearchValues<char> HexDigits = SearchValues.Create("0123456789abcdefABCDEF");
+
+    /// <summary>A number; one past a float's range reads as infinite, for the setter to clamp.</summary>
+    public static float ReadNumber(JsonElement value) => value.GetSingle();
 
     /// <summary>A colour written "#RRGGBBAA" (or "#RRGGBB", opaque).</summary>
     public static Color ReadColor(JsonElement value)
     {
         var hex = value.GetString();
-        if (hex is null || hex.Length is not (7 or 9) || hex[0] != '#') throw new FormatException($"'{hex}' is not a colour");
+        if (hex is null || hex.Length is not (7 or 9) || hex[0] != '#' || hex.AsSpan(1).ContainsAnyExcept(HexDigits))
+            throw new JsonException($"'{hex}' is not a colour");
         return Color.Hex(hex);
     }
 
