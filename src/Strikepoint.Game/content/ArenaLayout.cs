@@ -127,21 +127,28 @@ public static class ArenaLayout
         Trigger(zone, new Vector3(half.X * 2 - 0.2f, PitDepth - 0.4f, half.Y * 2 - 0.2f));
     }
 
+    /// <summary>Height of the start shelter's front on the ground: waist-high, so a jump clears it.</summary>
+    public const float ShelterFrontHeight = 1.2f;
+
+    /// <summary>Width of the gap left between the shelter's front and each wing, in metres.</summary>
+    public const float ShelterGap = 1.3f;
+
     // Cover just ahead of the start, with wings at its ends, so the player begins out of sight and chooses
-    // when to step out.
+    // when to step out: over the front, or through the gap at either end of it.
     private static void Shelter(ArenaSite site, float ahead, Vector3 size, float floor)
     {
         var row = site.Row;
         var turn = MathUtil.Euler(0, row.SpawnYaw, 0);
         var start = new Vector3(row.Spawn.X, floor, row.Spawn.Z);
         // On the ground the front is waist-high, so the player looks out over it at the start and ducks behind it.
-        var front = floor > 0 ? size : size with { Y = 1.2f };
+        var front = floor > 0 ? size : size with { Y = ShelterFrontHeight };
         site.Block("Shelter", start + Vector3.Transform(new Vector3(0, 0, -ahead), turn), front, site.Palette.Trim, row.SpawnYaw, cover: floor == 0);
         if (floor > 0) return;
-        var wing = new Vector3(size.Z, size.Y, ahead);
+        float length = ahead - ShelterGap;
+        var wing = new Vector3(size.Z, size.Y, length);
         foreach (float side in new[] { -1f, 1f })
         {
-            var at = start + Vector3.Transform(new Vector3(side * (size.X - size.Z) / 2, 0, -ahead / 2 + size.Z / 2), turn);
+            var at = start + Vector3.Transform(new Vector3(side * (size.X - size.Z) / 2, 0, -length / 2 + size.Z / 2), turn);
             site.Block("Shelter", at, wing, site.Palette.Trim, row.SpawnYaw);
         }
     }

@@ -30,9 +30,23 @@ internal sealed record LevelDifficulty(float Step, float Overall)
     public float ReactionTime => 1.2f - 0.7f * Overall;
 
     /// <summary>Spread in degrees of a soldier's first shots and of its settled aim.</summary>
-    public (float First, float Best) Spread => (9f - 5f * Overall, 3f - 2.2f * Overall);
+    public (float First, float Best) Spread => (10f - 5f * Overall, 4.5f - 2.5f * Overall);
 
-    public float DamagePerShot => 3f + 2.5f * Overall;
+    /// <summary>Seconds a soldier's aim takes to settle from the first spread to the best.</summary>
+    public float AimTime => 7f - 4f * Overall;
+
+    /// <summary>
+    /// Damage of a soldier's shot. A crowd is the danger, not one soldier: the more enemies a level has, the
+    /// less each shot takes, so the last levels stay survivable for the few seconds a player needs to move.
+    /// </summary>
+
+    public float DamagePerShot(int enemies) => (0.7f + 1.9f * Overall) * MathF.Pow(6f / Math.Max(6, enemies), 1.2f);
+
+    /// <summary>Seconds between a soldier's bursts: long at the easy end, so the player has time to answer.</summary>
+    public (float Min, float Max) BurstPause => (1.3f - 0.6f * Overall, 2.4f - 1f * Overall);
+
+    /// <summary>Damage of a zombie's strike.</summary>
+    public float StrikeDamage => 3f + 9f * Overall;
 
     /// <summary>How far a soldier sees, in metres.</summary>
     public float SightRange => 24f + 12f * Overall;

@@ -10,22 +10,35 @@ public static class TutorialContent
     /// <summary>How far in front of the spawn the companion starts, in units: inside its range, so it walks up.</summary>
     public const float CompanionDistance = 12f;
 
+    /// <summary>Where the rifle's crate stands from the spawn, in the spawn's own frame: ahead and a little to the right.</summary>
+    public static readonly Vector3 RifleCrateOffset = new(1.1f, 0, -1.5f);
+
+    private static readonly Vector3 CrateSize = new(0.8f, 0.8f, 0.6f);
+
     public static Tutorial Build(GameObject levelRoot, LevelRow row, MissionHud hud)
     {
         var world = levelRoot.World;
         var tutorial = new GameObject(world, "Tutorial", levelRoot.Transform).AddComponent<Tutorial>();
-        tutorial.AddComponent<TutorialControls>().tutorial = tutorial;
+        var controls = tutorial.AddComponent<TutorialControls>();
+        controls.tutorial = tutorial;
         hud.BriefingButton.OnClick.Add(tutorial.MissionHelp);
 
         var prompts = MissionTexts.Prompts;
         tutorial.tutorials = new GameObject[prompts.Length];
         for (int i = 0; i < prompts.Length; i++) tutorial.tutorials[i] = Prompt(hud, i, prompts.Length, prompts[i].Ask, prompts[i].Control);
 
-        // The rifle of the pick-up prompt, on a crate beside the spawn.
-        var crate = MissionContentBuilder.Part(levelRoot, "RifleCrate", PrimitiveShape.Box, row.Spawn + new Vector3(2.5f, 0.4f, -2),
-            new Vector3(1.2f, 0.8f, 0.8f), new Material(Color.Hex("6E5A3E")));
-        MissionContentBuilder.Part(crate, "Rifle", PrimitiveShape.Box, new Vector3(0, 0.6f, 0), new Vector3(0.15f, 0.15f, 0.9f),
-            new Material(Color.Hex("2A2F35")));
+        // The rifle of the pick-up prompt: a real one, lying on a real crate just ahead of the start, clear of
+        // the way out over the shelter's front.
+        var turn = MathUtil.Euler(0, row.SpawnYaw, 0);
+        var crateFoot = row.Spawn + Vector3.Transform(RifleCrateOffset, turn);
+        var crate = MissionContentBuilder.Part(levelRoot, "RifleCrate", PrimitiveShape.Box, crateFoot + new Vector3(0, CrateSize.Y / 2, 0),
+            CrateSize, new Material(Color.Hex("6E5A3E")));
+        crate.Transform.LocalRotation = turn;
+        crate.AddComponent<BoxCollider>();
+        var rifle = WeaponPickup.Make(world, WeaponCatalog.Settings(WeaponCatalog.M416), crateFoot + new Vector3(0, CrateSize.Y + 0.12f, 0));
+        rifle.Transform.Rotation = turn * MathUtil.Euler(0, 90, 0);
+        rifle.Transform.SetParent(levelRoot.Transform, worldPositionStays: true);
+        controls.rifle = rifle;
 
         var companion = MissionContentBuilder.Node(levelRoot, "Companion", row.Spawn + new Vector3(0, 0, -CompanionDistance));
         MissionContentBuilder.Humanoid(companion, new Material(Color.Hex("4B5D2E")));

@@ -90,6 +90,7 @@ public sealed class CampaignBot
             _fighter.Step();
             _world.Frame(Dt);
         }
+        result.Health = _world.FindWithTag("Player")?.GetComponent<PlayerHealth>()?.hitPoints ?? 0;
         _fighter.End();
         result.Seconds = (float)(_world.Time.Time - started);
         result.Kills = _fighter.Kills;

@@ -389,6 +389,9 @@ public sealed class CampaignFighter
         int step = _tutorial.count;
         // A player answers the prompt on screen, not the one still to come.
         if (step >= _tutorial.tutorials.Length || !_tutorial.tutorials[step].IsShown) return false;
+        // The rifle is taken from its crate, and the shooting and the last prompts are answered by the fight.
+        if (step == 2) return TakeRifle();
+        if (step is 4 or 8) return false;
         if (step == _tutorialStep) { _tutorialAt = Now + 0.5f; return false; }
         var input = Input;
         switch (step)
@@ -399,22 +402,30 @@ public sealed class CampaignFighter
                 if (_tutorialAt < 0) { input.AddMouseDelta(new Vector2(4, 0)); _tutorialAt = Now + 0.3f; _tutorialStep = step; return false; }
                 _tutorialAt = -1;
                 return true;
-            case 2: input.TapKey(Key.E); break;
             case 3: input.SetMouseButton(MouseButton.Right, true); break;
-            case 4: break;
             case 5: input.TapKey(Key.H); break;
             case 6: PressBriefing(); break;
             case 7: input.TapKey(Key.M); break;
             case 8: input.TapKey(Key.Tab); break;
         }
-        if (step == 4)
-        {
-            // Fire goes down on a frame after one with the button up.
-            if (_tutorialAt >= 0) { _tutorialAt = -2; return true; }
-            input.SetMouseButton(MouseButton.Left, true);
-        }
         _tutorialStep = step;
         _tutorialAt = Now + 0.3f;
+        return true;
+    }
+
+    // Walks up to the rifle on its crate, looks at it and takes it with the use key.
+    private bool TakeRifle()
+    {
+        var rifle = _world.FindObjectOfType<TutorialControls>()?.rifle;
+        if (rifle is null || !rifle.IsAlive || _eye is null || _player is null) return false;
+        var at = rifle.Transform.Position;
+        float error = TurnTo(_eye.Position, at, false);
+        if (Flat(_player.Transform.Position, at) > 0.9f) Input.SetKey(Key.W, true);
+        else if (error < 4f && Now >= _tutorialAt)
+        {
+            Input.TapKey(Key.E);
+            _tutorialAt = Now + 0.3f;
+        }
         return true;
     }
 

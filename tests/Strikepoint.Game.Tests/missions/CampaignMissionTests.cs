@@ -153,24 +153,68 @@ public class CampaignMissionTests
         Assert.True(ui.panelMission.IsShown);
     }
 
+    // The first level's prompts as a newcomer meets them, through the real controls: the rifle is taken from its
+    // crate by looking at it, the shooting prompt wants a hit on a hostile, the last one the three of them down.
+    private sealed class Newcomer(MissionHost host)
+    {
+        private readonly InputState _input = host.World.Input;
+        private FpsController Fps => host.Player.GetComponent<FpsController>()!;
+        public List<EnemyAI> Hostiles => host.World.FindObjectsOfType<EnemyAI>();
+
+        public void Press(MouseButton b) { _input.SetMouseButton(b, true); host.RunFrames(1); _input.SetMouseButton(b, false); }
+
+        public void LookAt(Vector3 target)
+        {
+            var eye = Fps.view!.Position;
+            var d = target - eye;
+            Fps.SetLook(MathF.Atan2(-d.X, -d.Z) * MathUtil.Rad2Deg, MathF.Atan2(d.Y, MathF.Sqrt(d.X * d.X + d.Z * d.Z)) * MathUtil.Rad2Deg);
+        }
+
+        public void TakeTheRifle()
+        {
+            var rifle = host.World.Find("RifleCrate")!.Transform.Position + new Vector3(0, 0.52f, 0);
+            host.Player.Transform.Position = new Vector3(rifle.X - 0.9f, 0, rifle.Z + 0.3f);
+            host.RunFrames(1);
+            LookAt(rifle);
+            host.RunFrames(2);
+            _input.TapKey(Key.E);
+        }
+
+        // Walks up to a hostile and puts a burst into it; each hit takes 29 of its health, so one burst hurts it
+        // and a few more finish it.
+        public void Shoot(EnemyAI hostile, int shots)
+        {
+            var at = hostile.Transform.Position;
+            host.Player.Transform.Position = at + new Vector3(0, 0, 4);
+            host.RunFrames(1);
+            for (int i = 0; i < shots && !hostile.dead; i++)
+            {
+                LookAt(hostile.Transform.Position + new Vector3(0, 1.1f, 0));
+                Press(MouseButton.Left);
+                host.RunFrames(8);
+            }
+        }
+    }
+
     [Fact]
     public void A_newcomer_plays_the_tutorial_through_with_the_real_controls()
     {
         var host = MissionHost.GamePlay(1);
         var input = host.World.Input;
         var tutorial = host.Get<Tutorial>();
-        void Press(MouseButton b) { input.SetMouseButton(b, true); host.RunFrames(1); input.SetMouseButton(b, false); }
+        var player = new Newcomer(host);
+        Assert.Equal(3, player.Hostiles.Count);
         Action[] controls =
         [
             () => input.TapKey(Key.W),
             () => input.AddMouseDelta(new Vector2(12, 0)),
-            () => input.TapKey(Key.E),
-            () => Press(MouseButton.Right),
-            () => Press(MouseButton.Left),
+            player.TakeTheRifle,
+            () => player.Press(MouseButton.Right),
+            () => player.Shoot(player.Hostiles[0], 1),
             () => input.TapKey(Key.H),
             () => input.TapKey(Key.B),
             () => input.TapKey(Key.M),
-            () => input.TapKey(Key.Tab),
+            () => { foreach (var h in player.Hostiles) player.Shoot(h, 20); },
         ];
         for (int step = 0; step < 9; step++)
         {
@@ -178,11 +222,52 @@ public class CampaignMissionTests
             controls[step]();
             host.RunFrames(1);
             Assert.Equal(step + 1, tutorial.count);
+            if (step == 2) Assert.Equal(WeaponCatalog.M416, host.Player.GetComponent<WeaponManager>()!.ActiveWeapon!.settings.displayName);
             host.Advance(1.05);
         }
         Assert.True(host.World.Find("panelMission")!.IsShown);
         Assert.True(host.Manager.isCompleted);
         Assert.True(host.Logged("First Click1"));
+    }
+
+    [Fact]
+    public void Level_1_is_not_won_with_its_hostiles_alive()
+    {
+        var host = MissionHost.GamePlay(1);
+        var input = host.World.Input;
+        var tutorial = host.Get<Tutorial>();
+        var player = new Newcomer(host);
+        host.Player.GetComponent<PlayerHealth>()!.invulnerable = true;
+        void Use(Action control) { control(); host.RunFrames(1); host.Advance(1.05); }
+
+        // Every key of the old drill, the fire button into the air, the E key with nothing in reach: the
+        // rifle and the shooting prompts wait.
+        Use(() => input.TapKey(Key.W));
+        Use(() => input.AddMouseDelta(new Vector2(12, 0)));
+        Use(() => input.TapKey(Key.E));
+        Assert.Equal(2, tutorial.count);
+        Use(player.TakeTheRifle);
+        Use(() => player.Press(MouseButton.Right));
+        player.LookAt(host.Player.Transform.Position + new Vector3(0, 30, -5));
+        Use(() => player.Press(MouseButton.Left));
+        Assert.Equal(4, tutorial.count);
+
+        // One hostile hurt, then the remaining keys: the last prompt waits for the three of them.
+        Use(() => player.Shoot(player.Hostiles[1], 1));
+        Use(() => input.TapKey(Key.H));
+        Use(() => input.TapKey(Key.B));
+        Use(() => input.TapKey(Key.M));
+        Use(() => input.TapKey(Key.Tab));
+        Assert.Equal(8, tutorial.count);
+        Assert.All(player.Hostiles, h => Assert.False(h.dead));
+        host.Advance(10);
+        Assert.False(host.Manager.isCompleted);
+
+        foreach (var h in player.Hostiles) player.Shoot(h, 20);
+        Assert.All(player.Hostiles, h => Assert.True(h.dead));
+        Assert.Equal(9, tutorial.count);
+        host.Advance(1.5);
+        Assert.True(host.Manager.isCompleted);
     }
 
     [Fact]
