@@ -10,8 +10,8 @@ public static class TutorialContent
     /// <summary>How far in front of the spawn the companion starts, in units: inside its range, so it walks up.</summary>
     public const float CompanionDistance = 12f;
 
-    /// <summary>Where the rifle's crate stands from the spawn, in the spawn's own frame: ahead and a little to the right.</summary>
-    public static readonly Vector3 RifleCrateOffset = new(1.1f, 0, -1.5f);
+    /// <summary>Where the rifle's crate stands from the spawn, in the spawn's own frame: ahead and a little to the left, where the gun in hand does not hide it.</summary>
+    public static readonly Vector3 RifleCrateOffset = new(-0.9f, 0, -1.6f);
 
     private static readonly Vector3 CrateSize = new(0.8f, 0.8f, 0.6f);
 
@@ -48,18 +48,22 @@ public static class TutorialContent
         return tutorial;
     }
 
-    // A prompt card: the step, what to do, and the control that does it.
+    /// <summary>Top of the prompt cards in canvas pixels: just under the crosshair's reach, above the captions.</summary>
+    public const float PromptTop = 404;
+
+    // A prompt card: the step and what to do on the left, the control that does it on the right. One low strip
+    // under the crosshair, so the aim point stays clear.
     private static GameObject Prompt(MissionHud hud, int index, int total, string ask, string control)
     {
         var card = UiKit.Box(hud.Prompts, "tutorials[" + index.ToString(CultureInfo.InvariantCulture) + "]",
-            new Vector2(0.5f, 0), new Vector2(0, 286), new Vector2(640, 112), new Vector2(0.5f, 0));
+            new Vector2(0.5f, 0), new Vector2(0, PromptTop), new Vector2(880, 64), new Vector2(0.5f, 0));
         UiKit.Image(card, Color.White, Art.RoundedPanel(Theme.Panel.WithAlpha(0.94f), Theme.Accent, 14));
-        var step = UiKit.Box(card, "Step", new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(600, 20), new Vector2(0.5f, 0));
+        var step = UiKit.Box(card, "Step", new Vector2(0, 0), new Vector2(18, 6), new Vector2(600, 18), new Vector2(0, 0));
         UiKit.Label(step, "Text", "TRAINING  " + (index + 1).ToString(CultureInfo.InvariantCulture) + " / " + total.ToString(CultureInfo.InvariantCulture),
-            15, Theme.Accent).Bold = true;
-        var text = UiKit.Box(card, "Ask", new Vector2(0.5f, 0), new Vector2(0, 34), new Vector2(600, 32), new Vector2(0.5f, 0));
-        UiKit.Label(text, "Text", ask, Theme.BodySize + 2, Theme.Text).Bold = true;
-        var key = UiKit.Box(card, "Control", new Vector2(0.5f, 0), new Vector2(0, 72), new Vector2(320, 30), new Vector2(0.5f, 0));
+            14, Theme.Accent, TextAlign.Left).Bold = true;
+        var text = UiKit.Box(card, "Ask", new Vector2(0, 0), new Vector2(18, 26), new Vector2(620, 30), new Vector2(0, 0));
+        UiKit.Label(text, "Text", ask, Theme.BodySize + 1, Theme.Text, TextAlign.Left).Bold = true;
+        var key = UiKit.Box(card, "Control", new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(210, 38), new Vector2(1, 0.5f));
         UiKit.Image(key, Color.White, Art.RoundedPanel(Theme.Steel, Theme.PanelEdge, 8));
         UiKit.Label(key, "Text", control, Theme.SmallSize, Theme.Accent).Bold = true;
         card.SetActive(false);

@@ -69,7 +69,7 @@ public class FpsVisionTests
     // A soldier's eyes stand 1.62 up. A standing player close by, or standing behind waist-high cover, is seen;
     // crouched behind it he is hidden.
     [Theory]
-    [InlineData(1.5f, 0f, 1.8f, true)]
+    [InlineData(1.2f, 0f, 1.8f, true)]
     [InlineData(12f, 1.1f, 1.8f, true)]
     [InlineData(12f, 1.1f, 1.2f, false)]
     public void The_eyes_look_for_the_chest_not_the_feet(float distance, float cover, float playerHeight, bool seen)

@@ -231,6 +231,20 @@ public class CampaignMissionTests
     }
 
     [Fact]
+    public void No_prompt_covers_the_crosshair()
+    {
+        var host = MissionHost.GamePlay(1);
+        var crosshair = host.World.Find("GamePlayCanvas/pnGamePlay/Crosshair")!.GetComponent<UIRect>()!;
+        foreach (var prompt in host.Get<Tutorial>().tutorials)
+        {
+            var card = prompt.GetComponent<UIRect>()!;
+            bool apart = card.Min.Y >= crosshair.Min.Y + crosshair.Size.Y || card.Min.Y + card.Size.Y <= crosshair.Min.Y
+                || card.Min.X >= crosshair.Min.X + crosshair.Size.X || card.Min.X + card.Size.X <= crosshair.Min.X;
+            Assert.True(apart, $"{prompt.Name} at {card.Min} {card.Size}, crosshair at {crosshair.Min} {crosshair.Size}");
+        }
+    }
+
+    [Fact]
     public void Level_1_is_not_won_with_its_hostiles_alive()
     {
         var host = MissionHost.GamePlay(1);
