@@ -12,7 +12,8 @@ namespace Strikepoint.Bench;
 /// the shelter, on the way to the nearest of them; on the perch in the sniper levels) and does nothing. Per
 /// level, over a few seeds: the seconds he survives (up to a cap) and the damage per second he takes. Beside
 /// them, the campaign bot's result on a fresh profile: the attempt that won and its health at the end.
-/// The mission clocks are stopped, so only the enemies end the stand.
+/// The mission clocks are stopped, so only the enemies end the stand. A sniper's perch keeps the player behind
+/// its parapet by design, so those levels are listed but left out of the bands' figures.
 /// </summary>
 internal static class DifficultyHarness
 {
@@ -31,6 +32,7 @@ internal static class DifficultyHarness
         Console.WriteLine("| level | band | kind | enemies | survives s | min–max s | damage / s | bot | bot health at end |");
         Console.WriteLine("|---|---|---|---|---|---|---|---|---|");
         var medians = new float[last];
+        var perch = new bool[last];
         for (int level = 1; level <= last; level++)
         {
             var stands = new List<Stand>();
@@ -39,6 +41,7 @@ internal static class DifficultyHarness
             var dps = stands.Select(s => s.DamagePerSecond).Order().ToArray();
             medians[level - 1] = seconds[seconds.Length / 2];
             var row = LevelTable.Of(level);
+            perch[level - 1] = row.Kind == MissionKind.Mission3;
             string botText = "", healthText = "";
             if (botResults.TryGetValue(level, out var r))
             {
@@ -46,16 +49,17 @@ internal static class DifficultyHarness
                 healthText = r.Health.ToString("0", CultureInfo.InvariantCulture);
             }
             Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "| {0} | {1} | {2} | {3} | {4}{5:0.0} | {6:0.0}–{7:0.0} | {8:0.0} | {9} | {10} |",
-                level, row.Band, LevelTable.KindLabel(row.Kind), row.Enemies, medians[level - 1] >= Cap ? "≥ " : "", medians[level - 1],
+                level, row.Band, LevelTable.KindLabel(row.Kind) + (perch[level - 1] ? " (perch)" : ""), row.Enemies, medians[level - 1] >= Cap ? "≥ " : "", medians[level - 1],
                 seconds[0], seconds[^1], dps[dps.Length / 2], botText, healthText));
         }
         Console.WriteLine();
+        Console.WriteLine("Bands without the perch levels:");
         Console.WriteLine("| band | median survival s | fastest level s | slowest level s | over the band before |");
         Console.WriteLine("|---|---|---|---|---|");
         float before = 0;
         for (int band = 0; band * 12 < last; band++)
         {
-            var part = medians.Skip(band * 12).Take(12).Order().ToArray();
+            var part = medians.Select((m, i) => (m, i)).Where(x => x.i / 12 == band && !perch[x.i]).Select(x => x.m).Order().ToArray();
             float median = part[part.Length / 2];
             Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "| {0} | {1:0.0} | {2:0.0} | {3:0.0} | {4} |",
                 (char)('A' + band), median, part[0], part[^1], before > 0 ? (before / median).ToString("0.00×", CultureInfo.InvariantCulture) : "–"));

@@ -33,6 +33,7 @@ internal static class ArenaEnemies
             {
                 var mind = enemy.GetComponent<ZombieAI>()!;
                 mind.strikeDamage = d.StrikeDamage;
+                mind.strikeInterval = d.StrikeInterval;
                 if (row.Number == 1) mind.chaseSpeed = 2.4f;
             }
         }
