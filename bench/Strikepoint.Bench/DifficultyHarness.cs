@@ -2,7 +2,10 @@ using System.Globalization;
 using System.Numerics;
 using Strikepoint.Engine;
 using Strikepoint.Game;
-using Strikepoint.Game.Content;
+using Strikepoint.Game.Fps;
+using Strikepoint.Game.Levels;
+using Strikepoint.Game.Missions;
+using Strikepoint.Game.Profile;
 using Strikepoint.Game.Proof;
 
 namespace Strikepoint.Bench;

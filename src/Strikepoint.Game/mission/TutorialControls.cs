@@ -1,13 +1,14 @@
 using Strikepoint.Engine;
+using Strikepoint.Game.Fps;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Missions;
 
 /// <summary>
 /// Binds the first level's controls and events to the tutorial's handlers: moving, looking, taking the rifle
 /// from its crate, aiming (right mouse), a hit on a hostile, a health pack (H), the mission key (M), and the
-/// last of the level's hostiles down; the briefing button calls <see cref="Tutorial.MissionHelp"/> itself. Taking the rifle and the hostiles'
-/// deaths are states, so a prompt they answer completes as soon as it is reached; the keys and the hit count
-/// only while their prompt waits.
+/// last of the level's hostiles down; the briefing button calls <see cref="Tutorial.MissionHelp"/> itself.
+/// Taking the rifle and the hostiles' deaths are states, so a prompt they answer completes as soon as it is
+/// reached; the keys and the hit count only while their prompt waits.
 /// </summary>
 public sealed class TutorialControls : Component
 {

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Strikepoint.Engine;
-using Strikepoint.Game.Content;
+using Strikepoint.Game.Arena;
 
 namespace Strikepoint.Game.Tests;
 
