@@ -43,6 +43,8 @@ public static class TutorialContent
         var rifle = WeaponPickup.Make(world, WeaponCatalog.Settings(WeaponCatalog.M416), crateFoot + new Vector3(0, CrateSize.Y + 0.12f, 0));
         rifle.Transform.Rotation = turn * MathUtil.Euler(0, 90, 0);
         rifle.Transform.SetParent(levelRoot.Transform, worldPositionStays: true);
+        // A newcomer's look lands on it anywhere along its length, not only at its middle.
+        rifle.GetComponent<SphereCollider>()!.Radius = 0.45f;
         controls.rifle = rifle;
 
         var companion = MissionContentBuilder.Node(levelRoot, "Companion", row.Spawn + new Vector3(0, 0, -CompanionDistance));
@@ -53,22 +55,22 @@ public static class TutorialContent
         return tutorial;
     }
 
-    /// <summary>Top of the prompt cards in canvas pixels: just under the crosshair's reach, above the captions.</summary>
-    public const float PromptTop = 404;
+    /// <summary>Top of the prompt cards in canvas pixels: clear of the crosshair at its largest, above the radio captions.</summary>
+    public const float PromptTop = 420;
 
     // A prompt card: the step and what to do on the left, the control that does it on the right. One low strip
     // under the crosshair, so the aim point stays clear.
     private static GameObject Prompt(MissionHud hud, int index, int total, string ask, string control)
     {
         var card = UiKit.Box(hud.Prompts, "tutorials[" + index.ToString(CultureInfo.InvariantCulture) + "]",
-            new Vector2(0.5f, 0), new Vector2(0, PromptTop), new Vector2(880, 64), new Vector2(0.5f, 0));
-        UiKit.Image(card, Color.White, Art.RoundedPanel(Theme.Panel.WithAlpha(0.94f), Theme.Accent, 14));
-        var step = UiKit.Box(card, "Step", new Vector2(0, 0), new Vector2(18, 6), new Vector2(600, 18), new Vector2(0, 0));
+            new Vector2(0.5f, 0), new Vector2(0, PromptTop), new Vector2(880, 52), new Vector2(0.5f, 0));
+        UiKit.Image(card, Color.White, Art.RoundedPanel(Theme.Panel.WithAlpha(0.94f), Theme.Accent, 12));
+        var step = UiKit.Box(card, "Step", new Vector2(0, 0), new Vector2(18, 4), new Vector2(600, 15), new Vector2(0, 0));
         UiKit.Label(step, "Text", "TRAINING  " + (index + 1).ToString(CultureInfo.InvariantCulture) + " / " + total.ToString(CultureInfo.InvariantCulture),
-            14, Theme.Accent, TextAlign.Left).Bold = true;
-        var text = UiKit.Box(card, "Ask", new Vector2(0, 0), new Vector2(18, 26), new Vector2(620, 30), new Vector2(0, 0));
-        UiKit.Label(text, "Text", ask, Theme.BodySize + 1, Theme.Text, TextAlign.Left).Bold = true;
-        var key = UiKit.Box(card, "Control", new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(210, 38), new Vector2(1, 0.5f));
+            13, Theme.Accent, TextAlign.Left).Bold = true;
+        var text = UiKit.Box(card, "Ask", new Vector2(0, 0), new Vector2(18, 20), new Vector2(620, 28), new Vector2(0, 0));
+        UiKit.Label(text, "Text", ask, Theme.BodySize - 2, Theme.Text, TextAlign.Left).Bold = true;
+        var key = UiKit.Box(card, "Control", new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(210, 34), new Vector2(1, 0.5f));
         UiKit.Image(key, Color.White, Art.RoundedPanel(Theme.Steel, Theme.PanelEdge, 8));
         UiKit.Label(key, "Text", control, Theme.SmallSize, Theme.Accent).Bold = true;
         card.SetActive(false);

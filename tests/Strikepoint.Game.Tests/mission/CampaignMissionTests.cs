@@ -243,8 +243,15 @@ public class CampaignMissionTests
     [Fact]
     public void No_prompt_covers_the_crosshair()
     {
-        var host = MissionHost.GamePlay(1);
+        // At the largest HUD and crosshair the options offer.
+        var host = MissionHost.GamePlay(1, w =>
+        {
+            w.Settings.HudScale = PlayerSettings.MaxHudScale;
+            w.Settings.CrosshairSize = PlayerSettings.MaxCrosshairSize;
+        });
+        host.RunFrames(2);
         var crosshair = host.World.Find("GamePlayCanvas/pnGamePlay/Crosshair")!.GetComponent<UIRect>()!;
+        Assert.True(crosshair.Size.X > 100, "the crosshair at its largest");
         foreach (var prompt in host.Get<Tutorial>().tutorials)
         {
             var card = prompt.GetComponent<UIRect>()!;
