@@ -7,18 +7,20 @@ namespace Strikepoint.Game.Tests.Campaign;
 /// <summary>The fight at both ends of the campaign, with a player who only stands there.</summary>
 public class FairFightTests
 {
-    // A player two metres in front of a soldier, in plain view, is shot: the first band is easy, not harmless.
+    // A player two metres from a soldier, a little to one side of where he looks, is shot: the first band is
+    // easy, not harmless.
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(12)]
-    public void A_soldier_of_the_first_band_hits_a_player_standing_in_front_of_him(int level)
+    public void A_soldier_of_the_first_band_hits_a_player_standing_near_him(int level)
     {
         var host = CampaignHost.InLevel(level);
         host.RunFrames(5);
         var soldier = host.World.FindObjectsOfType<SoldierAI>()[0];
         var health = host.Player.GetComponent<PlayerHealth>()!;
-        host.Player.Transform.Position = soldier.Transform.Position + soldier.Transform.Forward * 2f;
+        var aside = Vector3.Transform(soldier.Transform.Forward, Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.6f));
+        host.Player.Transform.Position = soldier.Transform.Position + aside * 2f;
         host.RunUntil(() => health.hitPoints < health.maxHitPoints, 8, "a hit on the player");
     }
 
