@@ -26,6 +26,7 @@ public sealed class DamageCues : Component
     public float lowHealth = 30f;
 
     private int _shownArrow = -1;
+    private UIRect? _markerRect;
 
     protected override void Update()
     {
@@ -50,8 +51,8 @@ public sealed class DamageCues : Component
         // The blow's direction in the player's own frame: 0 ahead, a quarter turn to the right, and so on.
         var local = Vector3.Transform(from, Quaternion.Inverse(h.Transform.Rotation));
         float angle = MathF.Atan2(local.X, -local.Z);
-        var rect = marker.GetComponent<UIRect>();
-        if (rect is not null) rect.AnchoredPosition = new Vector2(MathF.Sin(angle) * edge.X, -MathF.Cos(angle) * edge.Y);
+        _markerRect ??= marker.GetComponent<UIRect>();
+        if (_markerRect is not null) _markerRect.AnchoredPosition = new Vector2(MathF.Sin(angle) * edge.X, -MathF.Cos(angle) * edge.Y);
         float turns = angle / MathF.Tau;
         int arrow = ((int)MathF.Round(turns * arrows.Length) % arrows.Length + arrows.Length) % arrows.Length;
         if (arrow != _shownArrow)
