@@ -53,6 +53,7 @@ public static class GamePlayHudBuilder
         var readout = hud.AddComponent<HudReadout>();
         HealthBar(hud, readout);
         HealthPacks(hud, rig);
+        DamageCuesBuilder.Build(hud, rig.Health);
         var feed = hud.AddComponent<PlayHudFeed>();
         feed.health = rig.Health;
         feed.weapons = rig.Weapons;

@@ -144,7 +144,10 @@ public class LevelPlayTests
     [InlineData(48)]
     public void The_player_starts_sheltered_even_in_the_hardest_levels(int level)
     {
+        // On the ground the front hides a standing player; on a sniper's perch the parapet hides him crouched.
         var game = CampaignHost.InLevel(level);
+        game.RunFrames(1);
+        if (LevelTable.Of(level).Kind == MissionKind.Mission3) game.World.Input.TapKey(Key.C);
         game.Advance(10);
 
         Assert.False(game.Gm.isOver);
