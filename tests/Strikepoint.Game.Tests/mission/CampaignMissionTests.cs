@@ -246,8 +246,8 @@ public class CampaignMissionTests
         // At the largest HUD and crosshair the options offer.
         var host = MissionHost.GamePlay(1, w =>
         {
-            w.Settings.HudScale = PlayerSettings.MaxHudScale;
-            w.Settings.CrosshairSize = PlayerSettings.MaxCrosshairSize;
+            w.Settings.HudScale = ViewSettings.MaxHudScale;
+            w.Settings.CrosshairSize = ViewSettings.MaxCrosshairSize;
         });
         host.RunFrames(2);
         var crosshair = host.World.Find("GamePlayCanvas/pnGamePlay/Crosshair")!.GetComponent<UIRect>()!;
