@@ -28,6 +28,8 @@ public sealed class MissionHud
 
     public MissionUI MissionUI { get; private set; } = null!;
     public Button BriefingButton { get; private set; } = null!;
+    /// <summary>The briefing panel; the pointer is free while it is up.</summary>
+    public GameObject BriefingPanel { get; private set; } = null!;
     public GameObject Blood { get; private set; } = null!;
 
     /// <summary>Holders for the levels' countdown panels, objective strips, tutorial prompts and voice captions.</summary>
@@ -68,6 +70,7 @@ public sealed class MissionHud
 
         var panel = UiKit.Box(UiKit.Canvas(canvas.World, "BriefingCanvas", BriefingSortOrder), "panelMission", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 360));
         ui.panelMission = panel;
+        BriefingPanel = panel;
         UiKit.Image(panel, Color.White, Art.RoundedPanel(Theme.Panel.WithAlpha(0.97f), Theme.Accent, 14));
         var strip = UiKit.Box(panel, "Strip", new Vector2(0.5f, 0), new Vector2(0, 0), new Vector2(760, 64), new Vector2(0.5f, 0));
         UiKit.Image(strip, Color.White, Art.RoundedPanel(Theme.Steel, Theme.Accent, 14));

@@ -6,11 +6,13 @@ namespace Strikepoint.Game;
 /// Mouse look in the level: the pointer is locked while the player is fighting with the mouse and freed
 /// whenever a panel is up (pause, settings, the layout editor, an end panel, a message), so its buttons
 /// can be clicked. Holding Alt frees it too, for the HUD's own buttons. Esc pauses the fight and, on the
-/// pause panel, resumes it.
+/// pause panel, resumes it. A click that lands on the HUD never takes the pointer back.
 /// </summary>
 public sealed class PlayPointerLock : Component
 {
     public GameManager? gm;
+    /// <summary>Panels besides the level run's own that free the pointer while shown (the briefing); scene-set.</summary>
+    public GameObject[] freeWhenShown = [];
 
     private bool _wanted;
 
@@ -26,14 +28,21 @@ public sealed class PlayPointerLock : Component
         bool want = fighting && !InputManager.useMobileInput && !Input.GetKey(Key.LeftAlt) && !Input.GetKey(Key.RightAlt);
         // Lock on the change only, and again on a click after the window took the pointer back. Off the fight
         // the pointer stays free, even when something that held it hands back a lock from before.
-        if (want != _wanted || (want && !Device.PointerLocked && Input.PointerPressed) || (!want && Device.PointerLocked)) Device.PointerLocked = want;
+        bool relock = want && !Device.PointerLocked && Input.PointerPressed && !World.Ui.PointerCaptured;
+        if (want != _wanted || relock || (!want && Device.PointerLocked)) Device.PointerLocked = want;
         _wanted = want;
     }
 
     private bool IsFighting(GameManager m) =>
         m.pnGamePlay is { IsShown: true } && Time.TimeScale > 0 && !m.isOver
         && m.settingPanel is not { IsShown: true } && m.customizationPanel is not { IsShown: true }
-        && m.AdsNotAvailable is not { IsShown: true } && m.pnLevelComplete is not { IsShown: true };
+        && m.AdsNotAvailable is not { IsShown: true } && m.pnLevelComplete is not { IsShown: true } && !AnyShown(freeWhenShown);
+
+    private static bool AnyShown(GameObject[] panels)
+    {
+        foreach (var p in panels) if (p is { IsShown: true }) return true;
+        return false;
+    }
 
     protected override void OnDisable()
     {

@@ -95,10 +95,13 @@ public sealed class PlayerInput : Component
         Move = move;
         Look = look;
 
-        // A click shorter than a frame still counts as pressed in the frame it went down.
+        // A click shorter than a frame still counts as pressed in the frame it went down. A press that landed
+        // on a button, a panel or an ad is the UI's, never the weapon's.
         bool padFire = pad && input.GetGamepadAxis(GamepadAxis.RightTrigger) > 0.5f;
-        FireHeld = input.GetMouseButton(MouseButton.Left) || input.GetMouseButtonDown(MouseButton.Left) || Held(b?.Fire ?? Key.None) || padFire;
-        FirePressed = input.GetMouseButtonDown(MouseButton.Left) || Down(b?.Fire ?? Key.None) || (padFire && !_padFire);
+        bool mouse = !World.Ui.PointerCaptured;
+        bool mouseFire = mouse && (input.GetMouseButton(MouseButton.Left) || input.GetMouseButtonDown(MouseButton.Left));
+        FireHeld = mouseFire || Held(b?.Fire ?? Key.None) || padFire;
+        FirePressed = (mouse && input.GetMouseButtonDown(MouseButton.Left)) || Down(b?.Fire ?? Key.None) || (padFire && !_padFire);
         _padFire = padFire;
         SingleFirePressed = Down(b?.FiremodeSingle ?? Key.B);
         AutoFirePressed = Down(b?.FiremodeAuto ?? Key.N);
