@@ -92,6 +92,11 @@ public sealed class InputState
     internal bool RawPointerPressed => _mouseDown[0];
     internal bool RawPointerReleased => _mouseUp[0];
 
+    // The gamepad's focus moves over what owns the screen too, so the UI reads the pad while the game is muted.
+    internal bool RawGamepadButton(GamepadButton b) => _padHeld[(int)b];
+    internal bool RawGamepadButtonDown(GamepadButton b) => _padDown[(int)b];
+    internal float RawGamepadAxis(GamepadAxis a) => _padAxes[(int)a];
+
     public bool GetGamepadButton(GamepadButton b) => !_muted && _padHeld[(int)b];
     public bool GetGamepadButtonDown(GamepadButton b) => !_muted && _padDown[(int)b];
     public float GetGamepadAxis(GamepadAxis a) => _muted ? 0f : _padAxes[(int)a];

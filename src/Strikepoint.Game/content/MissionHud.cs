@@ -66,7 +66,9 @@ public sealed class MissionHud
         BriefingButton = UiKit.Button(canvas, "BriefingButton", "BRIEFING  [B]", new Vector2(0, 0), new Vector2(24, 150),
             new Vector2(190, 46), Theme.Steel, Theme.SmallSize);
         BriefingButton.OnClick.Add(ui.btnOpenBriefing);
-        BriefingButton.GameObject.AddComponent<ButtonHotkey>().key = Key.B;
+        var hotkey = BriefingButton.GameObject.AddComponent<ButtonHotkey>();
+        hotkey.key = Key.B;
+        hotkey.action = "Briefing";
 
         var panel = UiKit.Box(UiKit.Canvas(canvas.World, "BriefingCanvas", BriefingSortOrder), "panelMission", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 360));
         ui.panelMission = panel;

@@ -15,12 +15,13 @@ public sealed class PlayPointerLock : Component
     public GameObject[] freeWhenShown = [];
 
     private bool _wanted;
+    private InputManager? _bindings;
 
     protected override void Update()
     {
         if (gm is null) return;
         bool fighting = IsFighting(gm);
-        if (Input.GetKeyDown(Key.Escape))
+        if (Input.GetKeyDown(Key.Escape) || PauseKeyDown())
         {
             if (fighting) { gm.btn_pause(); fighting = false; }
             else if (gm.pnPause is { IsShown: true }) { gm.btn_resume(); fighting = IsFighting(gm); }
@@ -37,6 +38,13 @@ public sealed class PlayPointerLock : Component
         m.pnGamePlay is { IsShown: true } && Time.TimeScale > 0 && !m.isOver
         && m.settingPanel is not { IsShown: true } && m.customizationPanel is not { IsShown: true }
         && m.AdsNotAvailable is not { IsShown: true } && m.pnLevelComplete is not { IsShown: true } && !AnyShown(freeWhenShown);
+
+    private bool PauseKeyDown()
+    {
+        _bindings ??= World.FindObjectOfType<InputManager>();
+        var key = _bindings?.Pause ?? Key.None;
+        return key != Key.None && Input.GetKeyDown(key);
+    }
 
     private static bool AnyShown(GameObject[] panels)
     {

@@ -168,7 +168,8 @@ public class CampaignMissionTests
             () => Press(MouseButton.Right),
             () => Press(MouseButton.Left),
             () => input.TapKey(Key.H),
-            () => input.TapKey(Key.B),
+            // The briefing brings an interstitial; the player closes it.
+            () => { input.TapKey(Key.B); host.RunFrames(2); AdService.Local!.CloseCard(); },
             () => input.TapKey(Key.M),
             () => input.TapKey(Key.Tab),
         ];
