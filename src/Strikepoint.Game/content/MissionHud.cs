@@ -69,6 +69,8 @@ public sealed class MissionHud
         var hotkey = BriefingButton.GameObject.AddComponent<ButtonHotkey>();
         hotkey.key = Key.B;
         hotkey.action = "Briefing";
+        hotkey.caption = "BRIEFING";
+        hotkey.label = BriefingButton.GetComponentInChildren<Text>();
 
         var panel = UiKit.Box(UiKit.Canvas(canvas.World, "BriefingCanvas", BriefingSortOrder), "panelMission", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 360));
         ui.panelMission = panel;

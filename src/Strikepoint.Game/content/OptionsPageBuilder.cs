@@ -111,7 +111,7 @@ public static class OptionsPageBuilder
         Btn(p, "ResetKeys", "RESET TO DEFAULTS", last + 180, (actions.Length % perColumn) * rowGap + 1, column - 200, 36, ButtonStyle.Secondary, Theme.SmallSize - 2)
             .OnClick.Add(page.ResetKeys);
         page.keysStatus = LabelAt(p, "Status", "", 0, perColumn * rowGap + 6, Inner, 28, Theme.SmallSize, Theme.Accent, bold: true);
-        LabelAt(p, "Hint", "Press a key's button, then the new key (Esc cancels). Fire and aim work with the left and right mouse buttons as well as their keys; Esc and the arrows work as well.",
+        LabelAt(p, "Hint", "Press a key's button, then the new key (Esc cancels). The mouse buttons always fire and aim; Esc pauses and the arrows walk as well.",
             0, 440, Inner, 32, Theme.SmallSize - 2, Theme.TextDim);
         return p;
     }
