@@ -1,15 +1,13 @@
-using Strikepoint.Desktop;
-
 namespace Strikepoint.Desktop.Tests;
 
 public class AdsOptionTests
 {
     [Theory]
-    [InlineData(new string[0], "paced", Game.AdReadiness.Paced)]
-    [InlineData(new[] { "--ads", "ready" }, "ready", Game.AdReadiness.Ready)]
-    [InlineData(new[] { "--ads", "never" }, "never", Game.AdReadiness.Never)]
-    [InlineData(new[] { "--ads", "flaky", "--offline" }, "flaky", Game.AdReadiness.Flaky)]
-    public void The_ads_option_names_how_placeholder_ads_fill(string[] args, string mode, Game.AdReadiness fill)
+    [InlineData(new string[0], "paced", Game.Platform.AdReadiness.Paced)]
+    [InlineData(new[] { "--ads", "ready" }, "ready", Game.Platform.AdReadiness.Ready)]
+    [InlineData(new[] { "--ads", "never" }, "never", Game.Platform.AdReadiness.Never)]
+    [InlineData(new[] { "--ads", "flaky", "--offline" }, "flaky", Game.Platform.AdReadiness.Flaky)]
+    public void The_ads_option_names_how_placeholder_ads_fill(string[] args, string mode, Game.Platform.AdReadiness fill)
     {
         var options = LaunchOptions.Parse(args, out var error);
         Assert.Null(error);

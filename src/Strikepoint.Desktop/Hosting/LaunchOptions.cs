@@ -19,9 +19,9 @@ public sealed class LaunchOptions
     public string Ads { get; private set; } = "paced";
 
     /// <summary>The fill that <see cref="Ads"/> names.</summary>
-    public Game.AdReadiness AdFill => Ads switch
+    public Game.Platform.AdReadiness AdFill => Ads switch
     {
-        "ready" => Game.AdReadiness.Ready, "never" => Game.AdReadiness.Never, "flaky" => Game.AdReadiness.Flaky, _ => Game.AdReadiness.Paced,
+        "ready" => Game.Platform.AdReadiness.Ready, "never" => Game.Platform.AdReadiness.Never, "flaky" => Game.Platform.AdReadiness.Flaky, _ => Game.Platform.AdReadiness.Paced,
     };
     /// <summary>A script of console commands to run on the fixed 60 Hz clock (headless or in the window).</summary>
     public string? ScriptPath { get; private set; }

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Strikepoint.Engine;
+using Strikepoint.Game.Profile;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Controls;
 
 /// <summary>
 /// The layout editor's way out around its drag handles. RESET puts every control back at the place the scene

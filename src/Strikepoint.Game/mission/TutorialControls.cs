@@ -1,6 +1,7 @@
 using Strikepoint.Engine;
+using Strikepoint.Game.Fps;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Missions;
 
 /// <summary>
 /// Binds the first level's controls to the tutorial's handlers, with the player's own keys: moving, looking,

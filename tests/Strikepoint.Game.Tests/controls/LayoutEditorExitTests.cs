@@ -1,5 +1,8 @@
 using System.Numerics;
 using Strikepoint.Engine;
+using Strikepoint.Game.Controls;
+using Strikepoint.Game.Missions;
+using Strikepoint.Game.Profile;
 using Strikepoint.Game.Tests.Campaign;
 
 namespace Strikepoint.Game.Tests;
