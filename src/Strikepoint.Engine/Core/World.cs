@@ -88,6 +88,7 @@ public sealed class World : IDisposable
     {
         Time.BeginFrame(realDeltaSeconds, Device.IsSuspended);
         Input.BeginFrame(Time.Suspended);
+        Audio.SetSuspended(Time.Suspended);
         var mark = Mark();
         Ui.ProcessPointer();
         Measured(mark, null, "pointer");
