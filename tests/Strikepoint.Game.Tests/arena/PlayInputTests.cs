@@ -68,6 +68,16 @@ public sealed class PlayInputTests
         Assert.Equal("pnGamePlay", game.Panels());
         Assert.Equal(0, gun.shotsFired);
 
+        // The briefing frees the pointer; GOT IT closes it without a shot and the fight takes the pointer back.
+        Tap(game, Key.B);
+        game.Ads.CloseCard();
+        game.RunFrames(1);
+        Assert.True(game.World.Find("panelMission") is not null);
+        Assert.False(game.World.Device.PointerLocked);
+        Click(game, ButtonCalling(game, nameof(MissionUI.btnCloseBriefing)).GameObject);
+        Assert.Null(game.World.Find("panelMission"));
+        Assert.Equal(0, gun.shotsFired);
+
         // In the fight the locked pointer points at nothing: a click where the gear is drawn shoots.
         game.RunFrames(1);
         Assert.True(game.World.Device.PointerLocked);
