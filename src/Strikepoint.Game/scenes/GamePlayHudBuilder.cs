@@ -30,8 +30,8 @@ public static class GamePlayHudBuilder
     private static readonly Color Health = Color.Hex("4CAF50");
     private static readonly Color Solid = Color.Hex("1C2733");
 
-    /// <summary>Builds the play screen onto <paramref name="gm"/>'s fields; the HUD is fed from <paramref name="rig"/>'s player.</summary>
-    public static void Build(World world, GameManager gm, EnemyLeft enemies, ScoreScript score, FpsKit.PlayerRig rig)
+    /// <summary>Builds the play screen onto <paramref name="gm"/>'s fields; the HUD is fed from <paramref name="rig"/>'s player. Answers the on-screen controls.</summary>
+    public static TouchRig Build(World world, GameManager gm, EnemyLeft enemies, ScoreScript score, FpsKit.PlayerRig rig)
     {
         var hudCanvas = UiKit.Canvas(world, "GamePlayCanvas", HudSortOrder);
         var hud = UiKit.Fill(hudCanvas, "pnGamePlay");
@@ -68,7 +68,7 @@ public static class GamePlayHudBuilder
 
         UseCursorBuilder.Build(hud);
         // The on-screen controls, shown in touch mode.
-        TouchRigBuilder.Build(hud, rig.Weapons);
+        var touch = TouchRigBuilder.Build(hud, rig.Weapons);
         // The player's HUD scale and crosshair, from the options.
         hud.AddComponent<HudSettings>();
 
@@ -79,6 +79,7 @@ public static class GamePlayHudBuilder
         gm.pnGameOver = GameOverPanel(panels, gm);
         gm.pnLevelComplete = LevelCompletePanel(panels, gm);
         gm.AdsNotAvailable = NoVideoPanel(panels, gm);
+        return touch;
     }
 
     // ---- HUD ----

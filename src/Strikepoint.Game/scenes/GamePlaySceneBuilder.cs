@@ -46,11 +46,15 @@ public static class GamePlaySceneBuilder
         gm.music = new GameObject(world, "music");
         var enemies = new GameObject(world, "EnemyLeft").AddComponent<EnemyLeft>();
         enemies.enterTotalEnimes = LevelTable.Of(StoredLevel()).Enemies;
-        GamePlayHudBuilder.Build(world, gm, enemies, score, rig);
-        rig.Player.AddComponent<PlayPointerLock>();
+        var touch = GamePlayHudBuilder.Build(world, gm, enemies, score, rig);
+        var pointerLock = rig.Player.AddComponent<PlayPointerLock>();
 
         MissionCard(world, manager);
-        MissionContentBuilder.BuildAll(world, manager);
+        // The kinds that forbid switching or moving hide these two; the keys follow the weapon control.
+        var weaponControl = touch.Controls.Control(TouchControls.WeaponChange);
+        rig.Weapons.switchControl = weaponControl;
+        var missions = MissionContentBuilder.BuildAll(world, manager, weaponControl, touch.Controls.Control(TouchControls.Movement));
+        pointerLock.freeWhenShown = [missions.BriefingPanel];
     }
 
     // The level the level set-up will play, read as it reads it: a number outside the campaign plays level 1.
