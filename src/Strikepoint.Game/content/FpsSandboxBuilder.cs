@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikepoint.Engine;
+using Strikepoint.Game.Sound;
 
 namespace Strikepoint.Game.Content;
 
@@ -24,7 +25,9 @@ public static class FpsSandboxBuilder
         var controls = new GameObject(world, "InputManager");
         controls.AddComponent<InputManager>()._useMobileInput = touch;
         new GameObject(world, "GameManager").AddComponent<GameManager>();
-        new GameObject(world, "Effects").AddComponent<FpsEffects>();
+        var effects = new GameObject(world, "Effects");
+        effects.AddComponent<FpsEffects>();
+        FightSoundsBuilder.Attach(effects, Surface.Concrete);
 
         FpsKit.Lighting(world, Color.Hex("3D6E9E"), Color.Hex("C9D6DC"));
         BuildArena(world);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikepoint.Engine;
+using Strikepoint.Game.Sound;
 
 namespace Strikepoint.Game.Content;
 
@@ -13,7 +14,9 @@ public static class GamePlaySceneBuilder
     {
         AdsManagerBuilder.Build(world);
         new GameObject(world, "InputManager").AddComponent<InputManager>();
-        new GameObject(world, "Effects").AddComponent<FpsEffects>();
+        var effects = new GameObject(world, "Effects");
+        effects.AddComponent<FpsEffects>();
+        FightSoundsBuilder.Attach(effects, Surfaces.OfTheme(LevelTable.Of(StoredLevel()).Theme));
         var manager = new GameObject(world, "LevelManager").AddComponent<LevelManager>();
         var score = new GameObject(world, "ScoreScript").AddComponent<ScoreScript>();
         foreach (var row in LevelTable.Rows)
@@ -36,8 +39,9 @@ public static class GamePlaySceneBuilder
         gm.ShotGun = rig.ByName[WeaponCatalog.Shotgun].GameObject;
         gm.SniperGun = rig.ByName[WeaponCatalog.Sniper].GameObject;
         gm.Grenade = rig.Grenade.GameObject;
-        // Plays while shown; the sound itself comes with the audio of the level.
+        // Plays while shown.
         gm.music = new GameObject(world, "music");
+        FightSoundsBuilder.Music(gm.music, LevelTable.BandIndex(StoredLevel()));
         var enemies = new GameObject(world, "EnemyLeft").AddComponent<EnemyLeft>();
         enemies.enterTotalEnimes = LevelTable.Of(StoredLevel()).Enemies;
         GamePlayHudBuilder.Build(world, gm, enemies, score, rig);

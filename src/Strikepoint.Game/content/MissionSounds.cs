@@ -1,8 +1,9 @@
 using Strikepoint.Engine;
+using Strikepoint.Game.Sound;
 
 namespace Strikepoint.Game.Content;
 
-/// <summary>Generated sounds of the missions: radio voice lines and the bomb's blast.</summary>
+/// <summary>Generated sounds of the missions: radio voice lines and the bomb's blast, at the effects' level.</summary>
 public static class MissionSounds
 {
     private const int Rate = 22050;
@@ -46,7 +47,7 @@ public static class MissionSounds
             // Clipped and hissy, like a field radio.
             s[i] = Math.Clamp(lowpass * 0.9f, -0.6f, 0.6f) + noise * 0.05f + 0.02f * MathF.Sin(2 * MathF.PI * 50 * t);
         }
-        return AudioClip.FromFloats("radio-" + seed, s, Rate);
+        return Mastering.Effect("radio-" + seed, s, Rate);
     }
 
     /// <summary>A deep blast with a long rumble, about 2.5 seconds.</summary>
@@ -65,6 +66,6 @@ public static class MissionSounds
             float boom = MathF.Sin(2 * MathF.PI * (55 - 20 * t) * t) * MathF.Exp(-t * 3f);
             s[i] = Math.Clamp((low * 6f + boom) * MathF.Exp(-t * 1.6f), -1f, 1f) * (t < 0.01f ? t * 100 : 1);
         }
-        return _blast = AudioClip.FromFloats("blast", s, Rate);
+        return _blast = Mastering.Effect("bomb-blast", s, Rate);
     }
 }

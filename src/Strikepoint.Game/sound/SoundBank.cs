@@ -1,0 +1,101 @@
+using Strikepoint.Engine;
+using Strikepoint.Game.Content;
+
+namespace Strikepoint.Game.Sound;
+
+/// <summary>
+/// Every sound of the game by name, each made by its recipe the first time it is asked for (from any
+/// thread) and shared after. Effects are 44,100 Hz, music 22,050 Hz; all mono.
+/// </summary>
+public static class SoundBank
+{
+    public const int EffectRate = 44100, MusicRate = 22050;
+
+    private static readonly Dictionary<string, Lazy<AudioClip>> Clips = new(StringComparer.Ordinal);
+    private static readonly List<string> Order = [];
+    private static readonly HashSet<string> MusicNames = new(StringComparer.Ordinal);
+
+    static SoundBank()
+    {
+        foreach (var weapon in AllWeapons)
+            Effect("report-" + Key(weapon), () => WeaponSounds.Report(weapon, EffectRate));
+        foreach (var weapon in WeaponCatalog.Firearms)
+            Effect("reload-" + Key(weapon), () => WeaponSounds.Reload(weapon, EffectRate));
+        Effect("enemy-rifle", () => WeaponSounds.EnemyRifle(false, EffectRate));
+        Effect("enemy-rifle-far", () => WeaponSounds.EnemyRifle(true, EffectRate));
+        Effect("dry-click", () => WeaponSounds.DryClick(EffectRate));
+        Effect("impact", () => WorldSounds.Impact(EffectRate));
+        Effect("explosion", () => WorldSounds.Explosion(EffectRate));
+        Effect("pickup", () => WorldSounds.Pickup(EffectRate));
+        Effect("ui-click", () => WorldSounds.UiClick(EffectRate));
+        foreach (var surface in Enum.GetValues<Surface>())
+            for (int v = 0; v < WorldSounds.StepVariants; v++)
+            {
+                int variant = v;
+                Effect(StepName(surface, v), () => WorldSounds.Footstep(surface, variant, EffectRate));
+            }
+        for (int i = 0; i < MissionSounds.RadioVariants; i++)
+        {
+            int line = i;
+            Add("radio-" + (i + 1), () => MissionSounds.RadioLine(line));
+        }
+        Add("bomb-blast", MissionSounds.Blast);
+        Music("music-menu", () => MusicLoops.Menu(MusicRate));
+        for (int band = 0; band < MusicLoops.Bands; band++)
+        {
+            int b = band;
+            Music(BandMusicName(band), () => MusicLoops.Band(b, MusicRate));
+        }
+    }
+
+    /// <summary>The seven weapons of the player, the knife last.</summary>
+    public static IEnumerable<string> AllWeapons => [.. WeaponCatalog.Firearms, WeaponCatalog.Knife];
+
+    /// <summary>Every sound's name, effects first, in a fixed order.</summary>
+    public static IReadOnlyList<string> Names => Order;
+
+    public static bool IsMusic(string name) => MusicNames.Contains(name);
+
+    public static AudioClip Get(string name) =>
+        Clips.TryGetValue(name, out var clip) ? clip.Value : throw new ArgumentException($"No sound named '{name}'.", nameof(name));
+
+    public static AudioClip Report(string weapon) => Get("report-" + Key(weapon));
+
+    public static AudioClip Reload(string weapon) => Get("reload-" + Key(weapon));
+
+    public static AudioClip Footstep(Surface surface, int variant) =>
+        Get(StepName(surface, ((variant % WorldSounds.StepVariants) + WorldSounds.StepVariants) % WorldSounds.StepVariants));
+
+    /// <summary>The music of band 0 to 3 (A to D); anything else plays the first band's.</summary>
+    public static AudioClip BandMusic(int band) => Get(BandMusicName(band is >= 0 and < MusicLoops.Bands ? band : 0));
+
+    public static AudioClip UiClick => Get("ui-click");
+
+    public static AudioClip MenuMusic => Get("music-menu");
+
+    /// <summary>Makes every sound now, so none is made in the middle of play; safe beside play on another thread.</summary>
+    public static void MakeAll()
+    {
+        foreach (var name in Order) _ = Clips[name].Value;
+    }
+
+    private static string Key(string weapon) => weapon.ToLowerInvariant().Replace(' ', '-');
+
+    private static string StepName(Surface surface, int variant) => $"step-{surface.ToString().ToLowerInvariant()}-{variant + 1}";
+
+    private static string BandMusicName(int band) => "music-band-" + (char)('a' + band);
+
+    private static void Effect(string name, Func<float[]> render) => Add(name, () => Mastering.Effect(name, render(), EffectRate));
+
+    private static void Music(string name, Func<float[]> render)
+    {
+        MusicNames.Add(name);
+        Add(name, () => Mastering.Music(name, render(), MusicRate));
+    }
+
+    private static void Add(string name, Func<AudioClip> make)
+    {
+        Clips.Add(name, new Lazy<AudioClip>(make, LazyThreadSafetyMode.ExecutionAndPublication));
+        Order.Add(name);
+    }
+}
