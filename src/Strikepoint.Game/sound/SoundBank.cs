@@ -73,10 +73,17 @@ public static class SoundBank
 
     public static AudioClip MenuMusic => Get("music-menu");
 
-    /// <summary>Makes every sound now, so none is made in the middle of play; safe beside play on another thread.</summary>
-    public static void MakeAll()
+    /// <summary>
+    /// Makes every sound now (the menu's music first), so none is made in the middle of play; safe on another
+    /// thread beside play. A recipe that fails is left for the one who asks for it to meet.
+    /// </summary>
+    public static void TryMakeAll()
     {
-        foreach (var name in Order) _ = Clips[name].Value;
+        foreach (var name in (string[])["music-menu", .. Order])
+        {
+            try { _ = Clips[name].Value; }
+            catch (Exception) { }
+        }
     }
 
     private static string Key(string weapon) => weapon.ToLowerInvariant().Replace(' ', '-');
