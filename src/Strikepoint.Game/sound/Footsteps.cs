@@ -19,6 +19,7 @@ public sealed class Footsteps : Component
 
     private FpsController? _player;
     private AudioSource _source = null!;
+    private readonly AudioClip[][] _clips = new AudioClip[Enum.GetValues<Surface>().Length][];
     private float _travelled, _airborne;
     private int _step;
     private bool _wasGrounded = true;
@@ -32,8 +33,12 @@ public sealed class Footsteps : Component
     protected override void Start()
     {
         _player = World.FindObjectOfType<FpsController>();
-        // Made now, not at the first step.
-        foreach (var s in Enum.GetValues<Surface>()) SoundBank.Footstep(s, 0);
+        // Looked up now, so a step allocates nothing.
+        foreach (var s in Enum.GetValues<Surface>())
+        {
+            _clips[(int)s] = new AudioClip[SoundBank.StepVariants];
+            for (int v = 0; v < SoundBank.StepVariants; v++) _clips[(int)s][v] = SoundBank.Footstep(s, v);
+        }
     }
 
     protected override void Update()
@@ -69,7 +74,9 @@ public sealed class Footsteps : Component
     {
         var surface = SurfaceUnderFoot();
         float crouch = _player!.IsCrouching ? 0.55f : 1f;
-        _source.PlayOneShot(SoundBank.Footstep(surface, _step++), Math.Min(1f, level * loudness * crouch));
+        var variants = _clips[(int)surface];
+        _step = (_step + 1) % variants.Length;
+        _source.PlayOneShot(variants[_step], Math.Min(1f, level * loudness * crouch));
         steps++;
         lastSurface = surface;
     }

@@ -10,6 +10,8 @@ namespace Strikepoint.Game.Sound;
 public static class SoundBank
 {
     public const int EffectRate = 44100, MusicRate = 22050;
+    /// <summary>Footsteps of each surface, to alternate while walking.</summary>
+    public const int StepVariants = WorldSounds.StepVariants;
 
     private static readonly Dictionary<string, Lazy<AudioClip>> Clips = new(StringComparer.Ordinal);
     private static readonly List<string> Order = [];
