@@ -16,6 +16,8 @@ public sealed class FightAudio : Component, IFightSounds
     public const float FarShot = 25f;
     // Pellets of one shell all strike at once; one impact sound stands for them.
     private const float ImpactGap = 0.03f;
+    /// <summary>Voices kept free of the world's sounds for the player's own, so a crowded fight never silences the player's gun.</summary>
+    public const int OwnVoices = 8;
 
     /// <summary>Where the player hears from (the view); found from the player's controller when not set.</summary>
     public Transform? listener;
@@ -86,6 +88,7 @@ public sealed class FightAudio : Component, IFightSounds
 
     private void At(AudioClip clip, float level, Vector3 where, float near)
     {
+        if (World.Audio.Voices.Count >= AudioSystem.MaxVoices - OwnVoices) return;
         if (listener is null)
         {
             Emit(clip, level, 0);

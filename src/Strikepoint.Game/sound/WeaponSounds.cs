@@ -28,12 +28,12 @@ internal static class WeaponSounds
         {
             Length = 0.9f, CrackHz = 1800, CrackTime = 0.0018f, BodyHz = 650, BodyQ = 0.9f, BodyDecay = 0.05f, BodyGain = 1.4f,
             ThumpFrom = 160, ThumpTo = 60, ThumpDecay = 0.06f, ThumpGain = 0.9f, TailHz = 900, TailDecay = 0.18f, TailGain = 0.7f,
-            RoomSize = 1.2f, RoomDecay = 0.8f, RoomWet = 0.4f, EchoDelay = 0.14f, EchoGain = 0.3f, Grit = 1.5f, Seed = 12,
+            RoomSize = 1.2f, RoomDecay = 0.8f, RoomWet = 0.4f, EchoDelay = 0.14f, EchoGain = 0.3f, Grit = 1.5f, ActionAt = 0.055f, Seed = 12,
         },
         WeaponCatalog.M416 => new GunReport
         {
             Length = 0.85f, CrackGain = 1.1f, CrackHz = 2800, CrackTime = 0.0014f, BodyHz = 950, BodyQ = 1.1f, BodyDecay = 0.04f,
-            ThumpFrom = 190, ThumpTo = 70, Grit = 0.8f, Seed = 13,
+            ThumpFrom = 190, ThumpTo = 70, Grit = 0.8f, ActionAt = 0.045f, Seed = 13,
         },
         WeaponCatalog.Mp5 => new GunReport
         {

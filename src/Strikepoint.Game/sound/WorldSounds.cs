@@ -48,6 +48,9 @@ internal static class WorldSounds
                     break;
             }
         }
+        // Loose ground crunches in the middle; only hard floors click bright.
+        float soft = surface switch { Surface.Sand => 5000, Surface.Dirt => 4000, Surface.Grass => 7000, _ => 0 };
+        if (soft > 0) Layers.Muffle(b, rate, soft);
         Room.Apply(b, rate, 0.5f, 0.25f, 0.6f, 0.15f);
         Layers.Finish(b, rate, 50);
         return b;

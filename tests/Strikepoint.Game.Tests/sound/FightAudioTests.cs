@@ -40,6 +40,12 @@ public class FightAudioTests
         Assert.Same(SoundBank.Get("enemy-rifle-far"), audio.last.Clip);
         Assert.True(audio.last.Pan < -0.4f && audio.last.Level < near.Level);
         Assert.Equal(3, test.World.Audio.Voices.Count);
+
+        // A crowded fight fills the voices up to the player's reserve, and the player's gun still sounds.
+        for (int i = 0; i < AudioSystem.MaxVoices; i++) effects.Sound("enemy-rifle", rig.Player.Transform.Position + new Vector3(0, 1.5f, -10));
+        Assert.Equal(AudioSystem.MaxVoices - FightAudio.OwnVoices, test.World.Audio.Voices.Count);
+        effects.Sound(WeaponCatalog.Shotgun, rig.Player.Transform.Position);
+        Assert.Same(SoundBank.Report(WeaponCatalog.Shotgun), test.World.Audio.Voices[^1].Clip);
     }
 
     [Fact]
