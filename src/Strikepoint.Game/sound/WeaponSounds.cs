@@ -11,7 +11,7 @@ internal static class WeaponSounds
         _ => ReportOf(weapon).Render(rate),
     };
 
-    /// <summary>The enemies' rifle: darker than any of the player's, and duller and longer from far off.</summary>
+    /// <summary>The enemies' rifle: a timbre of its own between the two assault rifles, and duller and longer from far off.</summary>
     public static float[] EnemyRifle(bool far, int rate) => (far
         ? new GunReport { Length = 1.2f, CrackGain = 0.3f, BodyHz = 700, BodyDecay = 0.05f, ThumpGain = 0.6f, TailDecay = 0.3f, TailGain = 0.9f, RoomSize = 1.8f, RoomDecay = 1.2f, RoomWet = 0.6f, EchoDelay = 0.25f, EchoGain = 0.4f, MuffleHz = 1400, Seed = 18 }
         : new GunReport { Length = 0.85f, BodyHz = 780, BodyQ = 0.9f, BodyDecay = 0.045f, ThumpFrom = 170, ThumpTo = 62, Grit = 1.1f, Seed = 17 }).Render(rate);
