@@ -23,8 +23,8 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     public static RaylibAudio? Open(DiagnosticLog log)
     {
         AlsaQuiet.Apply();
-        // Every sound made on a worker now, so no scene stalls the first time it asks for one.
-        ThreadPool.UnsafeQueueUserWorkItem(_ => SoundBank.TryMakeAll(), null);
+        // The menu's sounds made on a worker while the splash shows, so the menu does not wait for them.
+        SoundBank.Prepare(SoundBank.MenuSounds);
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {

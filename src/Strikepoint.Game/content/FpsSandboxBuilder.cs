@@ -27,7 +27,7 @@ public static class FpsSandboxBuilder
         new GameObject(world, "GameManager").AddComponent<GameManager>();
         var effects = new GameObject(world, "Effects");
         effects.AddComponent<FpsEffects>();
-        FightSoundsBuilder.Attach(effects, Surface.Concrete);
+        FightSoundsBuilder.Attach(effects, Surface.Concrete, 0);
 
         FpsKit.Lighting(world, Color.Hex("3D6E9E"), Color.Hex("C9D6DC"));
         BuildArena(world);

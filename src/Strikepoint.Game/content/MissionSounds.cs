@@ -10,14 +10,15 @@ public static class MissionSounds
     /// <summary>Distinct radio calls; lines share them, so the scene holds a few clips rather than one per line.</summary>
     public const int RadioVariants = 6;
 
-    private static AudioClip? _blast;
-    private static readonly AudioClip?[] Radio = new AudioClip?[RadioVariants];
+    // Made on first use, by workers too: one makes each, and only those asking for that one wait.
+    private static readonly Lazy<AudioClip> BlastClip = new(MakeBlast);
+    private static readonly Lazy<AudioClip>[] Radio = [.. Enumerable.Range(0, RadioVariants).Select(v => new Lazy<AudioClip>(() => MakeRadio(v + 1, 2.6f + v * 0.2f)))];
 
     /// <summary>One of the radio calls standing in for recorded lines, chosen by <paramref name="line"/>.</summary>
     public static AudioClip RadioLine(int line)
     {
         int v = (int)((uint)line % RadioVariants);
-        return Radio[v] ??= MakeRadio(v + 1, 2.6f + v * 0.2f);
+        return Radio[v].Value;
     }
 
     // A squelch, then band-limited, syllable-shaped murmur, then the closing click.
@@ -51,9 +52,10 @@ public static class MissionSounds
     }
 
     /// <summary>A deep blast with a long rumble, about 2.5 seconds.</summary>
-    public static AudioClip Blast()
+    public static AudioClip Blast() => BlastClip.Value;
+
+    private static AudioClip MakeBlast()
     {
-        if (_blast is not null) return _blast;
         var random = new Random(99);
         int n = (int)(Rate * 2.5f);
         var s = new float[n];
@@ -66,6 +68,6 @@ public static class MissionSounds
             float boom = MathF.Sin(2 * MathF.PI * (55 - 20 * t) * t) * MathF.Exp(-t * 3f);
             s[i] = Math.Clamp((low * 6f + boom) * MathF.Exp(-t * 1.6f), -1f, 1f) * (t < 0.01f ? t * 100 : 1);
         }
-        return _blast = Mastering.Effect("bomb-blast", s, Rate);
+        return Mastering.Effect("bomb-blast", s, Rate);
     }
 }

@@ -75,16 +75,36 @@ public static class SoundBank
 
     public static AudioClip MenuMusic => Get("music-menu");
 
+    /// <summary>What the menus play.</summary>
+    public static IEnumerable<string> MenuSounds => ["music-menu", "ui-click"];
+
+    /// <summary>What a fight plays: every effect and the music of band <paramref name="band"/>.</summary>
+    public static IEnumerable<string> FightSounds(int band) =>
+        [.. Order.Where(n => !MusicNames.Contains(n)), BandMusicName(band is >= 0 and < MusicLoops.Bands ? band : 0)];
+
     /// <summary>
-    /// Makes every sound now (the menu's music first), so none is made in the middle of play; safe on another
-    /// thread beside play. A recipe that fails is left for the one who asks for it to meet.
+    /// Starts making the named sounds on a few worker threads, so a scene that asks for them while it is
+    /// being built finds them made or nearly so. Few, so the scene's own building keeps its core. Only what
+    /// a scene needs is made: the sounds stay in memory once made. A recipe that fails is left for the one
+    /// who asks for it to meet.
     /// </summary>
-    public static void TryMakeAll()
+    public static void Prepare(IEnumerable<string> names)
     {
-        foreach (var name in (string[])["music-menu", .. Order])
+        var pending = new List<Lazy<AudioClip>>();
+        foreach (var name in names)
+            if (Clips.TryGetValue(name, out var clip) && !clip.IsValueCreated) pending.Add(clip);
+        int workers = Math.Min(pending.Count, Math.Clamp(Environment.ProcessorCount / 4, 1, 3));
+        for (int w = 0; w < workers; w++)
         {
-            try { _ = Clips[name].Value; }
-            catch (Exception) { }
+            int first = w;
+            ThreadPool.UnsafeQueueUserWorkItem(_ =>
+            {
+                for (int i = first; i < pending.Count; i += workers)
+                {
+                    try { _ = pending[i].Value; }
+                    catch (Exception) { }
+                }
+            }, null);
         }
     }
 

@@ -13,7 +13,7 @@ public class FightAudioTests
         var test = new FpsTestWorld(w =>
         {
             rig = FpsTestWorld.Range(w);
-            FightSoundsBuilder.Attach(w.Find("Effects")!, Surface.Sand);
+            FightSoundsBuilder.Attach(w.Find("Effects")!, Surface.Sand, 0);
             FpsKit.Block(w, "Crate", new Vector3(0, 0, -30), new Vector3(4, 1, 16), FpsKit.Crate);
         });
         var effects = test.World.Find("Effects")!;
