@@ -41,7 +41,6 @@ public static class GamePlaySceneBuilder
         gm.Grenade = rig.Grenade.GameObject;
         // Plays while shown.
         gm.music = new GameObject(world, "music");
-        FightSoundsBuilder.Music(gm.music, LevelTable.BandIndex(StoredLevel()));
         var enemies = new GameObject(world, "EnemyLeft").AddComponent<EnemyLeft>();
         enemies.enterTotalEnimes = LevelTable.Of(StoredLevel()).Enemies;
         GamePlayHudBuilder.Build(world, gm, enemies, score, rig);
@@ -49,6 +48,8 @@ public static class GamePlaySceneBuilder
 
         MissionCard(world, manager);
         MissionContentBuilder.BuildAll(world, manager);
+        // Last, so the band's loop has had the whole build to be made in.
+        FightSoundsBuilder.Music(gm.music, LevelTable.BandIndex(StoredLevel()));
     }
 
     // The level the level set-up will play, read as it reads it: a number outside the campaign plays level 1.

@@ -78,9 +78,9 @@ public static class SoundBank
     /// <summary>What the menus play.</summary>
     public static IEnumerable<string> MenuSounds => ["music-menu", "ui-click"];
 
-    /// <summary>What a fight plays: every effect and the music of band <paramref name="band"/>.</summary>
+    /// <summary>What a fight plays: the music of band <paramref name="band"/> (the longest to make, so first) and every effect.</summary>
     public static IEnumerable<string> FightSounds(int band) =>
-        [.. Order.Where(n => !MusicNames.Contains(n)), BandMusicName(band is >= 0 and < MusicLoops.Bands ? band : 0)];
+        [BandMusicName(band is >= 0 and < MusicLoops.Bands ? band : 0), .. Order.Where(n => !MusicNames.Contains(n))];
 
     /// <summary>
     /// Starts making the named sounds on a few worker threads, so a scene that asks for them while it is
