@@ -24,10 +24,12 @@ public sealed class FightAudio : Component, IFightSounds
     /// <summary>The player's weapons, for the reload of the weapon in hand.</summary>
     public WeaponManager? weapons;
 
-    private readonly Dictionary<string, AudioClip> _reports = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AudioClip[]> _reports = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioClip> _reloads = new(StringComparer.Ordinal);
     private AudioSource _source = null!;
-    private AudioClip _enemyNear = null!, _enemyFar = null!, _enemyReload = null!, _impact = null!, _blast = null!, _dry = null!, _pickup = null!;
+    private readonly AudioClip[] _enemyNear = new AudioClip[SoundBank.ShotVariants];
+    private int _take;
+    private AudioClip _enemyFar = null!, _enemyReload = null!, _impact = null!, _blast = null!, _dry = null!, _pickup = null!;
     private float _lastImpact = -1;
 
     /// <summary>The clip, level and pan of the latest sound played (tests and tools).</summary>
@@ -38,10 +40,11 @@ public sealed class FightAudio : Component, IFightSounds
         _source = GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
         var effects = GetComponent<FpsEffects>();
         if (effects is not null) effects.sounds = this;
-        foreach (var weapon in SoundBank.AllWeapons) _reports[weapon] = SoundBank.Report(weapon);
+        foreach (var weapon in SoundBank.AllWeapons)
+            _reports[weapon] = [.. Enumerable.Range(0, SoundBank.ShotVariants).Select(v => SoundBank.Report(weapon, v))];
+        for (int v = 0; v < SoundBank.ShotVariants; v++) _enemyNear[v] = SoundBank.EnemyShot(false, v);
         foreach (var weapon in Content.WeaponCatalog.Firearms) _reloads[weapon] = SoundBank.Reload(weapon);
-        _enemyNear = SoundBank.Get("enemy-rifle");
-        _enemyFar = SoundBank.Get("enemy-rifle-far");
+        _enemyFar = SoundBank.EnemyShot(far: true);
         _enemyReload = SoundBank.Reload(Content.WeaponCatalog.Ak47);
         _impact = SoundBank.Get("impact");
         _blast = SoundBank.Get("explosion");
@@ -62,7 +65,7 @@ public sealed class FightAudio : Component, IFightSounds
         {
             case "enemy-rifle":
                 bool far = listener is not null && Vector3.Distance(listener.Position, where) > FarShot;
-                At(far ? _enemyFar : _enemyNear, EnemyShotLevel, where, 4f);
+                At(far ? _enemyFar : _enemyNear[Next(_enemyNear.Length)], EnemyShotLevel, where, 4f);
                 break;
             case "enemy-reload": At(_enemyReload, HandlingLevel, where, 2f); break;
             case "impact":
@@ -78,10 +81,13 @@ public sealed class FightAudio : Component, IFightSounds
                 if (weapons?.ActiveWeapon is { } w && _reloads.TryGetValue(w.settings.displayName, out var reload)) Own(reload, HandlingLevel);
                 break;
             default:
-                if (_reports.TryGetValue(name, out var report)) Own(report, 1f);
+                if (_reports.TryGetValue(name, out var takes)) Own(takes[Next(takes.Length)], 1f);
                 break;
         }
     }
+
+    // Takes in turn, from a count of our own: the world's random numbers belong to play.
+    private int Next(int takes) => _take++ % takes;
 
     // The player's own sounds are made at arm's length: full and centred.
     private void Own(AudioClip clip, float level) => Emit(clip, level, 0);

@@ -10,6 +10,8 @@ namespace Strikepoint.Game.Sound;
 public static class SoundBank
 {
     public const int EffectRate = 44100, MusicRate = 22050;
+    /// <summary>Takes of each shot, to play in turn.</summary>
+    public const int ShotVariants = WeaponSounds.ShotVariants;
     /// <summary>Footsteps of each surface, to alternate while walking.</summary>
     public const int StepVariants = WorldSounds.StepVariants;
 
@@ -20,11 +22,19 @@ public static class SoundBank
     static SoundBank()
     {
         foreach (var weapon in AllWeapons)
-            Effect("report-" + Key(weapon), () => WeaponSounds.Report(weapon, EffectRate));
+            for (int v = 0; v < ShotVariants; v++)
+            {
+                int take = v;
+                Effect($"report-{Key(weapon)}-{v + 1}", () => WeaponSounds.Report(weapon, take, EffectRate));
+            }
         foreach (var weapon in WeaponCatalog.Firearms)
             Effect("reload-" + Key(weapon), () => WeaponSounds.Reload(weapon, EffectRate));
-        Effect("enemy-rifle", () => WeaponSounds.EnemyRifle(false, EffectRate));
-        Effect("enemy-rifle-far", () => WeaponSounds.EnemyRifle(true, EffectRate));
+        for (int v = 0; v < ShotVariants; v++)
+        {
+            int take = v;
+            Effect($"enemy-rifle-{v + 1}", () => WeaponSounds.EnemyRifle(false, take, EffectRate));
+        }
+        Effect("enemy-rifle-far", () => WeaponSounds.EnemyRifle(true, 0, EffectRate));
         Effect("dry-click", () => WeaponSounds.DryClick(EffectRate));
         Effect("impact", () => WorldSounds.Impact(EffectRate));
         Effect("explosion", () => WorldSounds.Explosion(EffectRate));
@@ -61,12 +71,16 @@ public static class SoundBank
     public static AudioClip Get(string name) =>
         Clips.TryGetValue(name, out var clip) ? clip.Value : throw new ArgumentException($"No sound named '{name}'.", nameof(name));
 
-    public static AudioClip Report(string weapon) => Get("report-" + Key(weapon));
+    /// <summary>Take <paramref name="variant"/> (0 or 1) of a weapon's report.</summary>
+    public static AudioClip Report(string weapon, int variant = 0) => Get($"report-{Key(weapon)}-{Wrap(variant, ShotVariants) + 1}");
+
+    /// <summary>An enemy's shot: take <paramref name="variant"/> near, the one far form beyond.</summary>
+    public static AudioClip EnemyShot(bool far, int variant = 0) => far ? Get("enemy-rifle-far") : Get($"enemy-rifle-{Wrap(variant, ShotVariants) + 1}");
 
     public static AudioClip Reload(string weapon) => Get("reload-" + Key(weapon));
 
     public static AudioClip Footstep(Surface surface, int variant) =>
-        Get(StepName(surface, ((variant % WorldSounds.StepVariants) + WorldSounds.StepVariants) % WorldSounds.StepVariants));
+        Get(StepName(surface, Wrap(variant, StepVariants)));
 
     /// <summary>The music of band 0 to 3 (A to D); anything else plays the first band's.</summary>
     public static AudioClip BandMusic(int band) => Get(BandMusicName(band is >= 0 and < MusicLoops.Bands ? band : 0));
@@ -107,6 +121,8 @@ public static class SoundBank
             }, null);
         }
     }
+
+    private static int Wrap(int i, int n) => ((i % n) + n) % n;
 
     private static string Key(string weapon) => weapon.ToLowerInvariant().Replace(' ', '-');
 

@@ -5,16 +5,28 @@ namespace Strikepoint.Game.Sound;
 /// <summary>The recipes of the weapons: each gun's report, its reload, the knife's swing and the enemies' rifle.</summary>
 internal static class WeaponSounds
 {
-    public static float[] Report(string weapon, int rate) => weapon switch
+    /// <summary>Takes of each shot, played in turn, so a burst is not one sound repeated.</summary>
+    public const int ShotVariants = 2;
+
+    public static float[] Report(string weapon, int variant, int rate) => weapon switch
     {
-        WeaponCatalog.Knife => Swing(rate),
-        _ => ReportOf(weapon).Render(rate),
+        WeaponCatalog.Knife => Swing(variant, rate),
+        _ => Take(ReportOf(weapon), variant).Render(rate),
     };
 
     /// <summary>The enemies' rifle: a timbre of its own between the two assault rifles, and duller and longer from far off.</summary>
-    public static float[] EnemyRifle(bool far, int rate) => (far
+    public static float[] EnemyRifle(bool far, int variant, int rate) => Take(far
         ? new GunReport { Length = 1.2f, CrackGain = 0.3f, BodyHz = 700, BodyDecay = 0.05f, ThumpGain = 0.6f, TailDecay = 0.3f, TailGain = 0.9f, RoomSize = 1.8f, RoomDecay = 1.2f, RoomWet = 0.6f, EchoDelay = 0.25f, EchoGain = 0.4f, MuffleHz = 1400, Seed = 18 }
-        : new GunReport { Length = 0.85f, BodyHz = 780, BodyQ = 0.9f, BodyDecay = 0.045f, ThumpFrom = 170, ThumpTo = 62, Grit = 1.1f, Seed = 17 }).Render(rate);
+        : new GunReport { Length = 0.85f, BodyHz = 780, BodyQ = 0.9f, BodyDecay = 0.045f, ThumpFrom = 170, ThumpTo = 62, Grit = 1.1f, Seed = 17 }, variant).Render(rate);
+
+    // Another take of the same gun: other noise, the body a shade higher, the wall a step farther.
+    private static GunReport Take(GunReport r, int variant) => variant == 0 ? r : r with
+    {
+        Seed = r.Seed + 1000 * variant,
+        BodyHz = r.BodyHz * (1 + 0.04f * variant),
+        ThumpFrom = r.ThumpFrom * (1 - 0.03f * variant),
+        EchoDelay = r.EchoDelay * (1 + 0.08f * variant),
+    };
 
     private static GunReport ReportOf(string weapon) => weapon switch
     {
@@ -57,17 +69,17 @@ internal static class WeaponSounds
     };
 
     // The blade cutting air: noise whose band sweeps up and back down as the arm goes through.
-    private static float[] Swing(int rate)
+    private static float[] Swing(int variant, int rate)
     {
-        const float length = 0.32f;
+        float length = 0.32f + 0.03f * variant;
         var b = new float[(int)(length * rate)];
-        var noise = new Noise(19);
+        var noise = new Noise(19 + variant);
         var band = Filter.BandPass(800, 1.8f, rate);
         for (int i = 0; i < b.Length; i++)
         {
             float u = i / (float)b.Length;
             float arc = MathF.Sin(MathF.PI * MathF.Min(1, u * 1.3f));
-            if (i % 32 == 0) band.Retune(700 + 2600 * arc, 1.8f, rate, Filter.Band);
+            if (i % 32 == 0) band.Retune(700 + (2600 - 300 * variant) * arc, 1.8f, rate, Filter.Band);
             b[i] = band.Process(noise.Next()) * arc * arc;
         }
         Layers.Click(b, rate, 0.01f, 3100, 0.006f, 0, 0.05f, 20);

@@ -29,23 +29,27 @@ public class FightAudioTests
         test.Input.SetMouseButton(MouseButton.Left, false);
         Assert.Same(SoundBank.Report(WeaponCatalog.Ak47), audio.last.Clip);
         Assert.Equal((1f, 0f), (audio.last.Level, audio.last.Pan));
-
+        // The next shot is the other take: a burst is not one sound repeated.
         var effects = test.World.Find("Effects")!.GetComponent<FpsEffects>()!;
+        effects.Sound(WeaponCatalog.Ak47, rig.Player.Transform.Position);
+        Assert.Same(SoundBank.Report(WeaponCatalog.Ak47, 1), audio.last.Clip);
+
         effects.Sound("enemy-rifle", rig.Player.Transform.Position + new Vector3(8, 1.5f, 0));
         var near = audio.last;
-        Assert.Same(SoundBank.Get("enemy-rifle"), near.Clip);
+        Assert.StartsWith("enemy-rifle-", near.Clip!.Name);
+        Assert.NotSame(SoundBank.EnemyShot(far: true), near.Clip);
         Assert.True(near.Pan > 0.4f && near.Level < FightAudio.EnemyShotLevel, $"{near.Level} at pan {near.Pan}");
 
         effects.Sound("enemy-rifle", rig.Player.Transform.Position + new Vector3(-60, 1.5f, 0));
-        Assert.Same(SoundBank.Get("enemy-rifle-far"), audio.last.Clip);
+        Assert.Same(SoundBank.EnemyShot(far: true), audio.last.Clip);
         Assert.True(audio.last.Pan < -0.4f && audio.last.Level < near.Level);
-        Assert.Equal(3, test.World.Audio.Voices.Count);
+        Assert.Equal(4, test.World.Audio.Voices.Count);
 
         // A crowded fight fills the voices up to the player's reserve, and the player's gun still sounds.
         for (int i = 0; i < AudioSystem.MaxVoices; i++) effects.Sound("enemy-rifle", rig.Player.Transform.Position + new Vector3(0, 1.5f, -10));
         Assert.Equal(AudioSystem.MaxVoices - FightAudio.OwnVoices, test.World.Audio.Voices.Count);
         effects.Sound(WeaponCatalog.Shotgun, rig.Player.Transform.Position);
-        Assert.Same(SoundBank.Report(WeaponCatalog.Shotgun), test.World.Audio.Voices[^1].Clip);
+        Assert.StartsWith("report-shotgun-", test.World.Audio.Voices[^1].Clip.Name);
     }
 
     [Fact]

@@ -58,18 +58,23 @@ public class SoundBankTests
         Assert.Equal(4, bands.Distinct().Count());
         Assert.Same(bands[0], SoundBank.BandMusic(9));
         Assert.Throws<ArgumentException>(() => SoundBank.Get("no-such-sound"));
+
+        // A fight makes every effect ahead of need, and of the music only its own band's.
+        var fight = SoundBank.FightSounds(2).ToList();
+        Assert.Equal(names.Where(n => !SoundBank.IsMusic(n)).Order(), fight.Where(n => !SoundBank.IsMusic(n)).Order());
+        Assert.Equal(["music-band-c"], fight.Where(SoundBank.IsMusic));
     }
 
     [Fact]
     public void Each_weapons_report_is_its_own_with_a_sharp_start_and_a_tail_that_rings_on()
     {
         var seen = new List<float[]>();
-        foreach (var weapon in SoundBank.AllWeapons)
+        foreach (var (weapon, take) in SoundBank.AllWeapons.SelectMany(w => Enumerable.Range(0, SoundBank.ShotVariants).Select(t => (w, t))))
         {
-            var clip = SoundBank.Report(weapon);
+            var clip = SoundBank.Report(weapon, take);
             var s = Floats(clip);
             int ms = clip.SampleRate / 1000;
-            foreach (var other in seen) Assert.False(s.AsSpan().SequenceEqual(other), $"{weapon} sounds like another weapon");
+            foreach (var other in seen) Assert.False(s.AsSpan().SequenceEqual(other), $"{weapon}, take {take}, sounds like another");
             seen.Add(s);
             if (weapon == WeaponCatalog.Knife) continue;
             float head = RmsDb(s.AsSpan(0, 10 * ms)), tail = RmsDb(s.AsSpan(250 * ms, 100 * ms));
@@ -100,7 +105,7 @@ public class SoundBankTests
             for (int i = 0; i < s.Length; i++) s[i] = f.Process(s[i]);
             return RmsDb(s) - all;
         }
-        Assert.True(Highs("enemy-rifle-far") < Highs("enemy-rifle") - 10);
+        Assert.True(Highs("enemy-rifle-far") < Highs("enemy-rifle-1") - 10);
     }
 
     [Fact]
