@@ -1,5 +1,3 @@
-using Strikepoint.Desktop;
-
 namespace Strikepoint.Desktop.Tests;
 
 /// <summary>Which settings file a run of the game uses; the player's own is never touched by tests or scripts.</summary>

@@ -2,8 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.RegularExpressions;
 using Raylib_cs;
-using Strikepoint.Desktop;
-using Strikepoint.Game.Content;
+using Strikepoint.Game.Scenes;
 
 namespace Strikepoint.Desktop.Tests;
 

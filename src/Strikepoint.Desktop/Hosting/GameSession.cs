@@ -1,5 +1,6 @@
 using Strikepoint.Engine;
 using Strikepoint.Game;
+using Strikepoint.Game.Platform;
 
 namespace Strikepoint.Desktop;
 
@@ -84,7 +85,7 @@ public sealed class GameSession : IDisposable
             world.Settings = settingsFile.Load();
             if (settingsFile.Notice is not null) notices.Add(settingsFile.Notice);
         }
-        if (options.Dev) Game.Content.DevScenes.Register(world.Scenes);
+        if (options.Dev) Game.Scenes.DevScenes.Register(world.Scenes);
         world.Device.NetworkReachable = !options.Offline;
         world.Device.LinkOpener = LinkOpener.Open;
         AdService.Local?.Configure(options.Ads switch { "never" => AdReadiness.Never, "flaky" => AdReadiness.Flaky, _ => AdReadiness.Ready });

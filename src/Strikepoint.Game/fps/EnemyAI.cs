@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Fps;
 
 /// <summary>
 /// What both enemy minds share: eyes (the first <see cref="NPCVision"/> on the object or below), a body that

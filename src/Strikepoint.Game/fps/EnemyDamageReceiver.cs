@@ -1,6 +1,6 @@
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Fps;
 
 /// <summary>
 /// The enemy kind with float hit points, carrying its own copy of the kill reward: reward objects, the
@@ -40,12 +40,13 @@ public sealed class EnemyDamageReceiver : Component, IDamageable
 
     protected override void Update()
     {
-        score = Store.GetInt(Keys.score, 0);
+        var hooks = GameHooks.Of(World);
+        score = hooks.Coins;
         ShowScore();
         if (IsDead || hitPoints > 1f) return;
         IsDead = true;
         marker?.Remove();
-        GameHooks.EnemyKilled();
+        hooks.EnemyKilled();
         if (scoreobjects.Count > 0)
         {
             int drawn = World.Random.Next(0, scoreobjects.Count);
@@ -54,10 +55,10 @@ public sealed class EnemyDamageReceiver : Component, IDamageable
             scoreobjects[drawn].SetActive(true);
         }
         int reward = World.Random.Next(100, 200);
-        score = Store.GetInt(Keys.score, 0) + reward;
+        score = hooks.Coins + reward;
         currentscore = reward;
         ShowScore();
-        Store.SetInt(Keys.score, score);
+        hooks.Coins = score;
         currentscore = 0;
         _ai?.OnDeath(_lastBlow.Direction);
         EnemyDied?.Invoke();

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Fps;
 
 /// <summary>What plays the fight's sounds: the effects name a sound and its place, and the audio layer decides how it is heard.</summary>
 public interface IFightSounds

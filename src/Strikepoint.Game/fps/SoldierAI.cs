@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Fps;
 
 /// <summary>
 /// A soldier's mind: patrol; on seeing the player, react after <see cref="reactionTime"/> and fight in

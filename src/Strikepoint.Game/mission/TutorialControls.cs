@@ -1,6 +1,6 @@
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Missions;
 
 /// <summary>
 /// Binds the first level's controls to the tutorial's handlers: moving, looking, picking up (E), aiming (right

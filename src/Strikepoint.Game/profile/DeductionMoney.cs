@@ -1,6 +1,7 @@
 using Strikepoint.Engine;
+using Strikepoint.Game.Frontend;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Profile;
 
 /// <summary>
 /// Turns coins into goods and grants goods. What a price buys is decided by which watched shop page is

@@ -1,6 +1,6 @@
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Profile;
 
 /// <summary>
 /// The player's profile: eight integer keys as properties that save all eight at once. An object is a

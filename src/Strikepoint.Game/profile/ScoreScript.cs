@@ -1,6 +1,7 @@
 using Strikepoint.Engine;
+using Strikepoint.Game.Fps;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Profile;
 
 /// <summary>
 /// The coin balance on the play HUD, and the kill reward: the shooter calls <see cref="NewRandomObject"/>

@@ -1,6 +1,10 @@
-using System.Numerics;
 using Strikepoint.Engine;
-using Strikepoint.Game.Content;
+using Strikepoint.Game.Arena;
+using Strikepoint.Game.Frontend;
+using Strikepoint.Game.Levels;
+using Strikepoint.Game.Missions;
+using Strikepoint.Game.Platform;
+using Strikepoint.Game.Profile;
 
 namespace Strikepoint.Game.Proof;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Settings;
 
 /// <summary>
 /// Sizes a HUD by the player's HUD scale and styles its crosshair (colour, size). Put it on the HUD's root

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine;
+using Strikepoint.Game.Arena;
+using Strikepoint.Game.Fps;
 
 namespace Strikepoint.Game.Sound;
 
@@ -43,9 +45,9 @@ public sealed class FightAudio : Component, IFightSounds
         foreach (var weapon in SoundBank.AllWeapons)
             _reports[weapon] = [.. Enumerable.Range(0, SoundBank.ShotVariants).Select(v => SoundBank.Report(weapon, v))];
         for (int v = 0; v < SoundBank.ShotVariants; v++) _enemyNear[v] = SoundBank.EnemyShot(false, v);
-        foreach (var weapon in Content.WeaponCatalog.Firearms) _reloads[weapon] = SoundBank.Reload(weapon);
+        foreach (var weapon in WeaponCatalog.Firearms) _reloads[weapon] = SoundBank.Reload(weapon);
         _enemyFar = SoundBank.EnemyShot(far: true);
-        _enemyReload = SoundBank.Reload(Content.WeaponCatalog.Ak47);
+        _enemyReload = SoundBank.Reload(WeaponCatalog.Ak47);
         _impact = SoundBank.Get("impact");
         _blast = SoundBank.Get("explosion");
         _dry = SoundBank.Get("dry-click");

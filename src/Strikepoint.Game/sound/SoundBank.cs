@@ -1,5 +1,5 @@
 using Strikepoint.Engine;
-using Strikepoint.Game.Content;
+using Strikepoint.Game.Arena;
 
 namespace Strikepoint.Game.Sound;
 

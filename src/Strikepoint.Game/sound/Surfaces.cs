@@ -1,3 +1,5 @@
+using Strikepoint.Game.Levels;
+
 namespace Strikepoint.Game.Sound;
 
 /// <summary>What a piece of a level is made of, told from its name: the arenas' builders name every piece for what it is.</summary>
@@ -19,11 +21,11 @@ public static class Surfaces
     }
 
     /// <summary>The open ground of an arena of the theme named <paramref name="theme"/>.</summary>
-    public static Surface OfTheme(Content.ArenaTheme theme) => theme switch
+    public static Surface OfTheme(ArenaTheme theme) => theme switch
     {
-        Content.ArenaTheme.Desert => Surface.Sand,
-        Content.ArenaTheme.Village => Surface.Dirt,
-        Content.ArenaTheme.Forest => Surface.Grass,
+        ArenaTheme.Desert => Surface.Sand,
+        ArenaTheme.Village => Surface.Dirt,
+        ArenaTheme.Forest => Surface.Grass,
         _ => Surface.Concrete,
     };
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Strikepoint.Engine;
+using Strikepoint.Game.Levels;
+using Strikepoint.Game.Profile;
 
 namespace Strikepoint.Game.Tests;
 

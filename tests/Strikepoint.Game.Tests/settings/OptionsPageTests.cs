@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine;
-using Strikepoint.Game.Content;
+using Strikepoint.Game.Frontend;
+using Strikepoint.Game.Settings;
 
 namespace Strikepoint.Game.Tests;
 
