@@ -1,3 +1,4 @@
+using System.Reflection;
 using Strikepoint.Engine;
 using Strikepoint.Game.Scenes;
 
@@ -6,6 +7,10 @@ namespace Strikepoint.Game;
 /// <summary>Makes a world that runs the game: a new run with fresh class-wide values and the five scenes.</summary>
 public static class StrikepointGame
 {
+    /// <summary>The build's version, as set once for the whole solution (for example "1.0.0").</summary>
+    public static string Version { get; } =
+        typeof(StrikepointGame).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0.0.0";
+
     /// <summary>A world ready to boot; call <see cref="Boot"/> to load the boot scene.</summary>
     public static World CreateWorld(PersistentStore store, DiagnosticLog? log = null)
     {

@@ -29,6 +29,18 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void The_version_is_printed_and_opens_the_log()
+    {
+        var (code, output, errors) = Run("--version");
+        Assert.Equal((0, ""), (code, errors));
+        Assert.Matches(@"^Strikepoint \d+\.\d+\.\d+\S*$", output.Trim());
+
+        Run("--headless", "--frames", "1", "--data-dir", _dir);
+        var first = File.ReadLines(Path.Combine(_dir, GameSession.LogFileName)).First();
+        Assert.StartsWith("--- " + output.Trim() + " · ", first, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_damaged_profile_is_set_aside_and_the_game_still_starts()
     {
         Directory.CreateDirectory(_dir);

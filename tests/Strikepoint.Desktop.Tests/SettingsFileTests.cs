@@ -60,6 +60,10 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData("{ \"fieldOfView\": \"wide\" }")]
     [InlineData("{ \"invertY\": 1 }")]
     [InlineData("{ \"crosshairColor\": \"blue\" }")]
+    [InlineData("{ \"crosshairColor\": \"#GG0000\" }")]
+    [InlineData("{ \"bindings\": [\"Fire\"] }")]
+    [InlineData("null")]
+    [InlineData("{ \"frameCap\": 60.5 }")]
     public void A_damaged_file_gives_the_defaults_a_notice_and_is_kept_aside(string content)
     {
         Directory.CreateDirectory(_dir);
@@ -86,11 +90,62 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Fact]
+    public void A_file_in_the_kept_format_loads_every_field_and_is_written_back_the_same()
+    {
+        const string kept = """
+            { "mouseSensitivity": 2.35, "invertY": true, "touchControls": true, "gamepad": false,
+              "bindings": { "Fire": "F", "Reload": "None" },
+              "fullscreen": true, "vsync": false, "frameCap": 240, "fieldOfView": 104, "hudScale": 0.8,
+              "crosshairColor": "#5BE37DFF", "crosshairSize": 1.7, "masterVolume": 0.3, "musicVolume": 0.15,
+              "effectsVolume": 0.9, "captions": false, "captionScale": 1.4, "captionBackground": 0.2,
+              "pauseOnFocusLoss": false }
+            """;
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(FilePath, kept);
+        var loaded = new SettingsFile(FilePath, new DiagnosticLog()).Load();
+
+        var expected = EveryValueChanged();
+        expected.FrameCap = 240;
+        int before = expected.Version;
+        expected.CopyFrom(loaded);
+        Assert.Equal(before, expected.Version);
+
+        var again = Path.Combine(_dir, "again.json");
+        Assert.True(new SettingsFile(again, new DiagnosticLog()).SaveIfChanged(loaded));
+        Assert.True(System.Text.Json.Nodes.JsonNode.DeepEquals(
+            System.Text.Json.Nodes.JsonNode.Parse(kept), System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(again))));
+    }
+
+    [Theory]
+    [InlineData(PlayerSettings.MonitorRate, PlayerSettings.MonitorRate)]
+    [InlineData(-7, 0)]
+    [InlineData(0, 0)]
+    [InlineData(10, 30)]
+    [InlineData(75, 60)]
+    [InlineData(150, 144)]
+    [InlineData(200, 165)]
+    [InlineData(5000, 240)]
+    public void A_frame_cap_takes_the_nearest_offered(int asked, int cap) =>
+        Assert.Equal(cap, new PlayerSettings { FrameCap = asked }.FrameCap);
+
+    [Theory]
+    [InlineData(PlayerSettings.MonitorRate, 144, 144)]
+    [InlineData(PlayerSettings.MonitorRate, 0, 60)]
+    [InlineData(PlayerSettings.MonitorRate, 100000, 60)]
+    [InlineData(120, 60, 120)]
+    [InlineData(0, 60, 0)]
+    public void By_default_the_frame_cap_follows_the_monitor(int frameCap, int monitorHz, int fps)
+    {
+        Assert.Equal(PlayerSettings.MonitorRate, new PlayerSettings().FrameCap);
+        Assert.Equal(fps, DisplayApplier.TargetFps(frameCap, monitorHz));
+    }
+
+    [Fact]
     public void Values_out_of_range_clamp_and_unknown_fields_and_keys_are_ignored()
     {
         Directory.CreateDirectory(_dir);
         File.WriteAllText(FilePath, """
-            { "fieldOfView": 400, "hudScale": -3, "frameCap": 75, "masterVolume": 7, "somethingNew": [1],
+            { "fieldOfView": 1e39, "hudScale": -3, "frameCap": 75, "masterVolume": 7, "somethingNew": [1],
               "bindings": { "Fire": "NoSuchKey", "Jump": "J", "Teleport": "T" } }
             """);
         var file = new SettingsFile(FilePath, new DiagnosticLog());

@@ -47,7 +47,7 @@ public sealed class GameSession : IDisposable
         else
         {
             RotateLog(Path.Combine(dataDir, LogFileName));
-            log.AttachFile(Path.Combine(dataDir, LogFileName));
+            log.AttachFile(Path.Combine(dataDir, LogFileName), "Strikepoint " + StrikepointGame.Version);
         }
 
         PersistentStore store;

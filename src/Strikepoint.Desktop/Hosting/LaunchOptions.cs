@@ -12,6 +12,7 @@ public sealed class LaunchOptions
     public bool Dev { get; private set; }
     public string? Scene { get; private set; }
     public bool Help { get; private set; }
+    public bool ShowVersion { get; private set; }
     public string? ScreenshotPath { get; private set; }
     public float ScreenshotAfter { get; private set; } = 1f;
 
@@ -53,6 +54,7 @@ public sealed class LaunchOptions
           --window-size WxH   open the window at that size (default 1280x720)
           --export-sounds DIR write every sound and music loop as a WAV file into DIR, print a table
                               of their peaks and loudness and exit (2 when DIR cannot be written)
+          --version           print the game's version and exit
           --help              show this text
         """;
 
@@ -60,7 +62,7 @@ public sealed class LaunchOptions
     public static readonly HashSet<string> ValueOptions = ["--frames", "--data-dir", "--scene", "--screenshot", "--after", "--ads", "--script", "--window-size", "--monkey", "--seed", "--bot", "--export-sounds"];
 
     /// <summary>Options without a value that subsystems accept.</summary>
-    public static readonly HashSet<string> FlagOptions = ["--headless", "--offline", "--dev", "--help"];
+    public static readonly HashSet<string> FlagOptions = ["--headless", "--offline", "--dev", "--help", "--version"];
 
     /// <summary>Parses the arguments; on a mistake returns null and a message naming it.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -116,6 +118,7 @@ public sealed class LaunchOptions
                 case "--offline": o.Offline = true; break;
                 case "--dev": o.Dev = true; break;
                 case "--help" or "-h": o.Help = true; break;
+                case "--version": o.ShowVersion = true; break;
                 default:
                     if (FlagOptions.Contains(a)) { o.Extra[a] = null; break; }
                     error = $"Unknown option '{a}'. Try --help.";

@@ -9,7 +9,8 @@ namespace Strikepoint.Engine;
 /// deleted) and leaves a <see cref="Notice"/> for the player. Writing goes to a temporary file that then
 /// replaces the old one, so a crash mid-write leaves the previous settings whole; it happens only when the
 /// settings changed since the last read or write. Unknown fields are ignored and out-of-range values clamp,
-/// so files from other versions load.
+/// so files from other versions load. The fields are <see cref="PlayerSettings"/>' own properties, read and
+/// written by a serializer made at build time.
 /// </summary>
 public sealed class SettingsFile
 {
@@ -44,11 +45,10 @@ public sealed class SettingsFile
         try
         {
             var bytes = File.ReadAllBytes(Path);
-            using var doc = JsonDocument.Parse(bytes);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the file holds no settings object");
-            Read(doc.RootElement, settings);
+            settings = JsonSerializer.Deserialize(bytes, SettingsJsonContext.Default.PlayerSettings)
+                ?? throw new JsonException("the file holds no settings object");
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or FormatException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException or FormatException or InvalidOperationException)
         {
             settings = new PlayerSettings();
             SetAside(e.Message);
@@ -104,88 +104,9 @@ public sealed class SettingsFile
         Notice = "Your settings could not be read and were reset to the defaults.";
     }
 
-    private static void Read(JsonElement root, PlayerSettings s)
-    {
-        foreach (var p in root.EnumerateObject())
-        {
-            var v = p.Value;
-            switch (p.Name)
-            {
-                case "mouseSensitivity": s.MouseSensitivity = Number(v); break;
-                case "invertY": s.InvertY = v.GetBoolean(); break;
-                case "touchControls": s.TouchControls = v.GetBoolean(); break;
-                case "gamepad": s.GamepadEnabled = v.GetBoolean(); break;
-                case "bindings":
-                    foreach (var b in v.EnumerateObject())
-                        if (Enum.TryParse<Key>(b.Value.GetString(), ignoreCase: false, out var key) && Enum.IsDefined(key))
-                            s.SetBinding(b.Name, key);
-                    break;
-                case "fullscreen": s.Fullscreen = v.GetBoolean(); break;
-                case "vsync": s.VSync = v.GetBoolean(); break;
-                case "frameCap": s.FrameCap = v.GetInt32(); break;
-                case "fieldOfView": s.FieldOfView = Number(v); break;
-                case "hudScale": s.HudScale = Number(v); break;
-                case "crosshairColor": s.CrosshairColor = ParseColor(v.GetString()); break;
-                case "crosshairSize": s.CrosshairSize = Number(v); break;
-                case "masterVolume": s.MasterVolume = Number(v); break;
-                case "musicVolume": s.MusicVolume = Number(v); break;
-                case "effectsVolume": s.EffectsVolume = Number(v); break;
-                case "captions": s.CaptionsOn = v.GetBoolean(); break;
-                case "captionScale": s.CaptionScale = Number(v); break;
-                case "captionBackground": s.CaptionBackgroundOpacity = Number(v); break;
-                case "pauseOnFocusLoss": s.PauseOnFocusLoss = v.GetBoolean(); break;
-            }
-        }
-    }
-
-    private static float Number(JsonElement v)
-    {
-        float f = v.GetSingle();
-        return float.IsFinite(f) ? f : throw new JsonException("a number is not finite");
-    }
-
-    private static Color ParseColor(string? hex)
-    {
-        if (hex is null || hex.Length is not (7 or 9) || hex[0] != '#') throw new FormatException($"'{hex}' is not a colour");
-        return Color.Hex(hex);
-    }
-
-    private static string ColorText(Color c)
-    {
-        static int b(float f) => (int)MathF.Round(Math.Clamp(f, 0f, 1f) * 255f);
-        return string.Create(CultureInfo.InvariantCulture, $"#{b(c.R):X2}{b(c.G):X2}{b(c.B):X2}{b(c.A):X2}");
-    }
-
     private static byte[] Write(PlayerSettings s)
     {
-        using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
-        {
-            w.WriteStartObject();
-            w.WriteNumber("mouseSensitivity", s.MouseSensitivity);
-            w.WriteBoolean("invertY", s.InvertY);
-            w.WriteBoolean("touchControls", s.TouchControls);
-            w.WriteBoolean("gamepad", s.GamepadEnabled);
-            w.WriteStartObject("bindings");
-            foreach (var (action, key) in s.Bindings) w.WriteString(action, key.ToString());
-            w.WriteEndObject();
-            w.WriteBoolean("fullscreen", s.Fullscreen);
-            w.WriteBoolean("vsync", s.VSync);
-            w.WriteNumber("frameCap", s.FrameCap);
-            w.WriteNumber("fieldOfView", s.FieldOfView);
-            w.WriteNumber("hudScale", s.HudScale);
-            w.WriteString("crosshairColor", ColorText(s.CrosshairColor));
-            w.WriteNumber("crosshairSize", s.CrosshairSize);
-            w.WriteNumber("masterVolume", s.MasterVolume);
-            w.WriteNumber("musicVolume", s.MusicVolume);
-            w.WriteNumber("effectsVolume", s.EffectsVolume);
-            w.WriteBoolean("captions", s.CaptionsOn);
-            w.WriteNumber("captionScale", s.CaptionScale);
-            w.WriteNumber("captionBackground", s.CaptionBackgroundOpacity);
-            w.WriteBoolean("pauseOnFocusLoss", s.PauseOnFocusLoss);
-            w.WriteEndObject();
-        }
-        buffer.WriteByte((byte)'\n');
-        return buffer.ToArray();
+        var json = JsonSerializer.SerializeToUtf8Bytes(s, SettingsJsonContext.Default.PlayerSettings);
+        return [.. json, (byte)'\n'];
     }
 }

@@ -185,7 +185,7 @@ public static partial class MainMenuSceneBuilder
             "Every kill pays coins. Spend them in the shop on weapons, health packs and grenades, and open the daily chest for more.",
             48, 88, 664, 330, Theme.SmallSize + 1, Theme.Text, TextAlign.TopLeft);
         text.Wrap = true;
-        LabelAt(card, "Version", "STRIKEPOINT  ·  VERSION 1.0", 48, 396, 664, 24, Theme.SmallSize - 4, Theme.TextDim, TextAlign.Left);
+        LabelAt(card, "Version", "STRIKEPOINT  ·  VERSION " + StrikepointGame.Version, 48, 396, 664, 24, Theme.SmallSize - 4, Theme.TextDim, TextAlign.Left);
         Btn(card, "Close", "CLOSE", 760 / 2 - 120, 440, 240, 56, ButtonStyle.Primary).OnClick.Add(menu.iInfoPanOff);
         info.SetActive(false);
     }

@@ -118,7 +118,7 @@ public static class OptionsPageBuilder
         var p = Panel(card, "Display");
         Choice(p, 0, "DISPLAY (ALT+ENTER)", ["WINDOW", "FULL SCREEN"], static s => s.Fullscreen ? 1 : 0, static (s, i) => s.Fullscreen = i == 1);
         Switch(p, RowGap, "VERTICAL SYNC", static s => s.VSync, static (s, v) => s.VSync = v);
-        Choice(p, RowGap * 2, "FRAME RATE CAP", ["30 FPS", "60 FPS", "120 FPS", "144 FPS", "UNLIMITED"],
+        Choice(p, RowGap * 2, "FRAME RATE CAP", ["MONITOR RATE", "30 FPS", "60 FPS", "120 FPS", "144 FPS", "165 FPS", "240 FPS", "UNLIMITED"],
             static s => Math.Max(0, Array.IndexOf(PlayerSettings.FrameCaps, s.FrameCap)), static (s, i) => s.FrameCap = PlayerSettings.FrameCaps[i]);
         Slider(p, RowGap * 3, "FIELD OF VIEW", PlayerSettings.MinFieldOfView, PlayerSettings.MaxFieldOfView, 1f,
             static s => s.FieldOfView, static (s, v) => s.FieldOfView = v, static v => Fixed(v, "0") + "°");

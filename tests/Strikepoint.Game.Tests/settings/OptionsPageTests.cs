@@ -85,7 +85,11 @@ public class OptionsPageTests
         Assert.Equal("OFF", vsync.valueText!.text);
 
         var cap = In<OptionChoice>(page, "Card/Display/FRAME RATE CAP/Value");
-        cap.Step(-2);
+        Assert.Equal("MONITOR RATE", cap.valueText!.text);
+        cap.Step(-1);
         Assert.Equal(0, host.World.Settings.FrameCap);
+        cap.Step(-1);
+        host.RunFrames(1);
+        Assert.Equal((240, "240 FPS"), (host.World.Settings.FrameCap, cap.valueText.text));
     }
 }
