@@ -1,5 +1,6 @@
 using System.Reflection;
 using Strikepoint.Engine;
+using Strikepoint.Game.Fps;
 using Strikepoint.Game.Scenes;
 
 namespace Strikepoint.Game;
@@ -18,6 +19,14 @@ public static class StrikepointGame
         GameRun.Begin(world);
         GameScenes.Register(world.Scenes);
         return world;
+    }
+
+    /// <summary>Default settings holding the game's own parts, for a settings file to read into.</summary>
+    public static PlayerSettings NewSettings()
+    {
+        var settings = new PlayerSettings();
+        settings.Part<ViewSettings>();
+        return settings;
     }
 
     /// <summary>Loads the boot scene (build index 0), or another scene for development.</summary>

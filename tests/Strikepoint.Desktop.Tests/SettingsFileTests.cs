@@ -1,4 +1,6 @@
 using Strikepoint.Engine;
+using Strikepoint.Game;
+using Strikepoint.Game.Fps;
 
 namespace Strikepoint.Desktop.Tests;
 
@@ -7,6 +9,8 @@ public sealed class SettingsFileTests : IDisposable
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "sp-settings-" + Guid.NewGuid().ToString("N"));
 
     private string FilePath => Path.Combine(_dir, SettingsLocation.FileName);
+
+    private SettingsFile Open(DiagnosticLog log) => new(FilePath, log, StrikepointGame.NewSettings);
 
     public void Dispose()
     {
@@ -32,11 +36,11 @@ public sealed class SettingsFileTests : IDisposable
     public void Settings_come_back_from_their_file_whole_and_are_written_only_when_changed()
     {
         var saved = EveryValueChanged();
-        var file = new SettingsFile(FilePath, new DiagnosticLog());
+        var file = Open(new DiagnosticLog());
         Assert.True(file.SaveIfChanged(saved));
         Assert.False(File.Exists(FilePath + ".tmp"));
 
-        var loaded = new SettingsFile(FilePath, new DiagnosticLog()).Load();
+        var loaded = Open(new DiagnosticLog()).Load();
         var again = new PlayerSettings();
         again.CopyFrom(loaded);
         int before = again.Version;
@@ -50,7 +54,7 @@ public sealed class SettingsFileTests : IDisposable
         Assert.False(File.Exists(FilePath));
         saved.FieldOfView = 90;
         file.SaveIfChanged(saved);
-        Assert.Equal(90f, new SettingsFile(FilePath, new DiagnosticLog()).Load().FieldOfView);
+        Assert.Equal(90f, Open(new DiagnosticLog()).Load().FieldOfView);
     }
 
     [Theory]
@@ -69,7 +73,7 @@ public sealed class SettingsFileTests : IDisposable
         Directory.CreateDirectory(_dir);
         File.WriteAllText(FilePath, content);
         var log = new DiagnosticLog();
-        var file = new SettingsFile(FilePath, log);
+        var file = Open(log);
 
         var settings = file.Load();
 
@@ -102,7 +106,7 @@ public sealed class SettingsFileTests : IDisposable
             """;
         Directory.CreateDirectory(_dir);
         File.WriteAllText(FilePath, kept);
-        var loaded = new SettingsFile(FilePath, new DiagnosticLog()).Load();
+        var loaded = Open(new DiagnosticLog()).Load();
 
         var expected = EveryValueChanged();
         expected.FrameCap = 240;
@@ -148,7 +152,7 @@ public sealed class SettingsFileTests : IDisposable
             { "fieldOfView": 1e39, "hudScale": -3, "frameCap": 75, "masterVolume": 7, "somethingNew": [1],
               "bindings": { "Fire": "NoSuchKey", "Jump": "J", "Teleport": "T" } }
             """);
-        var file = new SettingsFile(FilePath, new DiagnosticLog());
+        var file = Open(new DiagnosticLog());
         var s = file.Load();
         Assert.Null(file.Notice);
         Assert.Equal((110f, 0.75f, 60, 1f), (s.FieldOfView, s.HudScale, s.FrameCap, s.MasterVolume));
@@ -160,7 +164,7 @@ public sealed class SettingsFileTests : IDisposable
     public void The_keeper_applies_the_volumes_at_once_and_saves_once_the_settings_rest()
     {
         var world = new World(new MemoryStore());
-        var keeper = new SettingsKeeper(world, new SettingsFile(FilePath, new DiagnosticLog()));
+        var keeper = new SettingsKeeper(world, Open(new DiagnosticLog()));
         for (int i = 0; i < 60; i++)
         {
             world.Settings.MusicVolume = i / 100f;
@@ -170,10 +174,10 @@ public sealed class SettingsFileTests : IDisposable
         Assert.False(File.Exists(FilePath));
 
         for (int i = 0; i < 40; i++) keeper.Tick(1f / 60f);
-        Assert.Equal(0.59f, new SettingsFile(FilePath, new DiagnosticLog()).Load().MusicVolume, 4);
+        Assert.Equal(0.59f, Open(new DiagnosticLog()).Load().MusicVolume, 4);
 
         world.Settings.MasterVolume = 0.25f;
         keeper.Flush();
-        Assert.Equal(0.25f, new SettingsFile(FilePath, new DiagnosticLog()).Load().MasterVolume);
+        Assert.Equal(0.25f, Open(new DiagnosticLog()).Load().MasterVolume);
     }
 }

@@ -10,7 +10,7 @@ public static class DataFolder
         string path;
         try
         {
-            path = overrideDir is not null ? Path.GetFullPath(overrideDir) : DefaultPath();
+            path = overrideDir is not null ? Path.GetFullPath(overrideDir) : UserFolders.Data();
             Directory.CreateDirectory(path);
             return path;
         }
@@ -19,19 +19,5 @@ public static class DataFolder
             problem = e.Message;
             return null;
         }
-    }
-
-    private static string DefaultPath()
-    {
-        if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
-        {
-            var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-            if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "strikepoint");
-            var home = Environment.GetEnvironmentVariable("HOME");
-            if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            return Path.Combine(home, ".local", "share", "strikepoint");
-        }
-        var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
-        return Path.Combine(local, "Strikepoint");
     }
 }

@@ -70,7 +70,7 @@ public sealed class GameSession : IDisposable
         // A headless run without --data-dir is a test or a tool: the player's own settings stay out of it.
         SettingsFile? settingsFile = null;
         if (!(options.Headless && options.DataDir is null) && SettingsLocation.Resolve(dataDir, options.DataDir is not null) is { } settingsPath)
-            settingsFile = new SettingsFile(settingsPath, log);
+            settingsFile = new SettingsFile(settingsPath, log, StrikepointGame.NewSettings);
 
         foreach (var n in notices) log.Warning("Notice: " + n);
         return Finish(store, log, options, dataDir, notices, settingsFile);

@@ -10,17 +10,23 @@ namespace Strikepoint.Engine;
 /// replaces the old one, so a crash mid-write leaves the previous settings whole; it happens only when the
 /// settings changed since the last read or write. Unknown fields are ignored and out-of-range values clamp,
 /// so files from other versions load. The fields are <see cref="PlayerSettings"/>' own properties, read and
-/// written by a serializer made at build time.
+/// written by a serializer made at build time, and the values of the game's parts (<see cref="SettingsPart"/>)
+/// that the settings a read starts from hold.
 /// </summary>
 public sealed class SettingsFile
 {
     private readonly DiagnosticLog _log;
+    private readonly Func<PlayerSettings> _fresh;
     private int _savedVersion = -1;
 
-    public SettingsFile(string path, DiagnosticLog log)
+    /// <param name="path">The file.</param>
+    /// <param name="log">Where a failure to read or write is told.</param>
+    /// <param name="fresh">Makes the default settings, holding the game's parts; plain ones without.</param>
+    public SettingsFile(string path, DiagnosticLog log, Func<PlayerSettings>? fresh = null)
     {
         Path = path;
         _log = log;
+        _fresh = fresh ?? (static () => new PlayerSettings());
     }
 
     public string Path { get; }
@@ -34,7 +40,7 @@ public sealed class SettingsFile
     /// <summary>Reads the settings; see the class for what a bad file does.</summary>
     public PlayerSettings Load()
     {
-        var settings = new PlayerSettings();
+        var settings = _fresh();
         Notice = null;
         SetAsidePath = null;
         if (!File.Exists(Path))
@@ -45,12 +51,14 @@ public sealed class SettingsFile
         try
         {
             var bytes = File.ReadAllBytes(Path);
-            settings = JsonSerializer.Deserialize(bytes, SettingsJsonContext.Default.PlayerSettings)
+            var read = JsonSerializer.Deserialize(bytes, SettingsJsonContext.Default.PlayerSettings)
                 ?? throw new JsonException("the file holds no settings object");
+            read.ReadParts(settings);
+            settings = read;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException or FormatException or InvalidOperationException)
         {
-            settings = new PlayerSettings();
+            settings = _fresh();
             SetAside(e.Message);
         }
         _savedVersion = settings.Version;
@@ -106,6 +114,7 @@ public sealed class SettingsFile
 
     private static byte[] Write(PlayerSettings s)
     {
+        s.StoreParts();
         var json = JsonSerializer.SerializeToUtf8Bytes(s, SettingsJsonContext.Default.PlayerSettings);
         return [.. json, (byte)'\n'];
     }

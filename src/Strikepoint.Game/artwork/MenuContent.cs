@@ -1,4 +1,5 @@
 using Strikepoint.Engine;
+using Strikepoint.Game.Levels;
 
 namespace Strikepoint.Game.Artwork;
 
@@ -8,20 +9,20 @@ internal sealed record SquadLook(Color Shirt, Color Pants, Color Vest, Color Ski
 
 internal sealed record SquadMember(string Name, string Role, SquadLook Look);
 
-/// <summary>A weapon of the weapons page; <see cref="Price"/> is 0 for the one that is never sold.</summary>
-internal sealed record WeaponOffer(string Title, string Class, int Price, int Damage, int FireRate, int Range, int Accuracy, string About);
+/// <summary>A weapon of the weapons page; what it costs is the shop's (the first is never sold).</summary>
+internal sealed record WeaponOffer(string Title, string Class, int Damage, int FireRate, int Range, int Accuracy, string About);
 
 /// <summary>The words and numbers of the main menu's pages.</summary>
 internal static class MenuContent
 {
     public static readonly WeaponOffer[] Weapons =
     [
-        new("AK-47", "ASSAULT RIFLE", 0, 72, 66, 60, 52, "Standard issue. Hits hard, forgives dirt and sand, kicks like a mule."),
-        new("PISTOL", "SIDEARM", 2000, 38, 52, 30, 70, "A light semi-automatic sidearm for close quarters and quick follow-ups."),
-        new("M416", "ASSAULT RIFLE", 3000, 64, 74, 66, 74, "Steady, accurate and quick to handle: the all-rounder of the armoury."),
-        new("MP5", "SUBMACHINE GUN", 5000, 48, 90, 40, 66, "A high rate of fire and a light frame for clearing rooms fast."),
-        new("SHOTGUN", "PUMP ACTION", 6000, 95, 28, 18, 40, "Eight pellets a shell. Nothing stands up to it across a corridor."),
-        new("SNIPER", "BOLT ACTION", 7000, 100, 14, 100, 96, "A long barrel and a 6x scope: one shot, one target, from far away."),
+        new("AK-47", "ASSAULT RIFLE", 72, 66, 60, 52, "Standard issue. Hits hard, forgives dirt and sand, kicks like a mule."),
+        new("PISTOL", "SIDEARM", 38, 52, 30, 70, "A light semi-automatic sidearm for close quarters and quick follow-ups."),
+        new("M416", "ASSAULT RIFLE", 64, 74, 66, 74, "Steady, accurate and quick to handle: the all-rounder of the armoury."),
+        new("MP5", "SUBMACHINE GUN", 48, 90, 40, 66, "A high rate of fire and a light frame for clearing rooms fast."),
+        new("SHOTGUN", "PUMP ACTION", 95, 28, 18, 40, "Eight pellets a shell. Nothing stands up to it across a corridor."),
+        new("SNIPER", "BOLT ACTION", 100, 14, 100, 96, "A long barrel and a 6x scope: one shot, one target, from far away."),
     ];
 
     public static readonly SquadMember[] Squad =
@@ -41,16 +42,9 @@ internal static class MenuContent
         ("HEAVY", "Walking fortress. Extra plates and a steady aim; slower, but built to hold the line.", 95, 40, 25),
     ];
 
-    /// <summary>What each level asks of the player, as the mission tiles name it.</summary>
+    /// <summary>The mission kinds as the mission tiles name them, in the kinds' order.</summary>
     private static readonly string[] Kinds = ["ELIMINATE", "REACH THE CAR", "SNIPER PERCH", "OBJECTIVE", "BOMB", "SNIPER HUNT"];
 
-    private static readonly int[] KindOfLevel =
-    [
-        1, 1, 1, 2, 1, 3, 4, 1, 5, 6, 2, 1,
-        1, 4, 2, 3, 1, 5, 6, 1, 4, 2, 5, 1,
-        1, 2, 3, 4, 1, 5, 6, 1, 2, 4, 5, 1,
-        1, 4, 2, 3, 1, 5, 6, 2, 4, 5, 3, 1,
-    ];
-
-    public static string MissionKind(int level) => Kinds[KindOfLevel[level - 1] - 1];
+    /// <summary>What level <paramref name="level"/> asks of the player, as its mission tile names it.</summary>
+    public static string MissionKind(int level) => Kinds[(int)LevelTable.Of(level).Kind - 1];
 }

@@ -153,7 +153,7 @@ public sealed class MainMenuUI : Component
             Store.SetInt(Keys.CombatFieldPanel, 0);
         }
 
-        SetCount(TotalCoins, Store.GetInt(Keys.score, 0), ref _shownCoins);
+        SetCount(TotalCoins, new Wallet(Store).Balance, ref _shownCoins);
         SetCount(TotalGrenades, Store.GetInt(Keys.grenade, 0), ref _shownGrenades);
         SetCount(TotalHealth, Store.GetInt(Keys.GiveHealth, 0), ref _shownHealth);
     }

@@ -10,9 +10,6 @@ namespace Strikepoint.Game.Scenes;
 
 public static partial class MainMenuSceneBuilder
 {
-    private static readonly int[] PackPrices = [1000, 5000, 7000];
-    private static readonly int[] PackCounts = [2, 3, 4];
-
     private static void ShopPage(GameObject canvas, MainMenuUI menu, DeductionMoney money)
     {
         var page = menu.ShopPanel = Page(canvas, "ShopPanel", "SHOP", menu.ShopBacktoMainMenuPan, out _);
@@ -63,7 +60,7 @@ public static partial class MainMenuSceneBuilder
         LabelAt(card, "Text", text, 24, 52, 512, 90, Theme.SmallSize, Theme.Text, TextAlign.TopLeft).Wrap = true;
     }
 
-    /// <summary>A tab with a video offer for one item and three coin packs at 1000, 5000 and 7000.</summary>
+    /// <summary>A tab with a video offer for one item and the shop's coin packs.</summary>
     private static GameObject PackTab(GameObject page, string name, int index, string title, string blurb, Picture icon, string one, string many,
         Action watch, DeductionMoney money)
     {
@@ -71,13 +68,14 @@ public static partial class MainMenuSceneBuilder
         TabHeading(tab, index, title, blurb);
         var offer = OfferCard(tab, "VideoOffer", 0, icon, "1 " + one, "FREE");
         Btn(offer, "Watch", "WATCH VIDEO", 20, 300, 240, 56, ButtonStyle.Success, Theme.SmallSize + 2).OnClick.Add(watch);
-        for (int i = 0; i < PackPrices.Length; i++)
+        for (int i = 0; i < ShopPrices.Packs.Length; i++)
         {
-            var card = OfferCard(tab, "Pack" + PackCounts[i].ToString(CultureInfo.InvariantCulture), i + 1, icon,
-                PackCounts[i].ToString(CultureInfo.InvariantCulture) + " " + many, "×" + PackCounts[i].ToString(CultureInfo.InvariantCulture));
+            var (price, count) = ShopPrices.Packs[i];
+            string counted = count.ToString(CultureInfo.InvariantCulture);
+            var card = OfferCard(tab, "Pack" + counted, i + 1, icon, counted + " " + many, "×" + counted);
             var buy = Btn(card, "Buy", "", 20, 300, 240, 56, ButtonStyle.Primary);
-            buy.OnClick.Add(money.DeductCoin, PackPrices[i]);
-            Price(buy.GameObject, PackPrices[i], 240, Theme.Night);
+            buy.OnClick.Add(money.DeductCoin, price);
+            Price(buy.GameObject, price, 240, Theme.Night);
         }
         return tab;
     }
@@ -115,11 +113,11 @@ public static partial class MainMenuSceneBuilder
         (menu.Ak47InfoPanel, menu.PistolInfoPanel, menu.M416InfoPanel, menu.Mp5InfoPanel, menu.ShotGunInfoPanel, menu.SniperInfoPanel) =
             (panels[0], panels[1], panels[2], panels[3], panels[4], panels[5]);
 
-        var pistol = BuyRow(panels[1], "Pistol", 1, money);
-        var m416 = BuyRow(panels[2], "M416", 2, money);
-        var mp5 = BuyRow(panels[3], "Mp5", 3, money);
-        var shotgun = BuyRow(panels[4], "ShotGun", 4, money);
-        var sniper = BuyRow(panels[5], "Sniper", 5, money);
+        var pistol = BuyRow(panels[1], "Pistol", Keys.Pistol, money);
+        var m416 = BuyRow(panels[2], "M416", Keys.M146, money);
+        var mp5 = BuyRow(panels[3], "Mp5", Keys.Mp5, money);
+        var shotgun = BuyRow(panels[4], "ShotGun", Keys.ShotGun, money);
+        var sniper = BuyRow(panels[5], "Sniper", Keys.Sniper, money);
         (menu.PistolBuy, menu.PistolBuybt, menu.PistolEquiped) = pistol;
         (menu.M416Buy, menu.M416Buybt, menu.M416Equiped) = m416;
         (menu.Mp5Buy, menu.Mp5Buybt, menu.Mp5Equiped) = mp5;
@@ -154,9 +152,9 @@ public static partial class MainMenuSceneBuilder
     }
 
     /// <summary>Price display, buy button and owned marker of a buyable weapon, in its detail panel.</summary>
-    private static (GameObject Price, GameObject Buy, GameObject Owned) BuyRow(GameObject panel, string name, int index, DeductionMoney money)
+    private static (GameObject Price, GameObject Buy, GameObject Owned) BuyRow(GameObject panel, string name, string weapon, DeductionMoney money)
     {
-        int price = MenuContent.Weapons[index].Price;
+        int price = ShopPrices.PriceOf(weapon);
         var display = PlateAt(panel, name + "Buy", 520, 290, 320, 64, Color.Hex("0B1118E0"), Theme.AccentDark);
         LabelAt(display, "Caption", "PRICE", 16, 0, 100, 64, Theme.SmallSize - 2, Theme.TextDim, TextAlign.Left, bold: true);
         Icon(display, "Coin", MenuArt.Coin, 112, 12, 40);

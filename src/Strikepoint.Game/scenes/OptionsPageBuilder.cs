@@ -120,9 +120,9 @@ public static class OptionsPageBuilder
         Switch(p, RowGap, "VERTICAL SYNC", static s => s.VSync, static (s, v) => s.VSync = v);
         Choice(p, RowGap * 2, "FRAME RATE CAP", ["MONITOR RATE", "30 FPS", "60 FPS", "120 FPS", "144 FPS", "165 FPS", "240 FPS", "UNLIMITED"],
             static s => Math.Max(0, Array.IndexOf(PlayerSettings.FrameCaps, s.FrameCap)), static (s, i) => s.FrameCap = PlayerSettings.FrameCaps[i]);
-        Slider(p, RowGap * 3, "FIELD OF VIEW", PlayerSettings.MinFieldOfView, PlayerSettings.MaxFieldOfView, 1f,
+        Slider(p, RowGap * 3, "FIELD OF VIEW", ViewSettings.MinFieldOfView, ViewSettings.MaxFieldOfView, 1f,
             static s => s.FieldOfView, static (s, v) => s.FieldOfView = v, static v => Fixed(v, "0") + "°");
-        Slider(p, RowGap * 4, "HUD SIZE", PlayerSettings.MinHudScale, PlayerSettings.MaxHudScale, 0.05f,
+        Slider(p, RowGap * 4, "HUD SIZE", ViewSettings.MinHudScale, ViewSettings.MaxHudScale, 0.05f,
             static s => s.HudScale, static (s, v) => s.HudScale = v, Percent);
         var colour = Choice(p, RowGap * 5, "CROSSHAIR COLOUR", Names(CrosshairColors), static s => ColourIndex(s.CrosshairColor),
             static (s, i) => s.CrosshairColor = CrosshairColors[i].Color);
@@ -130,7 +130,7 @@ public static class OptionsPageBuilder
         colour.swatch = UiKit.Image(swatch, Color.White, Art.RoundedPanel(Color.White, Theme.Night, 6));
         colour.swatch.RaycastTarget = false;
         colour.swatchColors = Colours(CrosshairColors);
-        Slider(p, RowGap * 6, "CROSSHAIR SIZE", PlayerSettings.MinCrosshairSize, PlayerSettings.MaxCrosshairSize, 0.05f,
+        Slider(p, RowGap * 6, "CROSSHAIR SIZE", ViewSettings.MinCrosshairSize, ViewSettings.MaxCrosshairSize, 0.05f,
             static s => s.CrosshairSize, static (s, v) => s.CrosshairSize = v, Percent);
         Switch(p, RowGap * 7, "PAUSE WHEN I LEAVE THE WINDOW", static s => s.PauseOnFocusLoss, static (s, v) => s.PauseOnFocusLoss = v);
         return p;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikepoint.Engine;
+using Strikepoint.Game.Fps;
 using Strikepoint.Game.Profile;
 using Strikepoint.Game.Settings;
 using Strikepoint.Game.Tests.Missions;
