@@ -59,12 +59,14 @@ public sealed class LaunchOptions
           --screenshot FILE   write a PNG of the window to FILE and quit (see --after)
           --after SECONDS     when to take the screenshot, in seconds after the start (default 1)
           --window-size WxH   open the window at that size (default 1280x720)
+          --export-sounds DIR write every sound and music loop as a WAV file into DIR, print a table
+                              of their peaks and loudness and exit (2 when DIR cannot be written)
           --version           print the game's version and exit
           --help              show this text
         """;
 
     /// <summary>Options that take a value, beyond those above; subsystems add theirs.</summary>
-    public static readonly HashSet<string> ValueOptions = ["--frames", "--data-dir", "--scene", "--screenshot", "--after", "--ads", "--script", "--window-size", "--monkey", "--seed", "--bot"];
+    public static readonly HashSet<string> ValueOptions = ["--frames", "--data-dir", "--scene", "--screenshot", "--after", "--ads", "--script", "--window-size", "--monkey", "--seed", "--bot", "--export-sounds"];
 
     /// <summary>Options without a value that subsystems accept.</summary>
     public static readonly HashSet<string> FlagOptions = ["--headless", "--offline", "--dev", "--help", "--version"];

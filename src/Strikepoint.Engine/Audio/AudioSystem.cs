@@ -80,7 +80,7 @@ public sealed class AudioSystem
         }
     }
 
-    internal AudioVoice? Start(AudioClip clip, AudioSource? source, bool loop, float volumeScale)
+    internal AudioVoice? Start(AudioClip clip, AudioSource? source, bool loop, float volumeScale, float pan = 0f)
     {
         if (clip.Samples.Length == 0 || _voices.Count >= MaxVoices) return null;
         var v = _free.Pop();
@@ -88,6 +88,7 @@ public sealed class AudioSystem
         v.Source = source;
         v.Loop = loop;
         v.VolumeScale = volumeScale;
+        v.Pan = pan;
         v.Position = 0;
         v.BackendSlot = -1;
         v.Owner = this;

@@ -5,6 +5,7 @@ using Strikepoint.Game.Combat;
 using Strikepoint.Game.Fps;
 using Strikepoint.Game.Missions;
 using Strikepoint.Game.Profile;
+using Strikepoint.Game.Sound;
 using Strikepoint.Game.Ui;
 
 namespace Strikepoint.Game.Scenes;
@@ -30,7 +31,9 @@ public static class FpsSandboxBuilder
         var controls = new GameObject(world, "InputManager");
         controls.AddComponent<InputManager>()._useMobileInput = touch;
         new GameObject(world, "GameManager").AddComponent<GameManager>();
-        new GameObject(world, "Effects").AddComponent<FpsEffects>();
+        var effects = new GameObject(world, "Effects");
+        effects.AddComponent<FpsEffects>();
+        FightSoundsBuilder.Attach(effects, Surface.Concrete, 0);
 
         FpsKit.Lighting(world, Color.Hex("3D6E9E"), Color.Hex("C9D6DC"));
         BuildArena(world);

@@ -2,6 +2,7 @@ using Strikepoint.Engine;
 using Strikepoint.Game.Artwork;
 using Strikepoint.Game.Frontend;
 using Strikepoint.Game.Profile;
+using Strikepoint.Game.Sound;
 using Strikepoint.Game.Ui;
 using static Strikepoint.Game.Ui.MenuUi;
 
@@ -23,11 +24,11 @@ public static partial class MainMenuSceneBuilder
 
         var menu = new GameObject(world, "MainMenuUI").AddComponent<MainMenuUI>();
         var money = new GameObject(world, "DeductionMoney").AddComponent<DeductionMoney>();
-        menu.BtnClickClip = GameSounds.Click;
+        menu.BtnClickClip = SoundBank.UiClick;
 
         menu.music = new GameObject(world, "music");
         var player = menu.music.AddComponent<AudioSource>();
-        player.Clip = GameSounds.MenuMusic;
+        player.Clip = SoundBank.MenuMusic;
         player.Loop = true;
         player.PlayOnAwake = true;
 
