@@ -70,8 +70,16 @@ public static class GamePlayHudBuilder
         return (root, plate);
     }
 
+    private const float ButtonHeight = 58, ButtonSpacing = 14;
+
     private static Button PanelButton(GameObject plate, string name, string caption, float y, float width = 320, float x = 0, bool primary = false) =>
-        UiKit.Button(plate, name, caption, new Vector2(0.5f, 0), new Vector2(x, y), new Vector2(width, 58), primary ? null : Theme.Steel);
+        UiKit.Button(plate, name, caption, Anchors.Top, new Vector2(x, y), new Vector2(width, ButtonHeight), primary ? null : Theme.Steel);
+
+    private static Button PanelButton(Layout column, string name, string caption, bool primary = false) =>
+        UiKit.Button(column.Next(name, new Vector2(320, ButtonHeight)), caption, primary ? null : Theme.Steel);
+
+    // A column of the panel's buttons down its middle from y.
+    private static Layout Buttons(GameObject plate, float y) => Layout.Column(plate, Anchors.Top, new Vector2(0, y), ButtonSpacing);
 
     private static Text Line(GameObject plate, string name, string text, float y, float width, Color color, float size = Theme.BodySize)
     {
@@ -85,9 +93,10 @@ public static class GamePlayHudBuilder
     {
         var (root, plate) = Modal(canvas, "pnPause", new Vector2(460, 420), "PAUSED", Theme.Accent, Dim);
         Line(plate, "Hint", "The squad holds position.", 92, 400, Theme.TextDim, Theme.SmallSize);
-        PanelButton(plate, "btn_resume", "RESUME", 190, primary: true).OnClick.Add(gm.btn_resume);
-        PanelButton(plate, "btn_Replay", "RESTART MISSION", 262).OnClick.Add(gm.btn_Replay);
-        PanelButton(plate, "btn_MainMenu", "MAIN MENU", 334).OnClick.Add(gm.btn_MainMenu);
+        var buttons = Buttons(plate, 190);
+        PanelButton(buttons, "btn_resume", "RESUME", primary: true).OnClick.Add(gm.btn_resume);
+        PanelButton(buttons, "btn_Replay", "RESTART MISSION").OnClick.Add(gm.btn_Replay);
+        PanelButton(buttons, "btn_MainMenu", "MAIN MENU").OnClick.Add(gm.btn_MainMenu);
         return root;
     }
 
@@ -132,8 +141,9 @@ public static class GamePlayHudBuilder
     {
         var (root, plate) = Modal(canvas, "pnGameOver", new Vector2(560, 400), "MISSION FAILED", Theme.Danger, Color.Hex("2A0606B8"));
         Line(plate, "Message", "You were taken down. Regroup and go again.", 100, 480, Theme.TextDim);
-        PanelButton(plate, "btn_Replay", "TRY AGAIN", 212, primary: true).OnClick.Add(gm.btn_Replay);
-        PanelButton(plate, "btn_MainMenu", "MAIN MENU", 284).OnClick.Add(gm.btn_MainMenu);
+        var buttons = Buttons(plate, 212);
+        PanelButton(buttons, "btn_Replay", "TRY AGAIN", primary: true).OnClick.Add(gm.btn_Replay);
+        PanelButton(buttons, "btn_MainMenu", "MAIN MENU").OnClick.Add(gm.btn_MainMenu);
         return root;
     }
 

@@ -30,7 +30,7 @@ public sealed class Layout
         _row = row;
         _spacing = spacing;
         // Padding moves inwards from the anchored side; at a centre it moves right and down.
-        _start = new Vector2(anchor.X >= 1 ? -padding.X : padding.X, anchor.Y >= 1 ? -padding.Y : padding.Y);
+        _start = new Vector2(anchor.X >= 1 ? 0 - padding.X : padding.X, anchor.Y >= 1 ? 0 - padding.Y : padding.Y);
         float anchorCross = row ? anchor.Y : anchor.X;
         _cross = align switch { Align.Start => 0, Align.Centre => 0.5f, Align.End => 1, _ => anchorCross };
     }
@@ -60,8 +60,10 @@ public sealed class Layout
     {
         if (!_empty) _along += _spacing;
         _empty = false;
-        float step = Backwards ? -_along : _along;
-        var offset = _row ? new Vector2(_start.X + step, _start.Y) : new Vector2(_start.X, _start.Y + step);
+        // Subtracting, so that a box flush with its anchor stands at 0, not at minus 0.
+        float along = _row ? _start.X : _start.Y;
+        along = Backwards ? along - _along : along + _along;
+        var offset = _row ? new Vector2(along, _start.Y) : new Vector2(_start.X, along);
         float leading = Backwards ? 1 : 0;
         var pivot = _row ? new Vector2(leading, _cross) : new Vector2(_cross, leading);
         _along += _row ? size.X : size.Y;
