@@ -46,7 +46,7 @@ public static class PlayHudBuilder
         }
 
         var readout = hud.AddComponent<HudReadout>();
-        var left = Layout.Column(hud, Anchors.BottomLeft, new Vector2(Theme.HudMargin), 8);
+        var left = Layout.Column(hud, Anchors.BottomLeft, new Vector2(Theme.HudMargin), Theme.HudStackSpacing);
         HealthBar(left, readout);
         var packs = HealthPacks(left, rig);
         var feed = hud.AddComponent<PlayHudFeed>();
@@ -55,7 +55,7 @@ public static class PlayHudBuilder
         feed.readout = readout;
         feed.scope = scope;
         feed.crosshair = crosshair;
-        var right = Layout.Column(hud, Anchors.BottomRight, new Vector2(Theme.HudMargin), 8);
+        var right = Layout.Column(hud, Anchors.BottomRight, new Vector2(Theme.HudMargin), Theme.HudStackSpacing);
         AmmoReadout(right, readout, feed);
         var slots = SlotStrip(right, feed);
         // The weapon change control does the strip's work in touch mode, where its place is the fire button's.
@@ -143,7 +143,7 @@ public static class PlayHudBuilder
 
     private static void HealthBar(Layout column, HudReadout readout)
     {
-        var plate = HudPlate.Dress(column.Next("HealthBar", new Vector2(360, 60)), Theme.HudHealth);
+        var plate = HudPlate.Dress(column.Next("HealthBar", Theme.HudHealthSize), Theme.HudHealth);
         plate.Icon(HudArt.Cross(), Theme.Danger);
         var track = UiKit.Box(plate.Root, "Track", Anchors.Left, new Vector2(plate.TextLeft, 0), new Vector2(220, 16));
         UiKit.Image(track, Color.Hex("2A333D")).CornerRadius = 8;
@@ -156,7 +156,7 @@ public static class PlayHudBuilder
     // The packs left ("GiveHealth"), over the health bar; H uses one.
     private static HudPlate HealthPacks(Layout column, FpsKit.PlayerRig rig)
     {
-        var plate = HudPlate.Dress(column.Next("HealthPacks", new Vector2(200, 34)), Theme.HudPacks);
+        var plate = HudPlate.Dress(column.Next("HealthPacks", Theme.HudPacksSize), Theme.HudPacks);
         plate.Caption("[H] HEALTH PACKS");
         rig.Health.healthPackLabel = plate.Value("Count", "0");
         return plate;
@@ -164,7 +164,7 @@ public static class PlayHudBuilder
 
     private static void AmmoReadout(Layout column, HudReadout readout, PlayHudFeed feed)
     {
-        var plate = HudPlate.Dress(column.Next("AmmoReadout", new Vector2(270, 76)), Theme.HudAmmo);
+        var plate = HudPlate.Dress(column.Next("AmmoReadout", Theme.HudAmmoSize), Theme.HudAmmo);
         plate.Icon(HudArt.Bullet(), Theme.Accent);
         readout.weaponName = plate.Caption("RIFLE", "WeaponName");
         // The rounds in the magazine, large, and the reserve after them on the same baseline.
@@ -181,14 +181,14 @@ public static class PlayHudBuilder
     // The weapon slots over the ammunition readout: number and weapon, the one in hand lit.
     private static GameObject SlotStrip(Layout column, PlayHudFeed feed)
     {
-        const float slotHeight = 26, slotSpacing = 4;
-        var strip = column.Next("Slots", new Vector2(270, WeaponManager.SlotCount * (slotHeight + slotSpacing) - slotSpacing));
+        const float slotSpacing = 4;
+        var strip = column.Next("Slots", new Vector2(Theme.HudAmmoSize.X, WeaponManager.SlotCount * (Theme.HudSlotSize.Y + slotSpacing) - slotSpacing));
         var slots = Layout.Column(strip, Anchors.TopRight, Vector2.Zero, slotSpacing);
         feed.slotTexts = new Text[WeaponManager.SlotCount];
         feed.slotPlates = new Image[WeaponManager.SlotCount];
         for (int i = 0; i < WeaponManager.SlotCount; i++)
         {
-            var slot = slots.Next($"Slot{i + 1}", new Vector2(170, slotHeight));
+            var slot = slots.Next($"Slot{i + 1}", Theme.HudSlotSize);
             feed.slotPlates[i] = UiKit.Image(slot, Theme.HudFill);
             feed.slotPlates[i].CornerRadius = 6;
             feed.slotPlates[i].RaycastTarget = false;
@@ -205,7 +205,7 @@ public static class PlayHudBuilder
         string[] captions = ["+ COINS", "KILL BONUS", "BOUNTY PAID"];
         for (int i = 0; i < captions.Length; i++)
         {
-            var badge = UiKit.Box(hud, $"scoreobjects[{i}]", Anchors.Centre, new Vector2(0, 96), new Vector2(230, 48));
+            var badge = UiKit.Box(hud, $"scoreobjects[{i}]", Anchors.Centre, new Vector2(0, 96), Theme.HudBadgeSize);
             var pop = badge.AddComponent<RewardPop>();
             var plate = HudPlate.Dress(badge, Theme.HudBadge);
             var icon = plate.Icon(HudArt.Coin(), Color.White);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Strikepoint.Engine;
 
 namespace Strikepoint.Game.Ui;
@@ -40,6 +41,15 @@ public static class Theme
     public const float HudOfferWidth = 136;
     public const float HudIconButton = 64;
     public const float HudMinimap = 200;
+
+    /// <summary>Between the plates stacked in the bottom corners.</summary>
+    public const float HudStackSpacing = 8;
+
+    public static readonly Vector2 HudHealthSize = new(360, 60);
+    public static readonly Vector2 HudPacksSize = new(200, 34);
+    public static readonly Vector2 HudAmmoSize = new(270, 76);
+    public static readonly Vector2 HudSlotSize = new(170, 26);
+    public static readonly Vector2 HudBadgeSize = new(230, 48);
 
     /// <summary>A top-bar counter: caption over its number.</summary>
     public static readonly HudPlateLook HudCounter = new()
