@@ -75,11 +75,15 @@ public static class GamePlayHudBuilder
     private static Button PanelButton(GameObject plate, string name, string caption, float y, float width = 320, float x = 0, bool primary = false) =>
         UiKit.Button(plate, name, caption, Anchors.Top, new Vector2(x, y), new Vector2(width, ButtonHeight), primary ? null : Theme.Steel);
 
-    private static Button PanelButton(Layout column, string name, string caption, bool primary = false) =>
-        UiKit.Button(column.Next(name, new Vector2(320, ButtonHeight)), caption, primary ? null : Theme.Steel);
+    private static Button PanelButton(Layout run, string name, string caption, float width = 320, bool primary = false) =>
+        UiKit.Button(run.Next(name, new Vector2(width, ButtonHeight)), caption, primary ? null : Theme.Steel);
 
     // A column of the panel's buttons down its middle from y.
     private static Layout Buttons(GameObject plate, float y) => Layout.Column(plate, Anchors.Top, new Vector2(0, y), ButtonSpacing);
+
+    // Two buttons side by side, centred on the panel at y.
+    private static Layout Pair(GameObject plate, float y, float width, float spacing) =>
+        Layout.Row(plate, Anchors.Top, new Vector2(-(2 * width + spacing) / 2, y), spacing);
 
     private static Text Line(GameObject plate, string name, string text, float y, float width, Color color, float size = Theme.BodySize)
     {
@@ -106,9 +110,10 @@ public static class GamePlayHudBuilder
         var soundBox = UiKit.Box(plate, "SoundCaption", new Vector2(0.5f, 0), new Vector2(0, 112), new Vector2(440, 30), new Vector2(0.5f, 0));
         var soundState = UiKit.Label(soundBox, "Text", "MUSIC", Theme.SmallSize, Theme.TextDim);
         soundState.Bold = true;
-        var on = PanelButton(plate, "SoundOn", "ON", 150, 200, -108);
+        var sounds = Pair(plate, 150, 200, 16);
+        var on = PanelButton(sounds, "SoundOn", "ON", 200);
         on.OnClick.Add(gm.SoundOn);
-        var off = PanelButton(plate, "SoundOff", "OFF", 150, 200, 108);
+        var off = PanelButton(sounds, "SoundOff", "OFF", 200);
         off.OnClick.Add(gm.SoundOff);
         var sound = root.AddComponent<ShownSwitch>();
         sound.target = gm.music;
@@ -164,8 +169,9 @@ public static class GamePlayHudBuilder
         var next = PanelButton(plate, "nextButton", "NEXT MISSION", 190, 420, primary: true);
         next.OnClick.Add(gm.btn_Next);
         gm.nextButton = next.GameObject;
-        PanelButton(plate, "btn_Replay", "REPLAY", 282, 204, -108).OnClick.Add(gm.btn_Replay);
-        PanelButton(plate, "btn_MainMenu", "MAIN MENU", 282, 204, 108).OnClick.Add(gm.btn_MainMenu);
+        var pair = Pair(plate, 282, 204, 12);
+        PanelButton(pair, "btn_Replay", "REPLAY", 204).OnClick.Add(gm.btn_Replay);
+        PanelButton(pair, "btn_MainMenu", "MAIN MENU", 204).OnClick.Add(gm.btn_MainMenu);
         return root;
     }
 
