@@ -41,9 +41,10 @@ public static class OptionsPageBuilder
         LabelAt(card, "Title", "OPTIONS", 32, 18, 200, 52, Theme.HeadingSize, Theme.Text, bold: true);
         var plates = new Image[Tabs.Length];
         var inks = new Text[Tabs.Length];
+        var tabs = Layout.Row(card, Anchors.TopLeft, V(248, 18), 8);
         for (int i = 0; i < Tabs.Length; i++)
         {
-            var tab = Btn(card, "Tab" + Tabs[i], Tabs[i], 248 + i * 176, 18, 168, 52, ButtonStyle.Secondary, Theme.SmallSize);
+            var tab = Style(tabs.Next("Tab" + Tabs[i], V(168, 52)), Tabs[i], ButtonStyle.Secondary, Theme.SmallSize);
             tab.OnClick.Add(page.ShowTab, i);
             // Flat plates, so the lit tab's colour can be set directly.
             var image = tab.GetComponent<Image>()!;
