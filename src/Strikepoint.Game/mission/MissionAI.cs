@@ -15,6 +15,10 @@ public sealed class MissionAI : Component
     /// <summary>Blast judgement: the player must be at least this far from the placing point, in units.</summary>
     public const float SafeDistance = 8f;
 
+    /// <summary>Why a mission was lost when its clock ran out, and when the player stood too near the blast.</summary>
+    public const string TimeUpText = "Time is up. Regroup and go again.",
+        BlastText = "You were caught in the blast. Regroup and go again.";
+
     // The clock's labels, made once, so a running countdown makes no garbage.
     private static readonly string[] SecondsText = Enumerable.Range(0, 121).Select(i => i.ToString(CultureInfo.InvariantCulture)).ToArray();
 
@@ -92,7 +96,7 @@ public sealed class MissionAI : Component
     {
         timer--;
         txtTimer.text = (uint)timer < (uint)SecondsText.Length ? SecondsText[timer] : timer.ToString(CultureInfo.InvariantCulture);
-        if (timer <= 0) Manager().GameOver();
+        if (timer <= 0) Manager().GameOver(TimeUpText);
     }
 
     private IEnumerator assignCarSpecial()
@@ -157,7 +161,7 @@ public sealed class MissionAI : Component
         else
         {
             pnBlood.SetActive(true);
-            Manager().GameOver();
+            Manager().GameOver(BlastText);
         }
     }
 

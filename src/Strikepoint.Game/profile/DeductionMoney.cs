@@ -51,6 +51,9 @@ public sealed class DeductionMoney : Component
     public void DeductCoin(int value)
     {
         var wallet = new Wallet(Store);
+        bool forSale = (isGrenade || isHealth) && ShopPrices.PackCount(value) > 0 || isGunPanel && ShopPrices.WeaponAt(value) is not null;
+        // A press that buys nothing must say why, or the button seems broken.
+        if (forSale && wallet.Balance < value) Device.RaiseNotice(ShortOfCoins(value, wallet.Balance));
         if (isGrenade && ShopPrices.PackCount(value) is var grenades and > 0 && wallet.TrySpend(value)) GiveGrenade(grenades);
         if (isHealth && ShopPrices.PackCount(value) is var packs and > 0 && wallet.TrySpend(value)) TransferHealth(packs);
         if (isGunPanel && ShopPrices.WeaponAt(value) is { } weapon && wallet.TrySpend(value)) Store.SetInt(weapon, 1);
@@ -58,6 +61,10 @@ public sealed class DeductionMoney : Component
         coin = wallet.Balance;
         wallet.Balance = coin;
     }
+
+    /// <summary>The notice of a purchase the balance does not cover.</summary>
+    public static string ShortOfCoins(int price, int balance) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, "Not enough coins: this costs {0}, you have {1}.", price, balance);
 
     /// <summary>Adds <paramref name="coin"/> coins to the balance.</summary>
     public static void GiveCoin(int coin) => new Wallet(RunStore).Pay(coin);

@@ -146,7 +146,7 @@ public static class GamePlayHudBuilder
     private static GameObject GameOverPanel(GameObject canvas, GameManager gm)
     {
         var (root, plate) = Modal(canvas, "pnGameOver", new Vector2(560, 400), "MISSION FAILED", Theme.Danger, Color.Hex("2A0606B8"));
-        Line(plate, "Message", "You were taken down. Regroup and go again.", 100, 480, Theme.TextDim);
+        gm.txtGameOver = Line(plate, "Message", "You were taken down. Regroup and go again.", 100, 480, Theme.TextDim);
         var buttons = Buttons(plate, 212);
         PanelButton(buttons, "btn_Replay", "TRY AGAIN", primary: true).OnClick.Add(gm.btn_Replay);
         PanelButton(buttons, "btn_MainMenu", "MAIN MENU").OnClick.Add(gm.btn_MainMenu);
