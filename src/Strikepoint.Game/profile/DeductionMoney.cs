@@ -64,7 +64,7 @@ public sealed class DeductionMoney : Component
 
     /// <summary>The notice of a purchase the balance does not cover.</summary>
     public static string ShortOfCoins(int price, int balance) =>
-        string.Format(System.Globalization.CultureInfo.InvariantCulture, "Not enough coins: this costs {0}, you have {1}.", price, balance);
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, "Not enough coins: this costs {0:N0}, you have {1:N0}.", price, balance);
 
     /// <summary>Adds <paramref name="coin"/> coins to the balance.</summary>
     public static void GiveCoin(int coin) => new Wallet(RunStore).Pay(coin);
