@@ -59,18 +59,25 @@ public class PlayScreenTests
         Assert.True(apart, $"card {card.Min} {card.Size}, clock {clock.Min} {clock.Size}");
     }
 
-    // The lost panel says why: the clock of a timed kind (the car's 30 s), or the player taken down.
+    // The lost panel says why: the clock of a timed kind (the car's 30 s), the player taken down, or the
+    // player still beside the charge he planted when it blows.
     [Theory]
-    [InlineData(4, false, "Time is up")]
-    [InlineData(2, true, "You were taken down")]
-    public void The_lost_panel_says_why_the_mission_was_lost(int level, bool shot, string why)
+    [InlineData(4, "", "Time is up")]
+    [InlineData(2, "shot", "You were taken down")]
+    [InlineData(9, "planted", "You were caught in the blast")]
+    public void The_lost_panel_says_why_the_mission_was_lost(int level, string how, string why)
     {
         var host = MissionHost.GamePlay(level);
         var player = host.World.FindObjectOfType<PlayerHealth>()!;
-        if (shot)
+        if (how == "shot")
         {
             player.invulnerable = false;
             player.ApplyDamage(new DamageInfo(500, null, player.Transform.Position, -player.Transform.Forward));
+        }
+        if (how == "planted")
+        {
+            player.Transform.Position = host.World.Find("_bombPlacingPosition")!.Transform.Position;
+            host.World.FindObjectOfType<MissionAI>()!.MissionDone();
         }
         Assert.NotNull(host.When(() => GameManager.instance!.pnGameOver!.IsShown, 40));
         string line = GameManager.instance!.txtGameOver!.text;
