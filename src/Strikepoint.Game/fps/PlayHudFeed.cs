@@ -17,6 +17,8 @@ public sealed class PlayHudFeed : Component
     public Text[] slotTexts = [];
     public Image[] slotPlates = [];
     public Color activeSlot = Color.Hex("F2A900D8"), idleSlot = Color.Hex("111A24C8");
+    /// <summary>A slot's number and name; an empty slot's number is dimmed, as its key takes nothing.</summary>
+    public Color heldSlotText = Color.Hex("E8EDF2"), emptySlotText = Color.Hex("8FA1B380");
     /// <summary>The scope shown while a weapon with a scope is aimed, and the crosshair it replaces.</summary>
     public GameObject? scope, crosshair;
 
@@ -65,6 +67,7 @@ public sealed class PlayHudFeed : Component
             if (held == _slotWeapons[i] && !moved && slotTexts[i].text.Length > 0) continue;
             _slotWeapons[i] = held;
             slotTexts[i].text = held is null ? NumberText.Of(i + 1) : SlotText(i + 1, held.settings.displayName);
+            slotTexts[i].Color = held is null ? emptySlotText : heldSlotText;
             if (i < slotPlates.Length) slotPlates[i].Color = i == w.activeSlot ? activeSlot : idleSlot;
         }
     }
