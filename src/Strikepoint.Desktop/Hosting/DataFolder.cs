@@ -3,14 +3,19 @@ namespace Strikepoint.Desktop;
 /// <summary>Where the profile and the log live: the user's data folder, or the one given with --data-dir.</summary>
 public static class DataFolder
 {
-    /// <summary>The folder, created if needed; null (with a reason) when none can be had.</summary>
-    public static string? Resolve(string? overrideDir, out string? problem)
+    /// <summary>
+    /// The folder, created if needed; null (with a reason) when none can be had. <paramref name="guessed"/>
+    /// is set when the usual variables (HOME, XDG_DATA_HOME) are missing, so the player can be told where the
+    /// profile is kept.
+    /// </summary>
+    public static string? Resolve(string? overrideDir, out string? problem, out bool guessed)
     {
         problem = null;
+        guessed = false;
         string path;
         try
         {
-            path = overrideDir is not null ? Path.GetFullPath(overrideDir) : DefaultPath();
+            path = overrideDir is not null ? Path.GetFullPath(overrideDir) : DefaultPath(out guessed);
             Directory.CreateDirectory(path);
             return path;
         }
@@ -21,14 +26,21 @@ public static class DataFolder
         }
     }
 
-    private static string DefaultPath()
+    private static string DefaultPath(out bool guessed)
     {
+        guessed = false;
         if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
         {
             var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
             if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "strikepoint");
             var home = Environment.GetEnvironmentVariable("HOME");
-            if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            if (string.IsNullOrEmpty(home) || !Path.IsPathRooted(home))
+            {
+                // The account's home from the system, else the temporary folder: never a path relative to wherever the game was started.
+                guessed = true;
+                home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+                if (string.IsNullOrEmpty(home) || !Path.IsPathRooted(home)) return Path.Combine(Path.GetTempPath(), "strikepoint");
+            }
             return Path.Combine(home, ".local", "share", "strikepoint");
         }
         var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);

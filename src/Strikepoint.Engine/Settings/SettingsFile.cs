@@ -6,7 +6,8 @@ namespace Strikepoint.Engine;
 /// <summary>
 /// Keeps <see cref="PlayerSettings"/> in a JSON file of their own. Reading never throws: a missing file gives
 /// the defaults; a damaged or unreadable one gives the defaults too, is moved aside under a dated name (never
-/// deleted) and leaves a <see cref="Notice"/> for the player. Writing goes to a temporary file that then
+/// deleted) and leaves a <see cref="Notice"/> for the player. A UTF-8 byte-order mark and // comments are
+/// accepted; a field that cannot be read keeps its default alone, with a warning. Writing goes to a temporary file that then
 /// replaces the old one, so a crash mid-write leaves the previous settings whole; it happens only when the
 /// settings changed since the last read or write. Unknown fields are ignored and out-of-range values clamp,
 /// so files from other versions load.
@@ -15,6 +16,7 @@ public sealed class SettingsFile
 {
     private readonly DiagnosticLog _log;
     private int _savedVersion = -1;
+    private bool _saveFailing;
 
     public SettingsFile(string path, DiagnosticLog log)
     {
@@ -27,6 +29,9 @@ public sealed class SettingsFile
     /// <summary>What the player should be told about the last load (a damaged file set aside), or null.</summary>
     public string? Notice { get; private set; }
 
+    /// <summary>Raised once when saving the settings stops working and once when it works again.</summary>
+    public event Action<string>? NoticeRaised;
+
     /// <summary>Where the last damaged file was moved, or null.</summary>
     public string? SetAsidePath { get; private set; }
 
@@ -36,6 +41,13 @@ public sealed class SettingsFile
         var settings = new PlayerSettings();
         Notice = null;
         SetAsidePath = null;
+        var folder = System.IO.Path.GetDirectoryName(Path);
+        if (File.Exists(folder))
+        {
+            _log.Warning($"Settings folder {folder} is a file; settings will not be saved.");
+            Notice = $"Settings are not being saved: {folder} is a file, not a folder.";
+            _saveFailing = true;
+        }
         if (!File.Exists(Path))
         {
             _savedVersion = settings.Version;
@@ -44,9 +56,12 @@ public sealed class SettingsFile
         try
         {
             var bytes = File.ReadAllBytes(Path);
-            using var doc = JsonDocument.Parse(bytes);
+            // Editors on some systems put a byte-order mark at the start; the reader does not skip it.
+            var text = bytes.AsMemory();
+            if (text.Span.StartsWith(Utf8Bom)) text = text[Utf8Bom.Length..];
+            using var doc = JsonDocument.Parse(text, ReadOptions);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the file holds no settings object");
-            Read(doc.RootElement, settings);
+            Read(doc.RootElement, settings, _log);
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or FormatException or InvalidOperationException)
         {
@@ -74,6 +89,11 @@ public sealed class SettingsFile
             }
             File.Move(temp, Path, overwrite: true);
             _savedVersion = settings.Version;
+            if (_saveFailing)
+            {
+                _saveFailing = false;
+                NoticeRaised?.Invoke("Settings are being saved again.");
+            }
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -81,6 +101,11 @@ public sealed class SettingsFile
             _log.Warning($"Settings not saved to {Path}: {e.Message}");
             // Once is enough: the next change tries again.
             _savedVersion = settings.Version;
+            if (!_saveFailing)
+            {
+                _saveFailing = true;
+                NoticeRaised?.Invoke("Settings are not being saved: " + StoreFault.Describe(e).Replace("the profile", "the settings file", StringComparison.Ordinal) + ".");
+            }
             return false;
         }
     }
@@ -104,37 +129,51 @@ public sealed class SettingsFile
         Notice = "Your settings could not be read and were reset to the defaults.";
     }
 
-    private static void Read(JsonElement root, PlayerSettings s)
+    private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
+
+    private static readonly JsonDocumentOptions ReadOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
+    // One field that cannot be read keeps its default; the others still load.
+    private static void Read(JsonElement root, PlayerSettings s, DiagnosticLog log)
     {
         foreach (var p in root.EnumerateObject())
         {
-            var v = p.Value;
-            switch (p.Name)
+            try { ReadField(p, s); }
+            catch (Exception e) when (e is InvalidOperationException or FormatException or JsonException)
             {
-                case "mouseSensitivity": s.MouseSensitivity = Number(v); break;
-                case "invertY": s.InvertY = v.GetBoolean(); break;
-                case "touchControls": s.TouchControls = v.GetBoolean(); break;
-                case "gamepad": s.GamepadEnabled = v.GetBoolean(); break;
-                case "bindings":
-                    foreach (var b in v.EnumerateObject())
-                        if (Enum.TryParse<Key>(b.Value.GetString(), ignoreCase: false, out var key) && Enum.IsDefined(key))
-                            s.SetBinding(b.Name, key);
-                    break;
-                case "fullscreen": s.Fullscreen = v.GetBoolean(); break;
-                case "vsync": s.VSync = v.GetBoolean(); break;
-                case "frameCap": s.FrameCap = v.GetInt32(); break;
-                case "fieldOfView": s.FieldOfView = Number(v); break;
-                case "hudScale": s.HudScale = Number(v); break;
-                case "crosshairColor": s.CrosshairColor = ParseColor(v.GetString()); break;
-                case "crosshairSize": s.CrosshairSize = Number(v); break;
-                case "masterVolume": s.MasterVolume = Number(v); break;
-                case "musicVolume": s.MusicVolume = Number(v); break;
-                case "effectsVolume": s.EffectsVolume = Number(v); break;
-                case "captions": s.CaptionsOn = v.GetBoolean(); break;
-                case "captionScale": s.CaptionScale = Number(v); break;
-                case "captionBackground": s.CaptionBackgroundOpacity = Number(v); break;
-                case "pauseOnFocusLoss": s.PauseOnFocusLoss = v.GetBoolean(); break;
+                log.Warning($"Settings: '{p.Name}' could not be read ({e.Message}); it keeps its default.");
             }
+        }
+    }
+
+    private static void ReadField(JsonProperty p, PlayerSettings s)
+    {
+        var v = p.Value;
+        switch (p.Name)
+        {
+            case "mouseSensitivity": s.MouseSensitivity = Number(v); break;
+            case "invertY": s.InvertY = v.GetBoolean(); break;
+            case "touchControls": s.TouchControls = v.GetBoolean(); break;
+            case "gamepad": s.GamepadEnabled = v.GetBoolean(); break;
+            case "bindings":
+                foreach (var b in v.EnumerateObject())
+                    if (Enum.TryParse<Key>(b.Value.GetString(), ignoreCase: false, out var key) && Enum.IsDefined(key))
+                        s.SetBinding(b.Name, key);
+                break;
+            case "fullscreen": s.Fullscreen = v.GetBoolean(); break;
+            case "vsync": s.VSync = v.GetBoolean(); break;
+            case "frameCap": s.FrameCap = v.GetInt32(); break;
+            case "fieldOfView": s.FieldOfView = Number(v); break;
+            case "hudScale": s.HudScale = Number(v); break;
+            case "crosshairColor": s.CrosshairColor = ParseColor(v.GetString()); break;
+            case "crosshairSize": s.CrosshairSize = Number(v); break;
+            case "masterVolume": s.MasterVolume = Number(v); break;
+            case "musicVolume": s.MusicVolume = Number(v); break;
+            case "effectsVolume": s.EffectsVolume = Number(v); break;
+            case "captions": s.CaptionsOn = v.GetBoolean(); break;
+            case "captionScale": s.CaptionScale = Number(v); break;
+            case "captionBackground": s.CaptionBackgroundOpacity = Number(v); break;
+            case "pauseOnFocusLoss": s.PauseOnFocusLoss = v.GetBoolean(); break;
         }
     }
 
