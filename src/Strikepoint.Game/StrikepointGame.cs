@@ -10,6 +10,7 @@ public static class StrikepointGame
     public static World CreateWorld(PersistentStore store, DiagnosticLog? log = null)
     {
         var world = new World(store, log);
+        foreach (var (key, min, max) in Keys.Ranges) store.ReadWithin(key, min, max);
         GameRun.Begin(world);
         GameScenes.Register(world.Scenes);
         return world;

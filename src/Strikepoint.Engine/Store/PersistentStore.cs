@@ -57,6 +57,19 @@ public abstract class PersistentStore : IDisposable
         _pendingDeleteAll = true;
     }
 
+    /// <summary>
+    /// Reads a stored integer outside <paramref name="min"/>..<paramref name="max"/> as the nearest value inside,
+    /// with one warning. Only the value in memory changes: the file keeps what it holds until the game writes
+    /// the key anyway. Call it once after opening, before the game reads.
+    /// </summary>
+    public void ReadWithin(string key, int min, int max)
+    {
+        if (!_values.TryGetValue(key, out var v) || v.Kind != StoreValueKind.Int || (v.Int >= min && v.Int <= max)) return;
+        int nearest = Math.Clamp(v.Int, min, max);
+        Log?.Warning($"Store: '{key}' holds {v.Int}, outside {min} to {max}; it reads as {nearest}");
+        _values[key] = StoreValue.Of(nearest);
+    }
+
     /// <summary>Every key and value, sorted by key (for the console and bug reports).</summary>
     public List<KeyValuePair<string, StoreValue>> Entries()
     {

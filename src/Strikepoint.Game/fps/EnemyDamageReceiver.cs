@@ -54,7 +54,7 @@ public sealed class EnemyDamageReceiver : Component, IDamageable
             scoreobjects[drawn].SetActive(true);
         }
         int reward = World.Random.Next(100, 200);
-        score = Store.GetInt(Keys.score, 0) + reward;
+        score = DeductionMoney.Saturated(Store.GetInt(Keys.score, 0), reward);
         currentscore = reward;
         ShowScore();
         Store.SetInt(Keys.score, score);

@@ -122,7 +122,7 @@ public sealed class MainMenuUI : Component
         Time.TimeScale = 1;
 
         var profile = Preferences.Instance;
-        profile.RateUs = profile.RateUs + 1;
+        profile.RateUs = DeductionMoney.Saturated(profile.RateUs, 1);
         int visits = profile.RateUs;
         Log.Info(visits.ToString(CultureInfo.InvariantCulture));
         if ((visits & 7) == 0) Log.Info("in rateus");

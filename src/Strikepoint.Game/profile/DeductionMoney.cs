@@ -127,13 +127,17 @@ public sealed class DeductionMoney : Component
         else Log.Warning("No ad placements to ask for a rewarded video.");
     }
 
-    // A grant that would pass the largest balance stops there: wrapping round to a negative number would
-    // have the menu raise it to 0 and wipe the balance out.
+    /// <summary>
+    /// <paramref name="count"/> plus <paramref name="amount"/>, stopping at the largest (or smallest) value: a
+    /// balance that wrapped round to a negative number would have the menu raise it to 0 and wipe it out.
+    /// Every payment of coins or goods adds this way.
+    /// </summary>
+    public static int Saturated(int count, int amount) => (int)Math.Clamp((long)count + amount, int.MinValue, int.MaxValue);
+
     private static int Add(string key, int amount)
     {
         var store = RunStore;
-        long sum = (long)store.GetInt(key, 0) + amount;
-        int value = (int)Math.Clamp(sum, int.MinValue, int.MaxValue);
+        int value = Saturated(store.GetInt(key, 0), amount);
         store.SetInt(key, value);
         return value;
     }

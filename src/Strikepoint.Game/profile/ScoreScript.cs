@@ -55,7 +55,7 @@ public sealed class ScoreScript : Component
         int reward = World.Random.Next(100, 200);
         // Added to the balance as stored now, not as read at the last frame: a grant paid earlier in this
         // frame (a video's coins, another kill) would be written over and lost.
-        score = Store.GetInt(Keys.score, 0) + reward;
+        score = DeductionMoney.Saturated(Store.GetInt(Keys.score, 0), reward);
         currentscore = reward;
         ShowScore();
         Store.SetInt(Keys.score, score);
