@@ -179,6 +179,12 @@ public sealed class SqliteStore : PersistentStore
         {
             throw new StoreUnavailableException($"{Path} is damaged and cannot be set aside ({e.Message})");
         }
+        // SQLite drops a journal it cannot use when the connection closes; the copy taken before opening has it.
+        if (journalCopy is not null && !File.Exists(aside + "-wal"))
+        {
+            try { File.Copy(journalCopy + ".wal", aside + "-wal"); }
+            catch (Exception e) when (IsPassing(e)) { Log?.Warning($"Store: the journal was not kept beside {aside} ({e.Message})"); }
+        }
         Log?.Error($"Store: {Path} is damaged ({damage.Message}); moved to {aside}");
         var said = $"Your saved progress could not be read and was set aside as {System.IO.Path.GetFileName(aside)}.";
 
