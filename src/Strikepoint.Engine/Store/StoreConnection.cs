@@ -134,6 +134,10 @@ internal sealed class StoreConnection : IDisposable
         using var target = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
         target.Open();
         _connection.BackupDatabase(target);
+        // One plain file: a copy in journal mode would leave journal files beside it.
+        using var plain = target.CreateCommand();
+        plain.CommandText = "PRAGMA journal_mode=DELETE";
+        plain.ExecuteNonQuery();
     }
 
     public void Dispose()

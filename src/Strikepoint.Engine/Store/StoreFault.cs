@@ -14,11 +14,11 @@ public static class StoreFault
             raw.SQLITE_BUSY or raw.SQLITE_LOCKED => "another program is using the profile",
             raw.SQLITE_FULL => "the disk is full",
             raw.SQLITE_READONLY => "the profile or its folder is read-only",
-            raw.SQLITE_CANTOPEN or raw.SQLITE_PERM or raw.SQLITE_AUTH => "the profile or its folder cannot be written",
+            raw.SQLITE_CANTOPEN or raw.SQLITE_PERM or raw.SQLITE_AUTH => "the profile or its folder is read-only or cannot be written",
             raw.SQLITE_IOERR => "the disk refused the write",
             _ => s.Message,
         },
-        UnauthorizedAccessException => "the profile or its folder cannot be written",
+        UnauthorizedAccessException => "the profile or its folder is read-only or cannot be written",
         IOException io when io.HResult == 28 || io.Message.Contains("space", StringComparison.OrdinalIgnoreCase) => "the disk is full",
         _ => e.Message,
     };
