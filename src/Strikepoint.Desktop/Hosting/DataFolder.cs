@@ -15,7 +15,7 @@ public static class DataFolder
         string path;
         try
         {
-            path = overrideDir is not null ? Path.GetFullPath(overrideDir) : DefaultPath(out guessed);
+            path = overrideDir is not null ? Path.GetFullPath(overrideDir) : DefaultPath(Environment.GetEnvironmentVariable, out guessed);
             Directory.CreateDirectory(path);
             return path;
         }
@@ -26,14 +26,15 @@ public static class DataFolder
         }
     }
 
-    private static string DefaultPath(out bool guessed)
+    /// <summary>The user's data folder by the environment <paramref name="variable"/> gives; see <see cref="Resolve"/>.</summary>
+    public static string DefaultPath(Func<string, string?> variable, out bool guessed)
     {
         guessed = false;
         if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
         {
-            var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+            var xdg = variable("XDG_DATA_HOME");
             if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "strikepoint");
-            var home = Environment.GetEnvironmentVariable("HOME");
+            var home = variable("HOME");
             if (string.IsNullOrEmpty(home) || !Path.IsPathRooted(home))
             {
                 // The account's home from the system, else the temporary folder: never a path relative to wherever the game was started.
