@@ -112,6 +112,8 @@ public sealed class ProfileFaultTests : IDisposable
         session.Boot(null);
         for (int i = 0; i < 120; i++) session.World.Frame(HeadlessRunner.FrameTime);
         var strip = session.World.FindObjectOfType<NoticeStrip>(includeHidden: true)!;
+        // The scene load's checkpoint and backup run beside the game; commits wait for a checkpoint.
+        ((SqliteStore)session.World.Store).WaitForWorker();
 
         using (var other = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={db};Pooling=False"))
         {
@@ -122,7 +124,7 @@ public sealed class ProfileFaultTests : IDisposable
                 begin.ExecuteNonQuery();
             }
             session.World.Store.SetInt(Keys.score, 999);
-            session.World.Frame(HeadlessRunner.FrameTime);
+            for (int i = 0; i < 10 && !session.World.Store.SavingStopped; i++) session.World.Frame(HeadlessRunner.FrameTime);
             Assert.StartsWith("Progress is not being saved: another program is using the profile", strip.CurrentText);
         }
         var until = DateTime.UtcNow + Patience;

@@ -30,10 +30,12 @@ public static class ScriptHost
     {
         while (runner.Advance())
         {
+            session.ThrowIfCrashRequested();
             if (session.World.Device.QuitRequested) { runner.GameQuit(); break; }
             session.World.Frame(ScriptRunner.FrameTime);
             session.ThrowIfCrashRequested();
         }
+        session.ThrowIfCrashRequested();
     }
 
     public static int Run(GameSession session, LaunchOptions options, string script, TextWriter stdout, TextWriter stderr)

@@ -58,8 +58,10 @@ public static class WindowHost
                     float frameTime = Raylib.GetFrameTime();
                     if (scriptedFrame is not null)
                     {
-                        if (scriptedFrame(world) is not { } step) break;
-                        frameTime = step;
+                        var step = scriptedFrame(world);
+                        session.ThrowIfCrashRequested();
+                        if (step is null) break;
+                        frameTime = step.Value;
                     }
                     world.Frame(frameTime);
                     session.ThrowIfCrashRequested();

@@ -90,10 +90,12 @@ public abstract class PersistentStore : IDisposable
     public const string SavingAgainNotice = "Progress is being saved again.";
 
     /// <summary>Commits this frame's writes in one transaction; nothing happens without writes.</summary>
-    public void EndFrame()
+    public void EndFrame() => CommitPending(force: false);
+
+    private void CommitPending(bool force)
     {
         BeforeCommit();
-        if (!HasPendingChanges) return;
+        if (!HasPendingChanges || (!force && !ReadyToCommit())) return;
         try
         {
             Commit(_pending, _pendingDeleteAll);
@@ -114,7 +116,7 @@ public abstract class PersistentStore : IDisposable
     /// <summary>Commits and makes everything durable.</summary>
     public void Flush()
     {
-        EndFrame();
+        CommitPending(force: true);
         if (HasPendingChanges) return;
         try
         {
@@ -127,7 +129,7 @@ public abstract class PersistentStore : IDisposable
     /// <summary>A quiet moment (a scene load, quitting): fold the journal into the file.</summary>
     public void Checkpoint()
     {
-        EndFrame();
+        CommitPending(force: true);
         try { FoldJournal(); }
         catch (Exception e) when (e is not OutOfMemoryException) { Log?.Warning($"Store: checkpoint failed ({e.Message})"); }
     }
@@ -155,6 +157,9 @@ public abstract class PersistentStore : IDisposable
 
     /// <summary>Once a frame, before the commit (a store with work of its own does it here).</summary>
     protected virtual void BeforeCommit() { }
+
+    /// <summary>False to keep this frame's changes in memory for a later frame (a flush commits anyway).</summary>
+    protected virtual bool ReadyToCommit() => true;
 
     /// <summary>Why saving fails, in words for the player.</summary>
     protected virtual string Describe(Exception e) => e.Message;

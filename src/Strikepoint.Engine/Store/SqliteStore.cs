@@ -22,17 +22,24 @@ public sealed class SqliteStore : PersistentStore
     /// <summary>Commits between two checkpoints: one adds a page or two (4 KiB each) to the journal, so it stays near 1 MiB.</summary>
     public const int CommitsPerCheckpoint = 200;
 
-    /// <summary>A refused commit is tried again every frame; after this many in a row the connection is opened anew.</summary>
-    private const int FailuresBeforeReopen = 3;
+    /// <summary>
+    /// A refused commit is tried again every frame; after this many in a row, four times a second, and for
+    /// anything but another program's lock on a connection opened anew (a full or read-only disk can leave
+    /// the old one unusable).
+    /// </summary>
+    private const int FailuresBeforeBackingOff = 3;
 
-    // Opening anew costs more than a commit, so a file that keeps refusing is tried four times a second.
-    private static readonly long ReopenTicks = Stopwatch.Frequency / 4;
+    private static readonly long BackOffTicks = Stopwatch.Frequency / 4;
+
+    // How long commits may wait for the worker's checkpoint before they go ahead anyway (a slow disk).
+    private static readonly long MostHeldForCheckpoint = Stopwatch.Frequency / 10;
 
     private readonly ProfileFiles _files;
     private StoreConnection? _live;
     private StoreWorker? _worker;
     private Exception _refusal = new IOException("the profile is not open");
-    private long _nextReopen;
+    private long _nextTry;
+    private long _heldSince;
     private int _failuresInARow;
     private int _commitsSinceCheckpoint;
     private int _backedUpAt = -1;
@@ -89,8 +96,23 @@ public sealed class SqliteStore : PersistentStore
 
     protected override void BeforeCommit() => _worker?.DrainLines(Log);
 
+    // While the worker folds the journal, the frame's changes wait in memory (a frame or two): a checkpoint
+    // that runs beside a writer never catches up with it, and only a journal folded whole starts over small.
+    protected override bool ReadyToCommit()
+    {
+        long now = Stopwatch.GetTimestamp();
+        if (_worker is null || !_worker.CheckpointRunning || (_heldSince != 0 && now - _heldSince > MostHeldForCheckpoint))
+        {
+            _heldSince = 0;
+            return true;
+        }
+        if (_heldSince == 0) _heldSince = now;
+        return false;
+    }
+
     protected override void Commit(IReadOnlyDictionary<string, StoreValue?> changes, bool deleteAll)
     {
+        if (_failuresInARow >= FailuresBeforeBackingOff && Stopwatch.GetTimestamp() < _nextTry) throw _refusal;
         var live = _live ?? Reopen();
         try
         {
@@ -99,7 +121,12 @@ public sealed class SqliteStore : PersistentStore
         }
         catch (Exception e) when (IsPassing(e))
         {
-            if (++_failuresInARow >= FailuresBeforeReopen) Drop(e);
+            _refusal = e;
+            if (++_failuresInARow >= FailuresBeforeBackingOff)
+            {
+                _nextTry = Stopwatch.GetTimestamp() + BackOffTicks;
+                if (!IsLock(e)) Drop();
+            }
             throw;
         }
         if (++_commitsSinceCheckpoint >= CommitsPerCheckpoint)
@@ -139,21 +166,21 @@ public sealed class SqliteStore : PersistentStore
     {
         _live = connection;
         _failuresInARow = 0;
-        _worker ??= new StoreWorker(_files);
+        if (_worker is not null) return;
+        _worker = new StoreWorker(_files);
+        // With a backup already there, the next one waits for a change: copies of the same profile would
+        // push older ones out.
+        if (_files.Backups().Count > 0) _backedUpAt = CommitCount;
     }
 
-    private void Drop(Exception why)
+    private void Drop()
     {
         _live?.Dispose();
         _live = null;
-        _refusal = why;
-        _nextReopen = Stopwatch.GetTimestamp() + ReopenTicks;
     }
 
     private StoreConnection Reopen()
     {
-        if (Stopwatch.GetTimestamp() < _nextReopen) throw _refusal;
-        _nextReopen = Stopwatch.GetTimestamp() + ReopenTicks;
         try
         {
             Attach(StoreConnection.Open(Path, readOnly: false));
@@ -163,6 +190,8 @@ public sealed class SqliteStore : PersistentStore
         catch (Exception e) when (IsPassing(e) || e is StoreDamagedException)
         {
             _refusal = e;
+            _failuresInARow = Math.Max(_failuresInARow, FailuresBeforeBackingOff);
+            _nextTry = Stopwatch.GetTimestamp() + BackOffTicks;
             throw;
         }
     }
@@ -235,7 +264,8 @@ public sealed class SqliteStore : PersistentStore
         if (values is null) throw new StoreUnavailableException($"the saved progress cannot be read ({reason})");
         Load(values);
         _refusal = refusal;
-        _nextReopen = Stopwatch.GetTimestamp() + ReopenTicks;
+        _failuresInARow = FailuresBeforeBackingOff;
+        _nextTry = Stopwatch.GetTimestamp() + BackOffTicks;
         StartStopped(reason);
         Notice = $"Progress is not being saved: {reason}. Your progress was read and the game keeps trying to save it.";
     }
@@ -252,6 +282,8 @@ public sealed class SqliteStore : PersistentStore
 
     private static bool IsDamage(Exception e) =>
         e is StoreDamagedException || e is SqliteException { SqliteErrorCode: raw.SQLITE_CORRUPT or raw.SQLITE_NOTADB };
+
+    private static bool IsLock(Exception e) => e is SqliteException { SqliteErrorCode: raw.SQLITE_BUSY or raw.SQLITE_LOCKED };
 
     private static bool IsPassing(Exception e) => e is SqliteException or IOException or UnauthorizedAccessException;
 

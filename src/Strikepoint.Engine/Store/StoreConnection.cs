@@ -13,7 +13,7 @@ namespace Strikepoint.Engine;
 internal sealed class StoreConnection : IDisposable
 {
     /// <summary>Longest a statement waits for another connection's lock: well inside a frame.</summary>
-    public const int BusyTimeoutMs = 2;
+    public const int BusyTimeoutMs = 1;
 
     /// <summary>The journal is cut back to this size whenever it starts over.</summary>
     public const long JournalSizeLimit = 1024 * 1024;
@@ -25,7 +25,7 @@ internal sealed class StoreConnection : IDisposable
     // up to a garbage collection, which is what stalls a frame.
     private PreparedStatement _begin = null!, _commit = null!, _rollback = null!;
     private PreparedStatement _upsert = null!, _delete = null!, _wipe = null!;
-    private PreparedStatement _fullSync = null!, _normalSync = null!, _stamp = null!;
+    private PreparedStatement _fullSync = null!, _normalSync = null!, _stamp = null!, _mark = null!;
     private long _flushes;
 
     private StoreConnection(SqliteConnection connection) => _connection = connection;
@@ -128,6 +128,17 @@ internal sealed class StoreConnection : IDisposable
     /// <summary>Folds the journal into the file and empties it (passive: never waits for others).</summary>
     public void Checkpoint(bool truncate) => Exec(truncate ? "PRAGMA wal_checkpoint(TRUNCATE)" : "PRAGMA wal_checkpoint(PASSIVE)");
 
+    /// <summary>
+    /// A one-row write right after a whole checkpoint: the first write after one starts the journal over,
+    /// which syncs its header to the disk, and it is this connection (the worker's) that waits for that sync,
+    /// not the frame's commit.
+    /// </summary>
+    public void MarkCheckpoint(long count)
+    {
+        _mark.BindLong(1, count);
+        _mark.Run();
+    }
+
     /// <summary>Copies the whole profile, as committed now, into a new file by SQLite's online backup.</summary>
     public void BackupTo(string path)
     {
@@ -197,6 +208,7 @@ internal sealed class StoreConnection : IDisposable
         _fullSync = Make("PRAGMA synchronous=FULL");
         _normalSync = Make("PRAGMA synchronous=NORMAL");
         _stamp = Make("INSERT INTO meta(name, value) VALUES('flushes', ?1) ON CONFLICT(name) DO UPDATE SET value = excluded.value");
+        _mark = Make("INSERT INTO meta(name, value) VALUES('checkpoints', ?1) ON CONFLICT(name) DO UPDATE SET value = excluded.value");
     }
 
     private void Write(string key, StoreValue? change)

@@ -15,6 +15,7 @@ internal sealed class StoreWorker : IDisposable
     private readonly Thread _thread;
     private bool _checkpoint, _backup, _stop;
     private int _busy;
+    private volatile bool _checkpointRunning;
     private volatile int _lineCount;
     private StoreConnection? _connection;
 
@@ -31,10 +32,14 @@ internal sealed class StoreWorker : IDisposable
     /// <summary>Backups written so far.</summary>
     public int BackupsMade { get; private set; }
 
-    /// <summary>True while a request is waiting or running.</summary>
-    public bool Busy => Volatile.Read(ref _busy) != 0;
+    /// <summary>True while a checkpoint is asked for or running (the main thread holds its commits meanwhile).</summary>
+    public bool CheckpointRunning => _checkpointRunning;
 
-    public void RequestCheckpoint() => Request(ref _checkpoint);
+    public void RequestCheckpoint()
+    {
+        _checkpointRunning = true;
+        Request(ref _checkpoint);
+    }
     public void RequestBackup() => Request(ref _backup);
 
     /// <summary>Hands the worker's lines to the log; main thread, once a frame (nothing to do costs a read).</summary>
@@ -113,8 +118,16 @@ internal sealed class StoreWorker : IDisposable
 
     private void Checkpoint()
     {
-        Connection.Checkpoint(truncate: false);
-        Checkpoints++;
+        try
+        {
+            Connection.Checkpoint(truncate: false);
+            Checkpoints++;
+            Connection.MarkCheckpoint(Checkpoints);
+        }
+        finally
+        {
+            _checkpointRunning = false;
+        }
     }
 
     private void Backup()
