@@ -30,6 +30,14 @@ public sealed class StoreFaultTests : IDisposable
     private static void AssertSeeded(PersistentStore s) =>
         Assert.Equal((48, 7384, "639000000000000000"), (s.GetInt("levelUnlock"), s.GetInt("score"), s.GetString("LastChestOpen")));
 
+    // Reopened afterwards: the seeded progress and the change made during the fault are both there.
+    private static void AssertKept(string path, string key, int value)
+    {
+        using var reopened = SqliteStore.Open(path);
+        AssertSeeded(reopened);
+        Assert.Equal(value, reopened.GetInt(key));
+    }
+
     private static string[] SetAside(string dir) => Directory.GetFiles(dir, "*.damaged-*");
 
     // A refused file is opened anew a few times a second; this runs frames until the changes are in.
@@ -87,9 +95,7 @@ public sealed class StoreFaultTests : IDisposable
             SaveWithin(s, TimeSpan.FromSeconds(10));
             Assert.Equal([PersistentStore.SavingAgainNotice], notices);
         }
-        using var reopened = SqliteStore.Open(DbPath);
-        AssertSeeded(reopened);
-        Assert.Equal(12, reopened.GetInt("level"));
+        AssertKept(DbPath, "level", 12);
     }
 
     [Fact]
@@ -198,9 +204,7 @@ public sealed class StoreFaultTests : IDisposable
             SaveWithin(s, TimeSpan.FromSeconds(10));
             Assert.Equal([PersistentStore.SavingAgainNotice], notices);
         }
-        using var reopened = SqliteStore.Open(path);
-        AssertSeeded(reopened);
-        Assert.Equal(7, reopened.GetInt("level"));
+        AssertKept(path, "level", 7);
     }
 
     [Fact]

@@ -92,7 +92,6 @@ internal sealed class StoreConnection : IDisposable
 
     public void Commit(Dictionary<string, StoreValue?> changes, bool deleteAll)
     {
-        if (ReadOnly) throw new SqliteException("attempt to write a readonly database", raw.SQLITE_READONLY);
         _begin.Run();
         try
         {
