@@ -30,8 +30,8 @@ internal static class StoreHarness
             Console.WriteLine($"same writes, a transaction each (ref.): {single}; frames over 2 ms: {single.Above(2)}; " +
                 $"{singleBytes / singleFrames:0} B per frame, {singleGcs} collections");
             Console.WriteLine($"median ratio unbatched / batched: {single.Median / batched.Median:0.00}");
-            var floor = NoiseFloor(frames, batched.Median);
-            Console.WriteLine($"noise floor, a spin of the same median with no store, paced alike: {floor}; frames over 2 ms: {floor.Above(2)}");
+            var floor = Stats.FromTicks(_floor, frames);
+            Console.WriteLine($"noise floor, a spin of {FloorSpinMs} ms with no store in each of those frames: {floor}; frames over 2 ms: {floor.Above(2)}");
             Quiet(dir, frames);
             Locked(dir, 600);
             FlushTimes(dir);
@@ -50,7 +50,11 @@ internal static class StoreHarness
     /// </summary>
     private const double PaceMs = 1;
 
+    /// <summary>The noise floor: in every frame of the writing run, beside its store work, a spin of about a commit's length, timed alike.</summary>
+    private const double FloorSpinMs = 0.025;
+
     private static readonly List<string> _slow = [];
+    private static long[] _floor = [];
     private static long _largestJournal;
     private static int _checkpoints;
 
@@ -66,6 +70,8 @@ internal static class StoreHarness
     private static (Stats Stats, double Bytes, int Collections) Frames(string dir, string name, int frames, bool unbatched, double paceMs)
     {
         long pace = (long)(paceMs / 1000 * Stopwatch.Frequency);
+        long floorSpin = (long)(FloorSpinMs / 1000 * Stopwatch.Frequency);
+        if (!unbatched) _floor = new long[frames];
         using var store = Open(dir, name);
         var journal = new FileInfo(store.Path + "-wal");
         long sampling = 0;
@@ -92,39 +98,27 @@ internal static class StoreHarness
             store.SetString("Customized1", (n & 1) == 0 ? "true" : "false");
             store.EndFrame();
             if (n >= 0) ticks[n] = Stopwatch.GetTimestamp() - t0;
-            while (Stopwatch.GetTimestamp() - t0 < pace) { }
             if (n >= 0 && !unbatched && ticks[n] * 1000.0 / Stopwatch.Frequency > 2)
                 _slow.Add(GC.CollectionCount(0) != gcs ? n + " (a collection ran)" : n.ToString(System.Globalization.CultureInfo.InvariantCulture));
             if (!unbatched)
             {
+                // What the machine alone does to the same moment: other processes' load shows here too.
+                long f0 = Stopwatch.GetTimestamp();
+                while (Stopwatch.GetTimestamp() - f0 < floorSpin) { }
+                if (n >= 0) _floor[n] = Stopwatch.GetTimestamp() - f0;
                 // Outside the timed part, and its bytes are taken back out of the frame's.
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 journal.Refresh();
                 if (journal.Exists) _largestJournal = Math.Max(_largestJournal, journal.Length);
                 sampling += GC.GetAllocatedBytesForCurrentThread() - before;
             }
+            while (Stopwatch.GetTimestamp() - t0 < pace) { }
         }
         if (!unbatched) _checkpoints = store.CheckpointsRun;
         // (the slow-frame notes above allocate too, but only for a frame already over the bar)
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes - sampling;
         collections = GC.CollectionCount(0) - collections;
         return (Stats.FromTicks(ticks, frames), bytes, collections);
-    }
-
-    // What the machine alone does to a loop of the same length: preemption by other processes shows here too.
-    private static Stats NoiseFloor(int frames, double ms)
-    {
-        long spin = (long)(ms / 1000 * Stopwatch.Frequency);
-        long pace = (long)(PaceMs / 1000 * Stopwatch.Frequency);
-        var ticks = new long[frames];
-        for (int n = 0; n < frames; n++)
-        {
-            long t0 = Stopwatch.GetTimestamp();
-            while (Stopwatch.GetTimestamp() - t0 < spin) { }
-            ticks[n] = Stopwatch.GetTimestamp() - t0;
-            while (Stopwatch.GetTimestamp() - t0 < pace) { }
-        }
-        return Stats.FromTicks(ticks, frames);
     }
 
     // A menu frame: reads and a write of an unchanged value; no commit and no change to the files.
