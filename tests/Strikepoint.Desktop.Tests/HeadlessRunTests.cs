@@ -1,5 +1,3 @@
-using Strikepoint.Desktop;
-
 namespace Strikepoint.Desktop.Tests;
 
 public sealed class HeadlessRunTests : IDisposable
@@ -28,6 +26,18 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal("", errors);
         Assert.True(File.Exists(Path.Combine(_dir, GameSession.StoreFileName)));
         Assert.Contains("Scene loaded: MainMenu", File.ReadAllText(Path.Combine(_dir, GameSession.LogFileName)));
+    }
+
+    [Fact]
+    public void The_version_is_printed_and_opens_the_log()
+    {
+        var (code, output, errors) = Run("--version");
+        Assert.Equal((0, ""), (code, errors));
+        Assert.Matches(@"^Strikepoint \d+\.\d+\.\d+\S*$", output.Trim());
+
+        Run("--headless", "--frames", "1", "--data-dir", _dir);
+        var first = File.ReadLines(Path.Combine(_dir, GameSession.LogFileName)).First();
+        Assert.StartsWith("--- " + output.Trim() + " · ", first, StringComparison.Ordinal);
     }
 
     [Fact]

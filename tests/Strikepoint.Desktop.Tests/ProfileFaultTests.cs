@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using Strikepoint.Desktop;
 using Strikepoint.Engine;
-using Strikepoint.Game;
+using Strikepoint.Game.Frontend;
+using Strikepoint.Game.Profile;
 
 namespace Strikepoint.Desktop.Tests;
 
@@ -135,17 +136,6 @@ public sealed class ProfileFaultTests : IDisposable
         }
         Assert.Equal(PersistentStore.SavingAgainNotice, strip.CurrentText);
         Assert.Equal(2, session.World.Log.Snapshot().Count(e => e.Text.StartsWith("Notice: Progress is", StringComparison.Ordinal)));
-    }
-
-    [Fact]
-    public void Without_home_or_xdg_variables_the_data_folder_is_still_absolute_and_named()
-    {
-        var path = DataFolder.DefaultPath(_ => null, out bool guessed);
-        Assert.True(guessed);
-        Assert.True(Path.IsPathRooted(path));
-        Assert.EndsWith("strikepoint", path, StringComparison.Ordinal);
-        Assert.Equal(Path.Combine("/xdg", "strikepoint"), DataFolder.DefaultPath(v => v == "XDG_DATA_HOME" ? "/xdg" : null, out guessed));
-        Assert.False(guessed);
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using Microsoft.Data.Sqlite;
-using Strikepoint.Engine;
 
 namespace Strikepoint.Engine.Tests;
 

@@ -21,6 +21,11 @@ public static class App
             stderr.WriteLine(error);
             return 2;
         }
+        if (options.ShowVersion)
+        {
+            stdout.WriteLine("Strikepoint " + StrikepointGame.Version);
+            return 0;
+        }
         if (options.Help)
         {
             stdout.WriteLine(LaunchOptions.Usage);

@@ -1,5 +1,6 @@
 using Strikepoint.Engine;
 using Strikepoint.Game;
+using Strikepoint.Game.Platform;
 
 namespace Strikepoint.Desktop;
 
@@ -70,7 +71,7 @@ public sealed class GameSession : IDisposable
             // Before anything is written: a second copy leaves the folder exactly as it found it.
             profileLock = ProfileLock.TryTake(dataDir, out var unlocked) ?? throw new ProfileInUseException(dataDir);
             RotateLog(Path.Combine(dataDir, LogFileName));
-            log.AttachFile(Path.Combine(dataDir, LogFileName));
+            log.AttachFile(Path.Combine(dataDir, LogFileName), "Strikepoint " + StrikepointGame.Version);
             log.Info("Data folder: " + dataDir);
             if (unlocked is not null) log.Warning($"Data folder not locked ({unlocked}): a second copy of the game would not be stopped");
             if (guessed) notices.Add($"HOME is not set: saved progress is kept in {dataDir}.");
@@ -98,7 +99,7 @@ public sealed class GameSession : IDisposable
         // A headless run without --data-dir is a test or a tool: the player's own settings stay out of it.
         SettingsFile? settingsFile = null;
         if (!(options.Headless && options.DataDir is null) && SettingsLocation.Resolve(dataDir, options.DataDir is not null) is { } settingsPath)
-            settingsFile = new SettingsFile(settingsPath, log);
+            settingsFile = new SettingsFile(settingsPath, log, StrikepointGame.NewSettings);
 
         foreach (var n in notices) log.Warning("Notice: " + n);
         return Finish(store, log, options, dataDir, notices, settingsFile, profileLock);
@@ -115,7 +116,7 @@ public sealed class GameSession : IDisposable
             if (settingsFile.Notice is not null) notices.Add(settingsFile.Notice);
             settingsFile.NoticeRaised += world.Device.RaiseNotice;
         }
-        if (options.Dev) Game.Content.DevScenes.Register(world.Scenes);
+        if (options.Dev) Game.Scenes.DevScenes.Register(world.Scenes);
         world.Device.NetworkReachable = !options.Offline;
         world.Device.LinkOpener = LinkOpener.Open;
         AdService.Local?.Configure(options.Ads switch { "never" => AdReadiness.Never, "flaky" => AdReadiness.Flaky, _ => AdReadiness.Ready });

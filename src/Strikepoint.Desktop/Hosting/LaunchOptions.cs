@@ -12,6 +12,7 @@ public sealed class LaunchOptions
     public bool Dev { get; private set; }
     public string? Scene { get; private set; }
     public bool Help { get; private set; }
+    public bool ShowVersion { get; private set; }
     public string? ScreenshotPath { get; private set; }
     public float ScreenshotAfter { get; private set; } = 1f;
 
@@ -58,6 +59,7 @@ public sealed class LaunchOptions
           --screenshot FILE   write a PNG of the window to FILE and quit (see --after)
           --after SECONDS     when to take the screenshot, in seconds after the start (default 1)
           --window-size WxH   open the window at that size, 320x180 to 8192x8192 (default 1280x720)
+          --version           print the game's version and exit
           --help              show this text
         Exit codes: 0 done, 1 a failed run (script, monkey, bot, errors), 2 a wrong command line,
         3 no window could be opened, 4 another copy runs on the same data folder, 70 an error stopped the game.
@@ -67,7 +69,7 @@ public sealed class LaunchOptions
     public static readonly HashSet<string> ValueOptions = ["--frames", "--data-dir", "--scene", "--screenshot", "--after", "--ads", "--script", "--window-size", "--monkey", "--seed", "--bot"];
 
     /// <summary>Options without a value that subsystems accept.</summary>
-    public static readonly HashSet<string> FlagOptions = ["--headless", "--offline", "--dev", "--help"];
+    public static readonly HashSet<string> FlagOptions = ["--headless", "--offline", "--dev", "--help", "--version"];
 
     /// <summary>Parses the arguments; on a mistake returns null and a message naming it.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -131,6 +133,7 @@ public sealed class LaunchOptions
                 case "--offline": o.Offline = true; break;
                 case "--dev": o.Dev = true; break;
                 case "--help" or "-h": o.Help = true; break;
+                case "--version": o.ShowVersion = true; break;
                 default:
                     if (FlagOptions.Contains(a)) { o.Extra[a] = null; break; }
                     error = $"Unknown option '{a}'. Try --help.";

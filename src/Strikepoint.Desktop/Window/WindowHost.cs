@@ -39,6 +39,7 @@ public static class WindowHost
         world.Audio.Backend = audio;
         try
         {
+            WindowIcon.Apply();
             Raylib.SetWindowMinSize(640, 360);
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(60);

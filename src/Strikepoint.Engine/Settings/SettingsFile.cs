@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 
@@ -6,22 +7,29 @@ namespace Strikepoint.Engine;
 /// <summary>
 /// Keeps <see cref="PlayerSettings"/> in a JSON file of their own. Reading never throws: a missing file gives
 /// the defaults; a damaged or unreadable one gives the defaults too, is moved aside under a dated name (never
-/// deleted) and leaves a <see cref="Notice"/> for the player. A UTF-8 byte-order mark and // comments are
-/// accepted; a field that cannot be read keeps its default alone, with a warning. Writing goes to a temporary file that then
+/// deleted) and leaves a <see cref="Notice"/> for the player. Writing goes to a temporary file that then
 /// replaces the old one, so a crash mid-write leaves the previous settings whole; it happens only when the
 /// settings changed since the last read or write. Unknown fields are ignored and out-of-range values clamp,
-/// so files from other versions load.
+/// so files from other versions load. A UTF-8 byte-order mark and // comments are accepted (a file edited
+/// by hand), and a field that cannot be read keeps its default alone, with a warning. The fields are <see cref="PlayerSettings"/>' own properties, read and
+/// written by a serializer made at build time, and the values of the game's parts (<see cref="SettingsPart"/>)
+/// that the settings a read starts from hold.
 /// </summary>
 public sealed class SettingsFile
 {
     private readonly DiagnosticLog _log;
+    private readonly Func<PlayerSettings> _fresh;
     private int _savedVersion = -1;
     private bool _saveFailing;
 
-    public SettingsFile(string path, DiagnosticLog log)
+    /// <param name="path">The file.</param>
+    /// <param name="log">Where a failure to read or write is told.</param>
+    /// <param name="fresh">Makes the default settings, holding the game's parts; plain ones without.</param>
+    public SettingsFile(string path, DiagnosticLog log, Func<PlayerSettings>? fresh = null)
     {
         Path = path;
         _log = log;
+        _fresh = fresh ?? (static () => new PlayerSettings());
     }
 
     public string Path { get; }
@@ -38,7 +46,7 @@ public sealed class SettingsFile
     /// <summary>Reads the settings; see the class for what a bad file does.</summary>
     public PlayerSettings Load()
     {
-        var settings = new PlayerSettings();
+        var settings = _fresh();
         Notice = null;
         SetAsidePath = null;
         var folder = System.IO.Path.GetDirectoryName(Path);
@@ -55,17 +63,16 @@ public sealed class SettingsFile
         }
         try
         {
-            var bytes = File.ReadAllBytes(Path);
+            var bytes = File.ReadAllBytes(Path).AsMemory();
             // Editors on some systems put a byte-order mark at the start; the reader does not skip it.
-            var text = bytes.AsMemory();
-            if (text.Span.StartsWith(Utf8Bom)) text = text[Utf8Bom.Length..];
-            using var doc = JsonDocument.Parse(text, ReadOptions);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the file holds no settings object");
-            Read(doc.RootElement, settings, _log);
+            if (bytes.Span.StartsWith(Utf8Bom)) bytes = bytes[Utf8Bom.Length..];
+            var read = Read(bytes) ?? throw new JsonException("the file holds no settings object");
+            read.ReadParts(settings, (key, e) => _log.Warning($"Settings: '{key}' could not be read ({e.Message}); it keeps its default."));
+            settings = read;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or FormatException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException or FormatException or InvalidOperationException)
         {
-            settings = new PlayerSettings();
+            settings = _fresh();
             SetAside(e.Message);
         }
         _savedVersion = settings.Version;
@@ -131,100 +138,61 @@ public sealed class SettingsFile
 
     private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
 
-    private static readonly JsonDocumentOptions ReadOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+    private static readonly JsonDocumentOptions HandEdited = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
-    // One field that cannot be read keeps its default; the others still load.
-    private static void Read(JsonElement root, PlayerSettings s, DiagnosticLog log)
+    // The whole file at once; when a field will not read, field by field, so that one keeps its default
+    // alone. A file that is no JSON object at all throws, to be set aside.
+    private PlayerSettings? Read(ReadOnlyMemory<byte> json)
     {
-        foreach (var p in root.EnumerateObject())
+        try
         {
-            try { ReadField(p, s); }
-            catch (Exception e) when (e is InvalidOperationException or FormatException or JsonException)
+            return JsonSerializer.Deserialize(json.Span, SettingsJsonContext.Default.PlayerSettings);
+        }
+        catch (JsonException)
+        {
+            using var doc = JsonDocument.Parse(json, HandEdited);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw;
+            var good = new ArrayBufferWriter<byte>();
+            using (var writer = new Utf8JsonWriter(good))
             {
-                log.Warning($"Settings: '{p.Name}' could not be read ({e.Message}); it keeps its default.");
+                writer.WriteStartObject();
+                foreach (var field in doc.RootElement.EnumerateObject())
+                {
+                    if (Readable(field, out var why)) field.WriteTo(writer);
+                    else _log.Warning($"Settings: '{field.Name}' could not be read ({why}); it keeps its default.");
+                }
+                writer.WriteEndObject();
             }
+            return JsonSerializer.Deserialize(good.WrittenSpan, SettingsJsonContext.Default.PlayerSettings);
         }
     }
 
-    private static void ReadField(JsonProperty p, PlayerSettings s)
+    private static bool Readable(JsonProperty field, out string why)
     {
-        var v = p.Value;
-        switch (p.Name)
+        var alone = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(alone))
         {
-            case "mouseSensitivity": s.MouseSensitivity = Number(v); break;
-            case "invertY": s.InvertY = v.GetBoolean(); break;
-            case "touchControls": s.TouchControls = v.GetBoolean(); break;
-            case "gamepad": s.GamepadEnabled = v.GetBoolean(); break;
-            case "bindings":
-                foreach (var b in v.EnumerateObject())
-                    if (Enum.TryParse<Key>(b.Value.GetString(), ignoreCase: false, out var key) && Enum.IsDefined(key))
-                        s.SetBinding(b.Name, key);
-                break;
-            case "fullscreen": s.Fullscreen = v.GetBoolean(); break;
-            case "vsync": s.VSync = v.GetBoolean(); break;
-            case "frameCap": s.FrameCap = v.GetInt32(); break;
-            case "fieldOfView": s.FieldOfView = Number(v); break;
-            case "hudScale": s.HudScale = Number(v); break;
-            case "crosshairColor": s.CrosshairColor = ParseColor(v.GetString()); break;
-            case "crosshairSize": s.CrosshairSize = Number(v); break;
-            case "masterVolume": s.MasterVolume = Number(v); break;
-            case "musicVolume": s.MusicVolume = Number(v); break;
-            case "effectsVolume": s.EffectsVolume = Number(v); break;
-            case "captions": s.CaptionsOn = v.GetBoolean(); break;
-            case "captionScale": s.CaptionScale = Number(v); break;
-            case "captionBackground": s.CaptionBackgroundOpacity = Number(v); break;
-            case "pauseOnFocusLoss": s.PauseOnFocusLoss = v.GetBoolean(); break;
+            writer.WriteStartObject();
+            field.WriteTo(writer);
+            writer.WriteEndObject();
         }
-    }
-
-    private static float Number(JsonElement v)
-    {
-        float f = v.GetSingle();
-        return float.IsFinite(f) ? f : throw new JsonException("a number is not finite");
-    }
-
-    private static Color ParseColor(string? hex)
-    {
-        if (hex is null || hex.Length is not (7 or 9) || hex[0] != '#') throw new FormatException($"'{hex}' is not a colour");
-        return Color.Hex(hex);
-    }
-
-    private static string ColorText(Color c)
-    {
-        static int b(float f) => (int)MathF.Round(Math.Clamp(f, 0f, 1f) * 255f);
-        return string.Create(CultureInfo.InvariantCulture, $"#{b(c.R):X2}{b(c.G):X2}{b(c.B):X2}{b(c.A):X2}");
+        try
+        {
+            JsonSerializer.Deserialize(alone.WrittenSpan, SettingsJsonContext.Default.PlayerSettings);
+            why = "";
+            return true;
+        }
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
+        {
+            why = e.Message;
+            return false;
+        }
     }
 
     private static byte[] Write(PlayerSettings s)
     {
-        using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
-        {
-            w.WriteStartObject();
-            w.WriteNumber("mouseSensitivity", s.MouseSensitivity);
-            w.WriteBoolean("invertY", s.InvertY);
-            w.WriteBoolean("touchControls", s.TouchControls);
-            w.WriteBoolean("gamepad", s.GamepadEnabled);
-            w.WriteStartObject("bindings");
-            foreach (var (action, key) in s.Bindings) w.WriteString(action, key.ToString());
-            w.WriteEndObject();
-            w.WriteBoolean("fullscreen", s.Fullscreen);
-            w.WriteBoolean("vsync", s.VSync);
-            w.WriteNumber("frameCap", s.FrameCap);
-            w.WriteNumber("fieldOfView", s.FieldOfView);
-            w.WriteNumber("hudScale", s.HudScale);
-            w.WriteString("crosshairColor", ColorText(s.CrosshairColor));
-            w.WriteNumber("crosshairSize", s.CrosshairSize);
-            w.WriteNumber("masterVolume", s.MasterVolume);
-            w.WriteNumber("musicVolume", s.MusicVolume);
-            w.WriteNumber("effectsVolume", s.EffectsVolume);
-            w.WriteBoolean("captions", s.CaptionsOn);
-            w.WriteNumber("captionScale", s.CaptionScale);
-            w.WriteNumber("captionBackground", s.CaptionBackgroundOpacity);
-            w.WriteBoolean("pauseOnFocusLoss", s.PauseOnFocusLoss);
-            w.WriteEndObject();
-        }
-        buffer.WriteByte((byte)'\n');
-        return buffer.ToArray();
+        s.StoreParts();
+        var json = JsonSerializer.SerializeToUtf8Bytes(s, SettingsJsonContext.Default.PlayerSettings);
+        return [.. json, (byte)'\n'];
     }
 }

@@ -1,3 +1,5 @@
+using Strikepoint.Game.Platform;
+
 namespace Strikepoint.Game.Scripting;
 
 /// <summary>Scripts the local ad service: whether a rewarded video is ready, and how the video on screen ends.</summary>

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Controls;
 
 /// <summary>
 /// What the eleven drag handles of the layout editor share. While the player drags the handle's object it

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Controls;
 
 /// <summary>The restore step that drag handles and layout followers share.</summary>
 internal static class ControlLayout

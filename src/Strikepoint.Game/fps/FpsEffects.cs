@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Fps;
 
 /// <summary>
 /// Short-lived effects of the fight from pools made at start, so a fight allocates nothing: muzzle

@@ -1,6 +1,6 @@
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Fps;
 
 /// <summary>
 /// Mouse look in the level: the pointer is locked while the player is fighting with the mouse and freed
@@ -10,18 +10,17 @@ namespace Strikepoint.Game;
 /// </summary>
 public sealed class PlayPointerLock : Component
 {
-    public GameManager? gm;
-
     private bool _wanted;
 
     protected override void Update()
     {
-        if (gm is null) return;
-        bool fighting = IsFighting(gm);
+        var fight = GameHooks.Of(World);
+        if (!fight.HasFight) return;
+        bool fighting = fight.IsFighting;
         if (Input.GetKeyDown(Key.Escape))
         {
-            if (fighting) { gm.btn_pause(); fighting = false; }
-            else if (gm.pnPause is { IsShown: true }) { gm.btn_resume(); fighting = IsFighting(gm); }
+            if (fighting) { fight.PauseFight(); fighting = false; }
+            else if (fight.IsPaused) { fight.ResumeFight(); fighting = fight.IsFighting; }
         }
         bool want = fighting && !InputManager.useMobileInput && !Input.GetKey(Key.LeftAlt) && !Input.GetKey(Key.RightAlt);
         // Lock on the change only, and again on a click after the window took the pointer back. Off the fight
@@ -29,11 +28,6 @@ public sealed class PlayPointerLock : Component
         if (want != _wanted || (want && !Device.PointerLocked && Input.PointerPressed) || (!want && Device.PointerLocked)) Device.PointerLocked = want;
         _wanted = want;
     }
-
-    private bool IsFighting(GameManager m) =>
-        m.pnGamePlay is { IsShown: true } && Time.TimeScale > 0 && !m.isOver
-        && m.settingPanel is not { IsShown: true } && m.customizationPanel is not { IsShown: true }
-        && m.AdsNotAvailable is not { IsShown: true } && m.pnLevelComplete is not { IsShown: true };
 
     protected override void OnDisable()
     {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Fps;
 
 /// <summary>
 /// The player's actions of this frame, sampled once from the keyboard and mouse through the

@@ -1,6 +1,6 @@
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Fps;
 
 /// <summary>
 /// The player's weapon slots, the active slot (whose weapon may be empty) and the grenade. It shows the

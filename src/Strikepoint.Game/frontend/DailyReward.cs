@@ -1,7 +1,8 @@
 using System.Globalization;
 using Strikepoint.Engine;
+using Strikepoint.Game.Profile;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Frontend;
 
 /// <summary>
 /// The daily bonus chest: ready once <see cref="MsToWait"/> has passed on the device clock since the last

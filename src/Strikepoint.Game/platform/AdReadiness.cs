@@ -1,4 +1,4 @@
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Platform;
 
 /// <summary>How the local ad service fills its ads (the host's <c>--ads ready|never|flaky</c>).</summary>
 public enum AdReadiness

@@ -1,7 +1,6 @@
 using Strikepoint.Engine;
-using Strikepoint.Game.Content;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Platform;
 
 /// <summary>
 /// The ad service that runs on this machine: it draws house ads for the game's own content over the game and

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Profile;
 
 /// <summary>
 /// Every key the game keeps in the persistent store, with its type and missing-key value. All code takes

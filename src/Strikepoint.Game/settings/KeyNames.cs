@@ -1,6 +1,6 @@
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Settings;
 
 /// <summary>The names keys are shown by: the legend on the key where it is short, else its name in words.</summary>
 public static class KeyNames

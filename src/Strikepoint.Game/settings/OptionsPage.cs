@@ -1,6 +1,7 @@
 using Strikepoint.Engine;
+using Strikepoint.Game.Fps;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Settings;
 
 /// <summary>
 /// The options page: tabs of controls, display, sound and captions over whatever opened it. Every change goes

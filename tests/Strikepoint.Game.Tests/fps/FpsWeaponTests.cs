@@ -1,6 +1,8 @@
 using System.Numerics;
 using Strikepoint.Engine;
-using Strikepoint.Game.Content;
+using Strikepoint.Game.Arena;
+using Strikepoint.Game.Fps;
+using Strikepoint.Game.Profile;
 
 namespace Strikepoint.Game.Tests;
 

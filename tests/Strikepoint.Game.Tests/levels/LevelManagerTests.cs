@@ -1,5 +1,6 @@
 using System.Numerics;
-using Strikepoint.Engine;
+using Strikepoint.Game.Levels;
+using Strikepoint.Game.Profile;
 
 namespace Strikepoint.Game.Tests;
 
@@ -76,7 +77,7 @@ public class LevelManagerTests
         Assert.Equal(0, host.World.ComponentErrors);
         Assert.Equal(played, manager.curLevel);
         Assert.True(manager.Levels[played - 1].IsShown);
-        Assert.Single(host.World.Log.Snapshot(), e => e.Level == LogLevel.Warning && e.Text.Contains("'level'", StringComparison.Ordinal));
+        Assert.Single(host.World.Log.Snapshot(), e => e.Level == Strikepoint.Engine.LogLevel.Warning && e.Text.Contains("'level'", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,4 +1,7 @@
 using Strikepoint.Engine;
+using Strikepoint.Game.Frontend;
+using Strikepoint.Game.Levels;
+using Strikepoint.Game.Profile;
 
 namespace Strikepoint.Game.Tests;
 
@@ -155,7 +158,7 @@ public class LevelSelectionTests
         Assert.Equal([SceneNames.LoadingScene, SceneNames.GamePlay], loaded);
         Assert.True(host.World.Find("Levels[8]")!.IsShown);
         Assert.True(host.World.Log.Contains("level 9"));
-        Assert.Equal(Content.LevelTable.Of(9).Title, host.Get<LevelIntro>().title.text);
+        Assert.Equal(LevelTable.Of(9).Title, host.Get<LevelIntro>().title.text);
     }
 
     [Fact]

@@ -1,12 +1,11 @@
 using Strikepoint.Engine;
-using Strikepoint.Game;
 using Strikepoint.Game.Proof;
 
 namespace Strikepoint.Game.Tests.Proof;
 
 /// <summary>
 /// A monkey over the real game on one memory profile, a fresh world per run (the start and every quit).
-/// <paramref name="plant"/> adds a surviving test-only object to each run's world.
+/// The constructor's plant adds a surviving test-only object to each run's world.
 /// </summary>
 internal sealed class MonkeyRunHost
 {
