@@ -137,6 +137,7 @@ public abstract class PersistentStore : IDisposable
     public void Dispose()
     {
         Checkpoint();
+        if (HasPendingChanges) Log?.Error($"Store: closing with {_pending.Count} changes that could not be saved ({_problem})");
         Close();
         GC.SuppressFinalize(this);
     }
