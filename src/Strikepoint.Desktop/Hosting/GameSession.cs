@@ -119,7 +119,7 @@ public sealed class GameSession : IDisposable
         if (options.Dev) Game.Scenes.DevScenes.Register(world.Scenes);
         world.Device.NetworkReachable = !options.Offline;
         world.Device.LinkOpener = LinkOpener.Open;
-        AdService.Local?.Configure(options.Ads switch { "never" => AdReadiness.Never, "flaky" => AdReadiness.Flaky, _ => AdReadiness.Ready });
+        AdService.Local?.Configure(options.AdFill);
         var session = new GameSession(world, dataDir, notices, settingsFile) { _lock = profileLock };
         session.Crash = new CrashReporter(session, CrashReporter.FolderFor(dataDir, options.DataDir is not null), options.Arguments);
         return session;

@@ -126,7 +126,7 @@ public sealed class MainMenuUI : Component
         // A count at the top stays there: one more would wrap round to a negative number.
         profile.RateUs = (int)Math.Min((long)profile.RateUs + 1, int.MaxValue);
         int visits = profile.RateUs;
-        Log.Info(visits.ToString(CultureInfo.InvariantCulture));
+        if (Log.DebugEnabled) Log.Debug(visits.ToString(CultureInfo.InvariantCulture));
         if ((visits & 7) == 0) Log.Info("in rateus");
     }
 
@@ -425,7 +425,7 @@ public sealed class MainMenuUI : Component
     public void BackwardCharacterCheck(int step)
     {
         numbers -= step;
-        Log.Info(numbers.ToString(CultureInfo.InvariantCulture));
+        if (Log.DebugEnabled) Log.Debug(numbers.ToString(CultureInfo.InvariantCulture));
         if (numbers <= 1) numbers = 1;
         ShowPosition(numbers);
     }

@@ -4,9 +4,9 @@ using Strikepoint.Game.Fps;
 namespace Strikepoint.Game.Missions;
 
 /// <summary>
-/// Binds the first level's controls and events to the tutorial's handlers: moving, looking, taking the rifle
-/// from its crate, aiming (right mouse), a hit on a hostile, a health pack (H), the mission key (M), and the
-/// last of the level's hostiles down; the briefing button calls <see cref="Tutorial.MissionHelp"/> itself.
+/// Binds the first level's controls and events to the tutorial's handlers, with the player's own keys: moving,
+/// looking, taking the rifle from its crate, aiming (right mouse), a hit on a hostile, a health pack (H), the
+/// mission key (M), and the last of the level's hostiles down; the briefing button calls <see cref="Tutorial.MissionHelp"/> itself.
 /// Taking the rifle and the hostiles' deaths are states, so a prompt they answer completes as soon as it is
 /// reached; the keys and the hit count only while their prompt waits.
 /// </summary>
@@ -19,6 +19,9 @@ public sealed class TutorialControls : Component
     private readonly List<EnemyAI> _hostiles = new(8);
     private int _hits;
     private bool _looking;
+    private InputManager? _bindings;
+
+    protected override void Start() => _bindings = World.FindObjectOfType<InputManager>();
 
     protected override void Update()
     {
@@ -27,7 +30,9 @@ public sealed class TutorialControls : Component
         if (tutorial.count >= 9) return;
         // The hostiles are the level's own, furnished with it.
         if (_hostiles.Count == 0 && Transform.Parent is { } level) level.GameObject.GetComponentsInChildren(_hostiles);
-        if (input.GetKeyDown(Key.W) || input.GetKeyDown(Key.A) || input.GetKeyDown(Key.S) || input.GetKeyDown(Key.D)
+        // The player's own keys teach as well as the game's.
+        var b = _bindings;
+        if (Down(b?.MoveForward ?? Key.W) || Down(b?.MoveLeft ?? Key.A) || Down(b?.MoveBack ?? Key.S) || Down(b?.MoveRight ?? Key.D)
             || input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.Right))
             tutorial.CharacterMove();
         // A look counts when the mouse starts moving, not on every frame it moves.
@@ -45,8 +50,10 @@ public sealed class TutorialControls : Component
         }
         if (hits > _hits) tutorial.ShootFire();
         _hits = hits;
-        if (input.GetKeyDown(Key.H)) tutorial.PlayerHealth();
+        if (Down(b?.HealthPack ?? Key.H)) tutorial.PlayerHealth();
         if (input.GetKeyDown(Key.M)) tutorial.MissionKey();
         if (_hostiles.Count > 0 && down == _hostiles.Count) tutorial.Radar();
     }
+
+    private bool Down(Key key) => key != Key.None && Input.GetKeyDown(key);
 }

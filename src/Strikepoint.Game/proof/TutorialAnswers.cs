@@ -52,7 +52,12 @@ internal sealed class TutorialAnswers(World world, FighterAim aim)
             case 3: input.SetMouseButton(MouseButton.Right, true); break;
             case 5: input.TapKey(Key.H); break;
             case 6: PressBriefing(); break;
-            case 7: input.TapKey(Key.M); break;
+            case 7:
+                // The briefing opened for the last prompt is closed first, as a player would: while it is up the
+                // pointer is free and a press on it is the panel's, not the rifle's.
+                if (PressShown(nameof(MissionUI.btnCloseBriefing))) { _answerAt = now + 0.3f; return true; }
+                input.TapKey(Key.M);
+                break;
             case 8: input.TapKey(Key.Tab); break;
         }
         _answered = step;
@@ -77,9 +82,12 @@ internal sealed class TutorialAnswers(World world, FighterAim aim)
         return true;
     }
 
-    private void PressBriefing()
+    private void PressBriefing() => PressShown(nameof(Tutorial.MissionHelp));
+
+    private bool PressShown(string handler)
     {
         foreach (var button in world.FindObjectsOfType<Button>())
-            if (button.Interactable && button.OnClick.Calls(nameof(Tutorial.MissionHelp))) { button.Click(); return; }
+            if (button.Interactable && button.OnClick.Calls(handler)) return button.Click();
+        return false;
     }
 }

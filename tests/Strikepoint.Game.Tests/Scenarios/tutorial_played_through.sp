@@ -35,6 +35,8 @@ assert shown tutorials[6]
 press MissionHelp
 frames 1
 assert shown panelMission
+# The briefing brings an interstitial; the game waits beneath it until it is closed.
+ads close
 press btnCloseBriefing
 wait 1.1
 assert shown tutorials[7]

@@ -271,6 +271,14 @@ public class LevelPlayTests
         game.RunFrames(2);
         Assert.Equal("pnPause", game.Panels());
         Assert.False(game.World.Device.PointerLocked);
+        // The pause asks for a video; its card swallows the key until it is closed.
+        Assert.True(game.Ads.IsVideoShowing);
+        game.World.Input.TapKey(Key.Escape);
+        game.RunFrames(2);
+        Assert.Equal("pnPause", game.Panels());
+        game.Ads.CloseCard();
+        game.RunFrames(1);
+        Assert.Equal("pnPause", game.Panels());
 
         game.World.Input.TapKey(Key.Escape);
         game.RunFrames(1);
@@ -289,6 +297,10 @@ public class LevelPlayTests
         game.Press(nameof(GameManager.SetingBack));
         game.RunFrames(1);
         Assert.Equal("pnGamePlay", game.Panels());
+        // The interstitial asked for on the way back frees the pointer until it goes.
+        Assert.False(game.World.Device.PointerLocked);
+        game.Ads.CloseCard();
+        game.RunFrames(1);
         Assert.True(game.World.Device.PointerLocked);
     }
 }

@@ -222,7 +222,8 @@ public class CampaignMissionTests
             () => player.Press(MouseButton.Right),
             () => player.ShootUntil(player.Hostiles[0], () => tutorial.count == 5),
             () => input.TapKey(Key.H),
-            () => input.TapKey(Key.B),
+            // The briefing brings an interstitial; the player closes it.
+            () => { input.TapKey(Key.B); host.RunFrames(2); AdService.Local!.CloseCard(); },
             () => input.TapKey(Key.M),
             () => { foreach (var h in player.Hostiles) player.ShootUntil(h, () => h.dead); },
         ];
@@ -287,6 +288,9 @@ public class CampaignMissionTests
         Use(() => player.ShootUntil(player.Hostiles[1], () => tutorial.count == 5));
         Use(() => input.TapKey(Key.H));
         Use(() => input.TapKey(Key.B));
+        // The briefing brings an ad card; the player closes it, then the briefing.
+        if (AdService.Local is { IsInterstitialShowing: true } ads) ads.CloseCard();
+        Use(() => host.Get<MissionUI>().btnCloseBriefing());
         Use(() => input.TapKey(Key.M));
         Use(() => input.TapKey(Key.Tab));
         Assert.Equal(8, tutorial.count);
