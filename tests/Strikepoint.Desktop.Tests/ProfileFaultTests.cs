@@ -138,21 +138,13 @@ public sealed class ProfileFaultTests : IDisposable
         Assert.Equal(2, session.World.Log.Snapshot().Count(e => e.Text.StartsWith("Notice: Progress is", StringComparison.Ordinal)));
     }
 
-    [Fact]
+    [XvfbFact]
     public void A_display_that_refuses_the_window_library_is_one_line_and_exit_3()
     {
         // An 8-bit screen has no OpenGL visual: the display answers, the window library cannot use it.
-        Process xvfb;
-        try
-        {
-            var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "640x480x8", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
-            xvfb = Process.Start(start)!;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return; // no virtual display server here: nothing to try it on
-        }
+        var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "640x480x8", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+        var xvfb = Process.Start(start)!;
         try
         {
             var number = xvfb.StandardOutput.ReadLine();
