@@ -103,7 +103,7 @@ public static class MissionContentBuilder
         var panel = UiKit.Box(hud.Countdowns, "TimerPanel", new Vector2(0.5f, 0), new Vector2(0, 100), new Vector2(200, 74), new Vector2(0.5f, 0));
         UiKit.Image(panel, Color.White, Art.RoundedPanel(Theme.Panel, Theme.Danger, 12));
         var caption = UiKit.Box(panel, "Caption", new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(200, 18), new Vector2(0.5f, 0));
-        UiKit.Label(caption, "Text", "TIME LEFT", 15, Theme.TextDim).Bold = true;
+        UiKit.Label(caption, "Text", Texts.Hud.TimeLeft, 15, Theme.TextDim).Bold = true;
         // The label sits right under the panel: the mission shows the label's parent as the countdown panel.
         var value = UiKit.Box(panel, "txtTimer", new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(200, 46), new Vector2(0.5f, 0));
         ai.txtTimer = value.AddComponent<Text>();
@@ -115,7 +115,7 @@ public static class MissionContentBuilder
         // "GO" flashes beside the clock as it starts.
         var go = UiKit.Box(panel, "Go", new Vector2(1, 0.5f), new Vector2(14, 0), new Vector2(96, 56), new Vector2(0, 0.5f));
         UiKit.Image(go, Color.White, Art.RoundedPanel(Theme.Accent, Theme.AccentDark, 10));
-        UiKit.Label(go, "Text", "GO!", 32, Theme.Night).Bold = true;
+        UiKit.Label(go, "Text", Texts.Hud.Go, 32, Theme.Night).Bold = true;
         go.AddComponent<textoffscript>().txt = go;
         panel.SetActive(false);
     }

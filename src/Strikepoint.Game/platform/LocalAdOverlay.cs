@@ -1,4 +1,5 @@
 using Strikepoint.Engine;
+using Strikepoint.Game.Ui;
 
 namespace Strikepoint.Game.Platform;
 
@@ -50,7 +51,7 @@ public sealed class LocalAdOverlay : Component
     internal void ShowVideo()
     {
         _shownStep = -1;
-        VideoStatus.text = "Watch to the end to earn the reward. Closing early earns nothing.";
+        VideoStatus.text = Texts.Ads.WatchToEnd;
         Video.SetActive(true);
         Step();
     }
@@ -84,7 +85,7 @@ public sealed class LocalAdOverlay : Component
             if (step == _shownStep) return;
             _shownStep = step;
             VideoCountdown.text = RewardIn[Math.Min(step, RewardIn.Length - 1)];
-            if (step == 0) VideoStatus.text = "Close the ad to collect your reward.";
+            if (step == 0) VideoStatus.text = Texts.Ads.CloseToCollect;
         }
     }
 }

@@ -34,7 +34,7 @@ public static class LevelSelectionSceneBuilder
         for (int band = 0; band < 4; band++) BandCard(Dress(cards.Next("Band" + (char)('A' + band))), selection, band);
 
         var hint = Panel(canvas, "Hint", SideLeft, MapTop, SideWidth, 430);
-        var hintText = UiKit.Label(hint, "Text", "CHOOSE AN OPEN MISSION\nON THE MAP", Theme.BodySize, Theme.TextDim);
+        var hintText = UiKit.Label(hint, "Text", Texts.LevelSelect.Hint, Theme.BodySize, Theme.TextDim);
         hintText.Bold = true;
         for (int n = 1; n <= Keys.LevelCount; n++) selection.MissionsSelection.Add(Briefing(canvas, n));
         selection.startmission = StartPanel(canvas, selection);
@@ -47,17 +47,17 @@ public static class LevelSelectionSceneBuilder
         var stripe = UiKit.Box(bar, "Stripe", new Vector2(0, 1), Vector2.Zero, new Vector2(1280, 3), new Vector2(0, 1));
         UiKit.Image(stripe, Theme.Accent);
 
-        var back = UiKit.Button(bar, "BackButton", "BACK", new Vector2(0, 0.5f), new Vector2(90, 0), new Vector2(132, 46),
+        var back = UiKit.Button(bar, "BackButton", Texts.Common.Back, new Vector2(0, 0.5f), new Vector2(90, 0), new Vector2(132, 46),
             Theme.Steel, Theme.BodySize);
         back.GameObject.GetComponent<UIRect>()!.Pivot = new Vector2(0.5f, 0.5f);
         back.OnClick.Add(ClickAction.Of(selection.btn_back));
 
         var title = UiKit.Box(bar, "Title", new Vector2(0, 0.5f), new Vector2(180, 0), new Vector2(600, 60), new Vector2(0, 0.5f));
-        var titleText = UiKit.Label(title, "Text", "SELECT MISSION", 40, Theme.Text, TextAlign.Left);
+        var titleText = UiKit.Label(title, "Text", Texts.LevelSelect.Title, 40, Theme.Text, TextAlign.Left);
         titleText.Bold = true;
         titleText.Shadow = true;
         var sub = UiKit.Box(bar, "Campaign", new Vector2(1, 0.5f), new Vector2(-28, 0), new Vector2(500, 40), new Vector2(1, 0.5f));
-        UiKit.Label(sub, "Text", "CAMPAIGN  ·  4 OPERATIONS  ·  48 MISSIONS", Theme.SmallSize, Theme.TextDim, TextAlign.Right);
+        UiKit.Label(sub, "Text", Texts.LevelSelect.Sub, Theme.SmallSize, Theme.TextDim, TextAlign.Right);
     }
 
     private static void BandCard(GameObject card, LevelSelection selection, int band)
@@ -135,7 +135,7 @@ public static class LevelSelectionSceneBuilder
         var bodyText = UiKit.Label(body, "Text", "\u201C" + row.Briefing + "\u201D", 21, Theme.Text, TextAlign.TopLeft);
         bodyText.Wrap = true;
         var ordersHead = UiKit.Box(panel, "OrdersHeading", Vector2.Zero, new Vector2(22, 306), new Vector2(SideWidth - 44, 22), Vector2.Zero);
-        UiKit.Label(ordersHead, "Text", "ORDERS", Theme.SmallSize - 2, Theme.Accent, TextAlign.Left).Bold = true;
+        UiKit.Label(ordersHead, "Text", Texts.LevelSelect.Orders, Theme.SmallSize - 2, Theme.Accent, TextAlign.Left).Bold = true;
         var orders = UiKit.Box(panel, "Orders", Vector2.Zero, new Vector2(22, 330), new Vector2(SideWidth - 44, 50), Vector2.Zero);
         var ordersText = UiKit.Label(orders, "Text", LevelTable.Orders(row.Kind), Theme.SmallSize, Theme.TextDim, TextAlign.TopLeft);
         ordersText.Wrap = true;
@@ -155,8 +155,8 @@ public static class LevelSelectionSceneBuilder
         animator.Play("Pulse", loop: true);
 
         var ready = UiKit.Box(panel, "Ready", new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(SideWidth - 40, 30), new Vector2(0.5f, 0));
-        UiKit.Label(ready, "Text", "READY, SOLDIER?", Theme.SmallSize, Theme.TextDim).Bold = true;
-        var start = UiKit.Button(panel, "StartButton", "START MISSION", new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(300, 72),
+        UiKit.Label(ready, "Text", Texts.LevelSelect.Ready, Theme.SmallSize, Theme.TextDim).Bold = true;
+        var start = UiKit.Button(panel, "StartButton", Texts.LevelSelect.Start, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(300, 72),
             textSize: 30);
         start.OnClick.Add(ClickAction.Of(selection.playbutton));
         start.AddComponent<UiPulse>().animator = animator;
@@ -167,9 +167,9 @@ public static class LevelSelectionSceneBuilder
 
     private static string? ClockOf(MissionKind kind) => kind switch
     {
-        MissionKind.Mission2 => "TIME 0:30",
-        MissionKind.Mission4 => "TIME 2:00",
-        MissionKind.Mission5 => "FUSE 0:19",
+        MissionKind.Mission2 => Texts.LevelSelect.CarTime,
+        MissionKind.Mission4 => Texts.LevelSelect.ObjectiveTime,
+        MissionKind.Mission5 => Texts.LevelSelect.Fuse,
         _ => null,
     };
 

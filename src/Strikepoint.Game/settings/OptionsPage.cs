@@ -1,5 +1,6 @@
 using Strikepoint.Engine;
 using Strikepoint.Game.Fps;
+using Strikepoint.Game.Ui;
 
 namespace Strikepoint.Game.Settings;
 
@@ -61,7 +62,7 @@ public sealed class OptionsPage : Component
     {
         Capturing = null;
         World.Settings.ResetBindings();
-        Say("Every key is back to its default.");
+        Say(Texts.Options.KeysReset);
     }
 
     /// <summary>Every setting back to its default.</summary>
