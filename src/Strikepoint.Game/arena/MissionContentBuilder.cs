@@ -87,7 +87,7 @@ public static class MissionContentBuilder
     {
         var strip = UiKit.Box(hud.Objectives, "ObjectiveStrip", new Vector2(0.5f, 0), new Vector2(0, 226), new Vector2(880, 48), new Vector2(0.5f, 0));
         UiKit.Image(strip, Color.White, Art.RoundedPanel(Theme.Panel, Theme.PanelEdge, 10));
-        var text = UiKit.Label(strip, "Text", "OBJECTIVE  ·  " + LevelTable.Orders(row.Kind).ToUpperInvariant(), Theme.SmallSize, Theme.Text);
+        var text = UiKit.Label(strip, "Text", TextFormat.Fill(Texts.Hud.Objective, LevelTable.Orders(row.Kind).ToUpperInvariant()), Theme.SmallSize, Theme.Text);
         text.Bold = true;
         var hide = strip.AddComponent<textscript>();
         hide.txtimage = text.GameObject;

@@ -69,7 +69,7 @@ public sealed class MissionHud
         MissionUI = ui;
         ui.missions = LevelTable.Rows.Select(r => r.Briefing).ToArray();
 
-        BriefingButton = UiKit.Button(canvas, "BriefingButton", "BRIEFING  [B]", new Vector2(0, 0), new Vector2(24, 150),
+        BriefingButton = UiKit.Button(canvas, "BriefingButton", TextFormat.Fill(Texts.Hud.BriefingKey, KeyNames.Of(Key.B)), new Vector2(0, 0), new Vector2(24, 150),
             new Vector2(190, 46), Theme.Steel, Theme.SmallSize);
         BriefingButton.OnClick.Add(ui.btnOpenBriefing);
         // The player's own briefing key opens it, and the button names that key.
@@ -78,7 +78,7 @@ public sealed class MissionHud
         InputManager? bindings = null;
         hotkey.keyFrom = () => (bindings ??= canvas.World.FindObjectOfType<InputManager>())?.Briefing ?? Key.B;
         var legend = BriefingButton.GetComponentInChildren<Text>();
-        if (legend is not null) hotkey.keyChanged = k => legend.text = k == Key.None ? Texts.Hud.Briefing : "BRIEFING  [" + KeyNames.Of(k) + "]";
+        if (legend is not null) hotkey.keyChanged = k => legend.text = k == Key.None ? Texts.Hud.Briefing : TextFormat.Fill(Texts.Hud.BriefingKey, KeyNames.Of(k));
 
         var panel = UiKit.Box(UiKit.Canvas(canvas.World, "BriefingCanvas", BriefingSortOrder), "panelMission", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 360));
         ui.panelMission = panel;

@@ -1,4 +1,5 @@
 using Strikepoint.Engine;
+using Strikepoint.Game.Ui;
 
 namespace Strikepoint.Game.Levels;
 
@@ -24,7 +25,7 @@ public sealed class LevelIntro : Component
     {
         int n = Math.Clamp(levelManager.curLevel, 1, LevelTable.Rows.Count);
         var row = LevelTable.Of(n);
-        mission.text = "MISSION " + n.ToString("00", System.Globalization.CultureInfo.InvariantCulture) + "  ·  " + LevelTable.BandNames[LevelTable.BandIndex(n)];
+        mission.text = TextFormat.Fill(Texts.Common.MissionOfBand, n, LevelTable.BandNames[LevelTable.BandIndex(n)]);
         title.text = row.Title;
         kind.text = LevelTable.KindLabel(row.Kind) + "  ·  " + LevelTable.Orders(row.Kind).ToUpperInvariant();
     }

@@ -71,7 +71,7 @@ public static class LevelSelectionSceneBuilder
         nameText.Shadow = true;
         int first = band * 12 + 1;
         var range = UiKit.Box(banner, "Range", new Vector2(1, 0), new Vector2(-12, 0), new Vector2(120, 48), new Vector2(1, 0));
-        var rangeText = UiKit.Label(range, "Text", $"{first:00} – {first + 11:00}", Theme.SmallSize, Theme.Text, TextAlign.Right);
+        var rangeText = UiKit.Label(range, "Text", TextFormat.Fill(Texts.LevelSelect.Range, first, first + 11), Theme.SmallSize, Theme.Text, TextAlign.Right);
         rangeText.Shadow = true;
 
         var button = new Vector2(ButtonSize);
@@ -113,7 +113,7 @@ public static class LevelSelectionSceneBuilder
         var banner = UiKit.Box(panel, "Heading", Vector2.Zero, new Vector2(2, 2), new Vector2(SideWidth - 4, 48), Vector2.Zero);
         UiKit.Image(banner, Color.White, LevelArt.BandBanner(band));
         var mission = UiKit.Box(banner, "Mission", Vector2.Zero, new Vector2(18, 0), new Vector2(300, 48), Vector2.Zero);
-        var missionText = UiKit.Label(mission, "Text", "MISSION " + n.ToString("00", CultureInfo.InvariantCulture), 20, Theme.Text, TextAlign.Left);
+        var missionText = UiKit.Label(mission, "Text", TextFormat.Fill(Texts.Common.MissionNumber, n), 20, Theme.Text, TextAlign.Left);
         missionText.Bold = true;
         missionText.Shadow = true;
         var bandName = UiKit.Box(banner, "Band", new Vector2(1, 0), new Vector2(-14, 0), new Vector2(240, 48), new Vector2(1, 0));
@@ -125,7 +125,7 @@ public static class LevelSelectionSceneBuilder
 
         float x = 22;
         x = Chip(panel, "KindTag", LevelTable.KindLabel(row.Kind), x, LevelArt.BandColors[band], Theme.Night);
-        x = Chip(panel, "Hostiles", "HOSTILES " + row.Enemies.ToString(CultureInfo.InvariantCulture), x, Theme.Steel, Theme.Text);
+        x = Chip(panel, "Hostiles", TextFormat.Fill(Texts.LevelSelect.Hostiles, row.Enemies), x, Theme.Steel, Theme.Text);
         string? clock = ClockOf(row.Kind);
         if (clock is not null) Chip(panel, "Clock", clock, x, Theme.Steel, Theme.Accent);
 
@@ -140,7 +140,7 @@ public static class LevelSelectionSceneBuilder
         var ordersText = UiKit.Label(orders, "Text", LevelTable.Orders(row.Kind), Theme.SmallSize, Theme.TextDim, TextAlign.TopLeft);
         ordersText.Wrap = true;
         var sign = UiKit.Box(panel, "Signed", new Vector2(0, 1), new Vector2(22, -16), new Vector2(SideWidth - 44, 24), new Vector2(0, 1));
-        UiKit.Label(sign, "Text", "SGT. HALE, SQUAD LEADER  ·  TERRAIN: " + row.Theme.ToString().ToUpperInvariant(),
+        UiKit.Label(sign, "Text", TextFormat.Fill(Texts.LevelSelect.Signature, row.Theme.ToString().ToUpperInvariant()),
             Theme.SmallSize - 3, Theme.TextDim, TextAlign.Right);
 
         panel.SetActive(false);

@@ -26,7 +26,7 @@ public static class LoadingSceneBuilder
         UiKit.Image(banner, Color.White, LevelArt.BandBanner(band));
 
         var mission = UiKit.Box(canvas, "Mission", new Vector2(0.5f, 0.5f), new Vector2(0, -14), new Vector2(1000, 34));
-        var missionText = UiKit.Label(mission, "Text", "MISSION " + n.ToString("00", CultureInfo.InvariantCulture) + "  ·  " + LevelTable.BandNames[band],
+        var missionText = UiKit.Label(mission, "Text", TextFormat.Fill(Texts.Common.MissionOfBand, n, LevelTable.BandNames[band]),
             Theme.BodySize, LevelArt.BandColors[band]);
         missionText.Bold = true;
         var title = UiKit.Box(canvas, "Title", new Vector2(0.5f, 0.5f), new Vector2(0, 42), new Vector2(1000, 72));
@@ -41,7 +41,7 @@ public static class LoadingSceneBuilder
         var loading = UiKit.Box(canvas, "Loading", new Vector2(0.5f, 0.72f), new Vector2(0, 30), new Vector2(520, 30));
         UiKit.Label(loading, "Text", Texts.Loading.Wait, Theme.SmallSize, Theme.TextDim).Bold = true;
         var tip = UiKit.Box(canvas, "Tip", new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(1000, 30));
-        UiKit.Label(tip, "Text", "TIP: " + Tip(row.Kind), Theme.SmallSize, Theme.TextDim);
+        UiKit.Label(tip, "Text", TextFormat.Fill(Texts.Loading.Tip, Tip(row.Kind)), Theme.SmallSize, Theme.TextDim);
     }
 
     private static string Tip(MissionKind kind) => kind switch

@@ -163,7 +163,7 @@ public static partial class MainMenuSceneBuilder
         music.WhenOff = At(card, "MusicOff", 420, 168, 72, 4);
         UiKit.Image(music.WhenOn, MenuUi.Green).CornerRadius = 2;
         UiKit.Image(music.WhenOff, Theme.Danger).CornerRadius = 2;
-        LabelAt(card, "Controls", Texts.MainMenu.Controls, 48, 196, 200, 52, Theme.BodySize, Theme.Text, bold: true);
+        LabelAt(card, "Controls", Texts.Common.Controls, 48, 196, 200, 52, Theme.BodySize, Theme.Text, bold: true);
         Btn(card, "Customize", Texts.Common.EditLayout, 272, 196, 240, 52, ButtonStyle.Secondary).OnClick.Add(menu.CustomizationOn);
         LabelAt(card, "Options", Texts.Common.Options, 48, 260, 200, 52, Theme.BodySize, Theme.Text, bold: true);
         var optionsButton = Btn(card, "OptionsOn", Texts.MainMenu.MoreOptions, 272, 260, 240, 52, ButtonStyle.Secondary);
@@ -181,13 +181,9 @@ public static partial class MainMenuSceneBuilder
     {
         var info = menu.iInfoPanel = Overlay(canvas, "iInfoPanel", 760, 520, out var card);
         LabelAt(card, "Title", Texts.MainMenu.HowToPlay, 0, 24, 760, 50, Theme.HeadingSize, Theme.Text, TextAlign.Center, bold: true);
-        var text = LabelAt(card, "Text",
-            "Fight through 48 missions in three campaigns. Clear every enemy, reach the objective, or plant the bomb and run.\n\n" +
-            "Move with the keyboard, aim and fire with the mouse. Prefer buttons on screen? Place them where your fingers fall with EDIT LAYOUT in the settings.\n\n" +
-            "Every kill pays coins. Spend them in the shop on weapons, health packs and grenades, and open the daily chest for more.",
-            48, 88, 664, 330, Theme.SmallSize + 1, Theme.Text, TextAlign.TopLeft);
+        var text = LabelAt(card, "Text", Texts.MainMenu.HowToPlayText, 48, 88, 664, 330, Theme.SmallSize + 1, Theme.Text, TextAlign.TopLeft);
         text.Wrap = true;
-        LabelAt(card, "Version", "STRIKEPOINT  ·  VERSION " + StrikepointGame.Version, 48, 396, 664, 24, Theme.SmallSize - 4, Theme.TextDim, TextAlign.Left);
+        LabelAt(card, "Version", TextFormat.Fill(Texts.MainMenu.Version, StrikepointGame.Version), 48, 396, 664, 24, Theme.SmallSize - 4, Theme.TextDim, TextAlign.Left);
         Btn(card, "Close", Texts.Common.Close, 760 / 2 - 120, 440, 240, 56, ButtonStyle.Primary).OnClick.Add(menu.iInfoPanOff);
         info.SetActive(false);
     }

@@ -24,7 +24,7 @@ public static class OptionsPageBuilder
         ("CYAN", Color.Hex("4DE1FF")), ("MAGENTA", Color.Hex("FF5CE1")), ("RED", Color.Hex("FF4D4D")),
     ];
 
-    private static readonly string[] Tabs = ["CONTROLS", "KEYS", "DISPLAY", "SOUND", Texts.Options.Captions];
+    private static readonly string[] Tabs = [Texts.Common.Controls, Texts.Options.Keys, Texts.Options.DisplayTab, Texts.Options.Sound, Texts.Options.Captions];
 
     /// <param name="parentCanvas">The canvas (or full-screen element) the page covers.</param>
     /// <param name="closed">Run when the player leaves the page with BACK.</param>
@@ -83,10 +83,7 @@ public static class OptionsPageBuilder
         Switch(p, RowGap * 3, Texts.Options.Gamepad, static s => s.GamepadEnabled, static (s, v) => s.GamepadEnabled = v);
         var help = PlateAt(p, "GamepadHelp", 0, RowGap * 4 + 16, Inner, 110, Plate, PlateEdge);
         LabelAt(help, "Title", Texts.Options.Gamepad, 24, 14, 400, 28, Theme.SmallSize, Theme.Accent, bold: true);
-        var text = LabelAt(help, "Text",
-            "Left stick: move  ·  click it: run  ·  right stick: look  ·  right trigger: fire  ·  left trigger: aim\n" +
-            "X: reload  ·  A: jump  ·  B: crouch  ·  Y: use  ·  right bumper: grenade  ·  d-pad up/down: weapon  ·  Start: pause",
-            24, 48, Inner - 48, 56, Theme.SmallSize - 1, Theme.Text, TextAlign.TopLeft);
+        var text = LabelAt(help, "Text", Texts.Options.GamepadHelp, 24, 48, Inner - 48, 56, Theme.SmallSize - 1, Theme.Text, TextAlign.TopLeft);
         text.Wrap = true;
         return p;
     }
@@ -107,7 +104,7 @@ public static class OptionsPageBuilder
             var row = cell.AddComponent<KeyBindingRow>();
             row.action = actions[i];
             row.page = page;
-            row.unboundText = actions[i] switch { "Fire" => Texts.Options.LeftMouse, "Aim" => Texts.Options.RightMouse, _ => "NOT SET" };
+            row.unboundText = actions[i] switch { "Fire" => Texts.Options.LeftMouse, "Aim" => Texts.Options.RightMouse, _ => Texts.Common.NotSet };
             row.keyText = Label(button.GameObject, "Label", KeyNames.Of(InputManager.DefaultKey(actions[i])), Theme.SmallSize, Theme.Accent, bold: true);
             button.OnClick.Add(row.Press);
         }
@@ -125,7 +122,7 @@ public static class OptionsPageBuilder
         var p = Panel(card, "Display");
         Choice(p, 0, Texts.Options.Display, [Texts.Options.Window, Texts.Options.FullScreen], static s => s.Fullscreen ? 1 : 0, static (s, i) => s.Fullscreen = i == 1);
         Switch(p, RowGap, Texts.Options.VerticalSync, static s => s.VSync, static (s, v) => s.VSync = v);
-        Choice(p, RowGap * 2, Texts.Options.FrameRateCap, [Texts.Options.MonitorRate, "30 FPS", "60 FPS", "120 FPS", "144 FPS", "165 FPS", "240 FPS", Texts.Options.Unlimited],
+        Choice(p, RowGap * 2, Texts.Options.FrameRateCap, [Texts.Options.MonitorRate, Fps(30), Fps(60), Fps(120), Fps(144), Fps(165), Fps(240), Texts.Options.Unlimited],
             static s => Math.Max(0, Array.IndexOf(PlayerSettings.FrameCaps, s.FrameCap)), static (s, i) => s.FrameCap = PlayerSettings.FrameCaps[i]);
         Slider(p, RowGap * 3, Texts.Options.FieldOfView, ViewSettings.MinFieldOfView, ViewSettings.MaxFieldOfView, 1f,
             static s => s.FieldOfView, static (s, v) => s.FieldOfView = v, static v => Fixed(v, "0") + "°");
@@ -149,7 +146,7 @@ public static class OptionsPageBuilder
         Slider(p, 0, Texts.Options.MasterVolume, 0, 1, 0.05f, static s => s.MasterVolume, static (s, v) => s.MasterVolume = v, Percent);
         Slider(p, RowGap, Texts.Common.Music, 0, 1, 0.05f, static s => s.MusicVolume, static (s, v) => s.MusicVolume = v, Percent);
         Slider(p, RowGap * 2, Texts.Options.Effects, 0, 1, 0.05f, static s => s.EffectsVolume, static (s, v) => s.EffectsVolume = v, Percent);
-        LabelAt(p, "Hint", "The MUSIC switch of the settings silences the music until you leave the screen; this sets how loud it plays.",
+        LabelAt(p, "Hint", Texts.Options.MusicHint,
             0, RowGap * 3 + 8, Inner, 32, Theme.SmallSize - 2, Theme.TextDim);
         return p;
     }
@@ -233,6 +230,8 @@ public static class OptionsPageBuilder
     // ---- values ----
 
     private static string Fixed(float v, string format) => v.ToString(format, CultureInfo.InvariantCulture);
+
+    private static string Fps(int rate) => TextFormat.Fill(Texts.Options.Fps, rate);
 
     private static string Percent(float v) => Fixed(v * 100f, "0") + "%";
 

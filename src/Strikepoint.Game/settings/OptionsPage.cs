@@ -91,8 +91,8 @@ public sealed class OptionsPage : Component
             if (!input.GetKeyDown(k) || Reserved(k)) continue;
             var swapped = InputManager.Rebind(World.Settings, row.action, k);
             Capturing = null;
-            Say(swapped is null ? "" : KeyNames.Of(k) + " was " + KeyNames.OfAction(swapped) + "'s key: "
-                + KeyNames.OfAction(swapped) + " now has " + KeyNames.Of(World.Settings.GetBinding(swapped, InputManager.DefaultKey(swapped))) + ".");
+            Say(swapped is null ? "" : TextFormat.Fill(Texts.Options.KeySwapped, KeyNames.Of(k), KeyNames.OfAction(swapped),
+                KeyNames.Of(World.Settings.GetBinding(swapped, InputManager.DefaultKey(swapped)))));
             return;
         }
     }

@@ -45,6 +45,11 @@ public static class Texts
         public const string ArrowRight = "→";
         public const string Drop = "DROP";
         public const string NotSet = "NOT SET";
+        public const string Controls = "CONTROLS";
+        /// <summary>A level's number: {0} is the number.</summary>
+        public const string MissionNumber = "MISSION {0:00}";
+        /// <summary>A level's number and its band: {0} is the number, {1} the band's name.</summary>
+        public const string MissionOfBand = "MISSION {0:00}  ·  {1}";
     }
 
     /// <summary>The main menu and its small pages.</summary>
@@ -79,10 +84,15 @@ public static class Texts
         public const string Select = "SELECT";
         public const string ChestHeading = "A NEW CHEST EVERY DAY";
         public const string ChestHint = "Open it for coins, a health pack and a grenade. It locks for 24 hours.";
-        public const string Controls = "CONTROLS";
         public const string MoreOptions = "KEYS, DISPLAY...";
         public const string Done = "DONE";
         public const string HowToPlay = "HOW TO PLAY";
+        public const string HowToPlayText =
+            "Fight through 48 missions in three campaigns. Clear every enemy, reach the objective, or plant the bomb and run.\n\n" +
+            "Move with the keyboard, aim and fire with the mouse. Prefer buttons on screen? Place them where your fingers fall with EDIT LAYOUT in the settings.\n\n" +
+            "Every kill pays coins. Spend them in the shop on weapons, health packs and grenades, and open the daily chest for more.";
+        /// <summary>{0} is the version.</summary>
+        public const string Version = "STRIKEPOINT  ·  VERSION {0}";
     }
 
     /// <summary>The shop and the weapons page.</summary>
@@ -128,6 +138,12 @@ public static class Texts
         public const string CarTime = "TIME 0:30";
         public const string ObjectiveTime = "TIME 2:00";
         public const string Fuse = "FUSE 0:19";
+        /// <summary>A band's range of levels: {0} the first, {1} the last.</summary>
+        public const string Range = "{0:00} – {1:00}";
+        /// <summary>{0} is the number of enemies.</summary>
+        public const string Hostiles = "HOSTILES {0}";
+        /// <summary>{0} is the terrain's name.</summary>
+        public const string Signature = "SGT. HALE, SQUAD LEADER  ·  TERRAIN: {0}";
     }
 
     /// <summary>The loading screen.</summary>
@@ -140,6 +156,8 @@ public static class Texts
         public const string BombTip = "Plant the charge, then run: be eight metres clear when it blows.";
         public const string MarksmanTip = "Keep moving between shots. Every soldier must fall.";
         public const string PlainTip = "Cover is your best friend. Reload behind it, never in the open.";
+        /// <summary>{0} is the tip.</summary>
+        public const string Tip = "TIP: {0}";
     }
 
     /// <summary>The fight's HUD and the mission's own pieces on it.</summary>
@@ -160,6 +178,12 @@ public static class Texts
         public const string TimeLeft = "TIME LEFT";
         public const string Go = "GO!";
         public const string Briefing = "BRIEFING";
+        /// <summary>{0} is the name of the key that opens the briefing.</summary>
+        public const string BriefingKey = "BRIEFING  [{0}]";
+        /// <summary>{0} is what the mission asks.</summary>
+        public const string Objective = "OBJECTIVE  ·  {0}";
+        /// <summary>{0} is the prompt's number, {1} how many there are.</summary>
+        public const string Training = "TRAINING  {0} / {1}";
         public const string MissionBriefing = "MISSION BRIEFING";
         public const string BriefingFrom = "FROM  SGT. HALE  ·  EYES ONLY";
         public const string GotIt = "GOT IT";
@@ -229,12 +253,26 @@ public static class Texts
         public const string ThousandCoins = "+1000 coins";
         public const string OneHealthPack = "+1 health pack";
         public const string OneGrenade = "+1 grenade";
+        /// <summary>{0} is the seconds left.</summary>
+        public const string CloseIn = "You can close this ad in {0}";
+        /// <summary>{0} is the seconds left.</summary>
+        public const string RewardIn = "Reward in {0} s";
+        public const string RewardEarned = "Reward earned!";
     }
 
     /// <summary>The options page.</summary>
     public static class Options
     {
         public const string Defaults = "DEFAULTS";
+        public const string Keys = "KEYS";
+        public const string DisplayTab = "DISPLAY";
+        public const string Sound = "SOUND";
+        /// <summary>{0} is the frame rate.</summary>
+        public const string Fps = "{0} FPS";
+        public const string GamepadHelp =
+            "Left stick: move  ·  click it: run  ·  right stick: look  ·  right trigger: fire  ·  left trigger: aim\n" +
+            "X: reload  ·  A: jump  ·  B: crouch  ·  Y: use  ·  right bumper: grenade  ·  d-pad up/down: weapon  ·  Start: pause";
+        public const string MusicHint = "The MUSIC switch of the settings silences the music until you leave the screen; this sets how loud it plays.";
         public const string Hint = "Changes apply at once and are kept for next time.";
         public const string MouseSensitivity = "MOUSE SENSITIVITY";
         public const string InvertLook = "INVERT LOOK UP AND DOWN";
@@ -264,5 +302,7 @@ public static class Texts
         public const string CaptionPreview = "COMMANDER: Move in quietly. The guards change shift at dawn.";
         public const string KeysReset = "Every key is back to its default.";
         public const string PressAKey = "PRESS A KEY...";
+        /// <summary>A rebinding took another action's key: {0} the key, {1} the other action, {2} its new key.</summary>
+        public const string KeySwapped = "{0} was {1}'s key: {1} now has {2}.";
     }
 }
