@@ -146,11 +146,11 @@ public static class MissionContentBuilder
         var place = Node(root, "Objective", ObjectivePlace + new Vector3(row.Spawn.X * 0.5f, 0, 0));
         switch (MissionTexts.ObjectiveName(row))
         {
-            case "the briefcase":
+            case Texts.Radio.TheBriefcase:
                 Part(place, "Table", PrimitiveShape.Box, new Vector3(0, 0.45f, 0), new Vector3(1.4f, 0.9f, 0.8f), Crate);
                 Part(place, "Briefcase", PrimitiveShape.Box, new Vector3(0, 1.05f, 0), new Vector3(0.6f, 0.3f, 0.15f), Brief);
                 break;
-            case "the relay radio":
+            case Texts.Radio.TheRelayRadio:
                 Part(place, "Desk", PrimitiveShape.Box, new Vector3(0, 0.45f, 0), new Vector3(1.4f, 0.9f, 0.8f), Steel);
                 Part(place, "Radio", PrimitiveShape.Box, new Vector3(0, 1.15f, 0), new Vector3(0.7f, 0.5f, 0.4f), Olive);
                 Part(place, "Antenna", PrimitiveShape.Cylinder, new Vector3(0.25f, 1.8f, 0), new Vector3(0.04f, 0.9f, 0.04f), Dark);
@@ -225,7 +225,7 @@ public static class MissionContentBuilder
         // An opaque plate: the player's caption settings set its opacity.
         UiKit.Image(box, Color.White, Art.RoundedPanel(Color.Hex("0B1118"), Theme.PanelEdge, 10));
         var speaker = UiKit.Box(box, "Speaker", new Vector2(0, 0), new Vector2(20, 8), new Vector2(400, 20), new Vector2(0, 0));
-        UiKit.Label(speaker, "Text", MissionTexts.Speaker, 15, Theme.Accent, TextAlign.Left).Bold = true;
+        UiKit.Label(speaker, "Text", Texts.Radio.Speaker, 15, Theme.Accent, TextAlign.Left).Bold = true;
         var body = UiKit.Box(box, "Line", new Vector2(0, 0), new Vector2(20, 30), new Vector2(820, 40), new Vector2(0, 0));
         var text = UiKit.Label(body, "Text", line, Theme.BodySize, Theme.Text, TextAlign.Left);
         text.Wrap = true;

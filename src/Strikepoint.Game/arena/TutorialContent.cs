@@ -28,7 +28,7 @@ public static class TutorialContent
         controls.tutorial = tutorial;
         hud.BriefingButton.OnClick.Add(tutorial.MissionHelp);
 
-        var prompts = MissionTexts.Prompts;
+        var prompts = Texts.Radio.Prompts;
         tutorial.tutorials = new GameObject[prompts.Length];
         for (int i = 0; i < prompts.Length; i++) tutorial.tutorials[i] = Prompt(hud, i, prompts.Length, prompts[i].Ask, prompts[i].Control);
 

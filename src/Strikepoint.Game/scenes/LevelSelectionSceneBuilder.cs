@@ -140,7 +140,7 @@ public static class LevelSelectionSceneBuilder
         var ordersText = UiKit.Label(orders, "Text", LevelTable.Orders(row.Kind), Theme.SmallSize, Theme.TextDim, TextAlign.TopLeft);
         ordersText.Wrap = true;
         var sign = UiKit.Box(panel, "Signed", new Vector2(0, 1), new Vector2(22, -16), new Vector2(SideWidth - 44, 24), new Vector2(0, 1));
-        UiKit.Label(sign, "Text", TextFormat.Fill(Texts.LevelSelect.Signature, row.Theme.ToString().ToUpperInvariant()),
+        UiKit.Label(sign, "Text", TextFormat.Fill(Texts.LevelSelect.Signature, Terrain(row.Theme)),
             Theme.SmallSize - 3, Theme.TextDim, TextAlign.Right);
 
         panel.SetActive(false);
@@ -171,6 +171,16 @@ public static class LevelSelectionSceneBuilder
         MissionKind.Mission4 => Texts.LevelSelect.ObjectiveTime,
         MissionKind.Mission5 => Texts.LevelSelect.Fuse,
         _ => null,
+    };
+
+    private static string Terrain(ArenaTheme theme) => theme switch
+    {
+        ArenaTheme.Desert => Texts.LevelSelect.Desert,
+        ArenaTheme.Village => Texts.LevelSelect.Village,
+        ArenaTheme.Urban => Texts.LevelSelect.Urban,
+        ArenaTheme.Industrial => Texts.LevelSelect.Industrial,
+        ArenaTheme.Forest => Texts.LevelSelect.Forest,
+        _ => Texts.LevelSelect.Docks,
     };
 
     private static float Chip(GameObject panel, string name, string text, float x, Color fill, Color ink)

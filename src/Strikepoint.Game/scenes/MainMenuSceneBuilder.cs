@@ -65,7 +65,7 @@ public static partial class MainMenuSceneBuilder
             var plate = Centered(portrait, "Plate", 0.6f, 0, 0, 110, 260, 40);
             Rounded(plate, Plate, PlateEdge, 10);
             var member = MenuContent.Squad[k];
-            Label(plate, "Name", member.Name + "  ·  " + member.Role.ToUpperInvariant(), Theme.SmallSize, Theme.Text, bold: true);
+            Label(plate, "Name", member.Name + "  ·  " + member.Role, Theme.SmallSize, Theme.Text, bold: true);
         }
     }
 
