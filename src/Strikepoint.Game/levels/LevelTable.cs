@@ -26,7 +26,7 @@ public static class LevelTable
     public static readonly (int Min, int Max)[] BandEnemies = [(3, 8), (6, 12), (8, 16), (10, 20)];
 
     /// <summary>The band's heading on the selection screen.</summary>
-    public static readonly string[] BandNames = [Texts.Bands.DustStorm, Texts.Bands.IronCity, Texts.Bands.GreenRidge, Texts.Bands.DeepHarbor];
+    public static readonly string[] BandNames = [Texts.Bands.DustStorm, Texts.Bands.IronCity, Texts.Bands.GreenRidge, Texts.Bands.DeepHarbour];
 
     public static readonly IReadOnlyList<LevelRow> Rows = Build();
 
@@ -125,7 +125,7 @@ public static class LevelTable
         Add(M2, 16, -6, 21, 0, Ind, Texts.Levels.Breakout, Texts.Levels.BreakoutBriefing);
         Add(M4, 17, 6, 20, 0, Dok, Texts.Levels.Lighthouse, Texts.Levels.LighthouseBriefing);
         Add(M5, 18, 0, 20, 0, Ind, Texts.Levels.DryDock, Texts.Levels.DryDockBriefing);
-        Add(M3, 19, 0, 22, 0, Dok, Texts.Levels.HarborWatch, Texts.Levels.HarborWatchBriefing);
+        Add(M3, 19, 0, 22, 0, Dok, Texts.Levels.HarbourWatch, Texts.Levels.HarbourWatchBriefing);
         Add(M1, 20, 0, 20, 0, Dok, Texts.Levels.FinalStand, Texts.Levels.FinalStandBriefing);
         return rows;
     }

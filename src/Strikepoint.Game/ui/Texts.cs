@@ -55,7 +55,7 @@ public static class Texts
     /// <summary>The main menu and its small pages.</summary>
     public static class MainMenu
     {
-        public const string MissionsAbout = "Three campaigns, 48 levels";
+        public const string MissionsAbout = "Four operations, 48 missions";
         public const string ShopAbout = "Coins, health packs, grenades";
         public const string WeaponsAbout = "Buy and inspect your arsenal";
         public const string SelectTeamAbout = "Choose your soldier";
@@ -69,13 +69,13 @@ public static class Texts
         public const string RoyaleTab = "ROYALE BATTLE  ·  25–36";
         public const string CombatTab = "COMBAT FIELD  ·  37–48";
         public const string Elite = "ELITE MISSION";
-        public const string EliteAbout = "Cut your teeth in the valley outposts, then take the fight to the city.";
+        public const string EliteAbout = "Cut your teeth in the desert outposts, then take the fight to the city.";
         public const string ElitePage1 = "1 – 12";
         public const string ElitePage2 = "13 – 24";
         public const string Royale = "ROYALE BATTLE";
-        public const string RoyaleAbout = "Twelve battles in the dust bowl: sniper perches, car chases and a bomb or two.";
+        public const string RoyaleAbout = "Twelve battles on the forest ridge: sniper perches, car chases and a bomb or two.";
         public const string Combat = "COMBAT FIELD";
-        public const string CombatAbout = "The container port at night. The hardest fights of the campaign.";
+        public const string CombatAbout = "The container port and its long lanes. The hardest fights of the campaign.";
         public const string PickMission = "Pick a mission to choose your level.";
         public const string Class = "CLASS";
         public const string Armour = "ARMOUR";
@@ -90,7 +90,7 @@ public static class Texts
         /// <summary>The time until the next chest: {0} hours, {1} minutes, {2} seconds.</summary>
         public const string ChestCountdown = "{0}h {1:00}m {2:00}s";
         public const string HowToPlayText =
-            "Fight through 48 missions in three campaigns. Clear every enemy, reach the objective, or plant the bomb and run.\n\n" +
+            "Fight through 48 missions in four operations. Clear every enemy, reach the objective, or plant the bomb and run.\n\n" +
             "Move with the keyboard, aim and fire with the mouse. Prefer buttons on screen? Place them where your fingers fall with EDIT LAYOUT in the settings.\n\n" +
             "Every kill pays coins. Spend them in the shop on weapons, health packs and grenades, and open the daily chest for more.";
         /// <summary>{0} is the version.</summary>
@@ -320,7 +320,7 @@ public static class Texts
         public const string DustStorm = "OPERATION DUST STORM";
         public const string IronCity = "OPERATION IRON CITY";
         public const string GreenRidge = "OPERATION GREEN RIDGE";
-        public const string DeepHarbor = "OPERATION DEEP HARBOR";
+        public const string DeepHarbour = "OPERATION DEEP HARBOUR";
     }
 
     /// <summary>The kinds of mission: the word on the level buttons and the standing orders of the briefing.</summary>
@@ -435,8 +435,8 @@ public static class Texts
         public const string LighthouseBriefing = "Signal the fleet from the lighthouse. Two minutes to get there, seventeen hostiles in the way.";
         public const string DryDock = "DRY DOCK";
         public const string DryDockBriefing = "Their gunboat sits in the dry dock. Plant the charge under the keel and be clear when it blows.";
-        public const string HarborWatch = "HARBOR WATCH";
-        public const string HarborWatchBriefing = "Back on the crane with the rifle. Nineteen soldiers on the quay. Stay on the perch and finish it.";
+        public const string HarbourWatch = "HARBOUR WATCH";
+        public const string HarbourWatchBriefing = "Back on the crane with the rifle. Nineteen soldiers on the quay. Stay on the perch and finish it.";
         public const string FinalStand = "FINAL STAND";
         public const string FinalStandBriefing = "This is it. Twenty of their best, every last one of them. Clear the harbour and the war is over.";
     }
