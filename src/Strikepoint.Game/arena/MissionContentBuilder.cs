@@ -85,7 +85,7 @@ public static class MissionContentBuilder
 
     private static void ObjectiveStrip(MissionAI ai, LevelRow row, MissionHud hud)
     {
-        var strip = UiKit.Box(hud.Objectives, "ObjectiveStrip", new Vector2(0.5f, 0), new Vector2(0, 226), new Vector2(880, 48), new Vector2(0.5f, 0));
+        var strip = UiKit.Box(hud.Objectives, "ObjectiveStrip", new Vector2(0.5f, 0), new Vector2(0, 226), new Vector2(960, 48), new Vector2(0.5f, 0));
         UiKit.Image(strip, Color.White, Art.RoundedPanel(Theme.Panel, Theme.PanelEdge, 10));
         var text = UiKit.Label(strip, "Text", TextFormat.Fill(Texts.Hud.Objective, LevelTable.Orders(row.Kind).ToUpperInvariant()), Theme.SmallSize, Theme.Text);
         text.Bold = true;
@@ -227,7 +227,7 @@ public static class MissionContentBuilder
         var speaker = UiKit.Box(box, "Speaker", new Vector2(0, 0), new Vector2(20, 8), new Vector2(400, 20), new Vector2(0, 0));
         UiKit.Label(speaker, "Text", Texts.Radio.Speaker, 15, Theme.Accent, TextAlign.Left).Bold = true;
         var body = UiKit.Box(box, "Line", new Vector2(0, 0), new Vector2(20, 30), new Vector2(820, 40), new Vector2(0, 0));
-        var text = UiKit.Label(body, "Text", line, Theme.BodySize, Theme.Text, TextAlign.Left);
+        var text = UiKit.Label(body, "Text", line, Theme.BodySize - 2, Theme.Text, TextAlign.Left);
         text.Wrap = true;
         var audio = box.AddComponent<AudioSource>();
         audio.Clip = MissionSounds.RadioLine(sound);

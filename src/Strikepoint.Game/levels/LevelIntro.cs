@@ -27,8 +27,11 @@ public sealed class LevelIntro : Component
         var row = LevelTable.Of(n);
         mission.text = TextFormat.Fill(Texts.Common.MissionOfBand, n, LevelTable.BandNames[LevelTable.BandIndex(n)]);
         title.text = row.Title;
-        kind.text = LevelTable.KindLabel(row.Kind) + "  ·  " + LevelTable.Orders(row.Kind).ToUpperInvariant();
+        kind.text = KindLine(row);
     }
+
+    /// <summary>The card's line under the title: the kind of mission and its orders.</summary>
+    public static string KindLine(LevelRow row) => LevelTable.KindLabel(row.Kind) + "  ·  " + LevelTable.Orders(row.Kind).ToUpperInvariant();
 
     protected override void Update()
     {

@@ -453,11 +453,11 @@ public static class Texts
             ("Look around. Check your corners.", "MOVE THE MOUSE"),
             ("Pick up the rifle on the crate in front of you.", "LOOK AT IT  ·  E"),
             ("Aim down the sights.", "RIGHT MOUSE"),
-            ("Open fire. Hit one of the hostiles past the checkpoint.", "LEFT MOUSE"),
+            ("Open fire. Hit a hostile past the checkpoint.", "LEFT MOUSE"),
             ("Patch yourself up with a health pack.", "H"),
-            ("Read your orders in the briefing.", "BRIEFING BUTTON  or  B"),
+            ("Read your orders in the briefing.", "BRIEFING  ·  B"),
             ("Check your objective at any time.", "M"),
-            ("Take down all three hostiles. The radar shows where they are.", "TAB  ·  RADAR"),
+            ("Take down all three. The radar shows them.", "TAB  ·  RADAR"),
         ];
 
         public static readonly string[] FirstContact =
