@@ -2,7 +2,8 @@ namespace Strikepoint.Game.Ui;
 
 /// <summary>
 /// Every text the player reads, in English. A translation is a copy of this file with the quoted texts
-/// replaced; names and the order of the parts of a formatted text ({0}, {1}) stay.
+/// replaced: the names stay, and a formatted text keeps its numbered gaps ({0}, {1}) in whatever order the
+/// language puts them. Log lines, store keys and object names are not here; they never change with the language.
 /// </summary>
 public static class Texts
 {
