@@ -66,13 +66,13 @@ public static partial class MainMenuSceneBuilder
     {
         var tab = At(page, name, 40, 176, 1200, 500);
         TabHeading(tab, index, title, blurb);
-        var offer = OfferCard(tab, "VideoOffer", 0, icon, "1 " + one, Texts.Shop.Free);
+        var offer = OfferCard(tab, "VideoOffer", 0, icon, TextFormat.Fill(Texts.Shop.Count, 1, one), Texts.Shop.Free);
         Btn(offer, "Watch", Texts.Shop.WatchVideo, 20, 300, 240, 56, ButtonStyle.Success, Theme.SmallSize + 2).OnClick.Add(watch);
         for (int i = 0; i < ShopPrices.Packs.Length; i++)
         {
             var (price, count) = ShopPrices.Packs[i];
             string counted = count.ToString(CultureInfo.InvariantCulture);
-            var card = OfferCard(tab, "Pack" + counted, i + 1, icon, counted + " " + many, "×" + counted);
+            var card = OfferCard(tab, "Pack" + counted, i + 1, icon, TextFormat.Fill(Texts.Shop.Count, count, many), TextFormat.Fill(Texts.Shop.Times, count));
             var buy = Btn(card, "Buy", "", 20, 300, 240, 56, ButtonStyle.Primary);
             buy.OnClick.Add(money.DeductCoin, price);
             Price(buy.GameObject, price, 240, Theme.Night);

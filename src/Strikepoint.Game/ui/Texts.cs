@@ -105,6 +105,10 @@ public static class Texts
         public const string FreeCoinsAbout = "Watch a short video and 1000 coins are yours.";
         public const string ThousandCoins = "1000 COINS";
         public const string Free = "FREE";
+        /// <summary>How many of a thing an offer gives: {0} the number, {1} the thing.</summary>
+        public const string Count = "{0} {1}";
+        /// <summary>{0} is the number of packs.</summary>
+        public const string Times = "×{0}";
         public const string WatchVideo = "WATCH VIDEO";
         public const string EarnMore = "EARN MORE";
         public const string EarnMoreAbout = "Every enemy you take down pays 100 to 199 coins, and the daily chest adds 100 more.";
