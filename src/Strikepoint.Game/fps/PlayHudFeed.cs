@@ -1,4 +1,5 @@
 using Strikepoint.Engine;
+using Strikepoint.Game.Ui;
 
 namespace Strikepoint.Game.Fps;
 
@@ -40,7 +41,7 @@ public sealed class PlayHudFeed : Component
             _started = true;
             _shownWeapon = weapon;
             _shownGrenade = grenade;
-            readout.ShowWeapon(grenade ? "GRENADE" : weapon is null ? "" : Upper(weapon.settings.displayName));
+            readout.ShowWeapon(grenade ? Texts.Common.Grenade : weapon is null ? "" : Upper(weapon.settings.displayName));
             bool rounds = grenade || weapon is { settings.melee: false };
             ammoBox?.SetActive(rounds);
             reserveBox?.SetActive(rounds && !grenade);
