@@ -1,4 +1,5 @@
 using Strikepoint.Engine;
+using Strikepoint.Game.Ui;
 
 namespace Strikepoint.Game.Fps;
 
@@ -18,7 +19,7 @@ public sealed class PlayHudFeed : Component
     public Image[] slotPlates = [];
     public Color activeSlot = Color.Hex("F2A900D8"), idleSlot = Color.Hex("111A24C8");
     /// <summary>A slot's number and name; an empty slot's number is dimmed, as its key takes nothing.</summary>
-    public Color heldSlotText = Color.Hex("E8EDF2"), emptySlotText = Color.Hex("8FA1B380");
+    public Color heldSlotText = Theme.Text, emptySlotText = Theme.TextDim.WithAlpha(0.5f);
     /// <summary>The scope shown while a weapon with a scope is aimed, and the crosshair it replaces.</summary>
     public GameObject? scope, crosshair;
 
@@ -42,7 +43,7 @@ public sealed class PlayHudFeed : Component
             _started = true;
             _shownWeapon = weapon;
             _shownGrenade = grenade;
-            readout.ShowWeapon(grenade ? "GRENADE" : weapon is null ? "" : Upper(weapon.settings.displayName));
+            readout.ShowWeapon(grenade ? Texts.Common.Grenade : weapon is null ? "" : Upper(weapon.settings.displayName));
             bool rounds = grenade || weapon is { settings.melee: false };
             ammoBox?.SetActive(rounds);
             reserveBox?.SetActive(rounds && !grenade);

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Strikepoint.Engine;
+using Strikepoint.Game.Ui;
 
 namespace Strikepoint.Game.Missions;
 
@@ -14,10 +15,6 @@ public sealed class MissionAI : Component
 {
     /// <summary>Blast judgement: the player must be at least this far from the placing point, in units.</summary>
     public const float SafeDistance = 8f;
-
-    /// <summary>Why a mission was lost when its clock ran out, and when the player stood too near the blast.</summary>
-    public const string TimeUpText = "Time is up. Regroup and go again.",
-        BlastText = "You were caught in the blast. Regroup and go again.";
 
     // The clock's labels, made once, so a running countdown makes no garbage.
     private static readonly string[] SecondsText = Enumerable.Range(0, 121).Select(i => i.ToString(CultureInfo.InvariantCulture)).ToArray();
@@ -96,7 +93,7 @@ public sealed class MissionAI : Component
     {
         timer--;
         txtTimer.text = (uint)timer < (uint)SecondsText.Length ? SecondsText[timer] : timer.ToString(CultureInfo.InvariantCulture);
-        if (timer <= 0) Manager().GameOver(TimeUpText);
+        if (timer <= 0) Manager().GameOver(Texts.Panels.TimeUp);
     }
 
     private IEnumerator assignCarSpecial()
@@ -161,7 +158,7 @@ public sealed class MissionAI : Component
         else
         {
             pnBlood.SetActive(true);
-            Manager().GameOver(BlastText);
+            Manager().GameOver(Texts.Panels.CaughtInBlast);
         }
     }
 

@@ -1,5 +1,6 @@
 using Strikepoint.Engine;
 using Strikepoint.Game.Frontend;
+using Strikepoint.Game.Ui;
 
 namespace Strikepoint.Game.Profile;
 
@@ -63,8 +64,7 @@ public sealed class DeductionMoney : Component
     }
 
     /// <summary>The notice of a purchase the balance does not cover.</summary>
-    public static string ShortOfCoins(int price, int balance) =>
-        string.Format(System.Globalization.CultureInfo.InvariantCulture, "Not enough coins: this costs {0:N0}, you have {1:N0}.", price, balance);
+    public static string ShortOfCoins(int price, int balance) => TextFormat.Fill(Texts.Shop.ShortOfCoins, price, balance);
 
     /// <summary>Adds <paramref name="coin"/> coins to the balance.</summary>
     public static void GiveCoin(int coin) => new Wallet(RunStore).Pay(coin);

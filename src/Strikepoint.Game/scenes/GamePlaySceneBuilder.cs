@@ -72,22 +72,24 @@ public static class GamePlaySceneBuilder
     private static void MissionCard(World world, LevelManager manager)
     {
         var canvas = UiKit.Canvas(world, "MissionCardCanvas", 10);
-        // Hung below the top bar and the mission clock under it, so the timed kinds' clock stays readable;
-        // wide enough for the longest kind line.
-        var card = UiKit.Box(canvas, "MissionCard", new Vector2(0.5f, 0), new Vector2(0, 190), new Vector2(780, 132), new Vector2(0.5f, 0));
+        // Hung below the top bar and the mission clock under it, so the timed kinds' clock stays readable,
+        // and above the crosshair.
+        var card = UiKit.Box(canvas, "MissionCard", new Vector2(0.5f, 0), new Vector2(0, 182), new Vector2(620, 156), new Vector2(0.5f, 0));
         var intro = card.AddComponent<LevelIntro>();
         intro.levelManager = manager;
         intro.plate = UiKit.Image(card, Color.White, Art.RoundedPanel(Theme.Panel, Theme.Accent, 12));
         intro.plate.RaycastTarget = false;
 
-        var mission = UiKit.Box(card, "Mission", new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(740, 26), new Vector2(0.5f, 0));
+        var mission = UiKit.Box(card, "Mission", new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(580, 26), new Vector2(0.5f, 0));
         intro.mission = UiKit.Label(mission, "Text", "", Theme.SmallSize, Theme.Accent);
         intro.mission.Bold = true;
-        var title = UiKit.Box(card, "Title", new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(740, 50), new Vector2(0.5f, 0));
+        var title = UiKit.Box(card, "Title", new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(580, 50), new Vector2(0.5f, 0));
         intro.title = UiKit.Label(title, "Text", "", 44, Theme.Text);
         intro.title.Bold = true;
         intro.title.Shadow = true;
-        var kind = UiKit.Box(card, "Kind", new Vector2(0.5f, 0), new Vector2(0, 96), new Vector2(740, 24), new Vector2(0.5f, 0));
-        intro.kind = UiKit.Label(kind, "Text", "", Theme.SmallSize, Theme.TextDim);
+        var kind = UiKit.Box(card, "Kind", new Vector2(0.5f, 0), new Vector2(0, 96), new Vector2(580, 44), new Vector2(0.5f, 0));
+        intro.kind = UiKit.Label(kind, "Text", "", Theme.SmallSize, Theme.TextDim, TextAlign.Top);
+        // The longer orders take a second line inside the card.
+        intro.kind.Wrap = true;
     }
 }
