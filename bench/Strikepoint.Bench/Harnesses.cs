@@ -12,7 +12,7 @@ internal static class Harnesses
           frames [N] [L]  headless frame time and managed allocation of N steady frames (6000) of every screen, the calls
                     that allocated, and the campaign bot's fight frames that allocate over levels 1 to L (6)
           store     the store's frames with and without writes, beside the same writes unbatched; its worst frame
-          scale [N] headless frame time with 10, 30, 100 and 300 soldiers hunting the player, N frames each (2000)
+          scale [N] [S]  headless frame time with 10, 30, 100 and 300 soldiers (or S) hunting the player, N frames each (2000)
           startup   process start to the first frame, headless and in the window (needs DISPLAY, e.g. xvfb-run)
           soak      the monkey's memory: managed heap and process memory over a long run
           soak-campaign [P] [S]  the campaign bot over all 48 levels P times (3) in one process, seed S (1): memory per

@@ -19,13 +19,14 @@ internal static class ScaleHarness
     public static int Run(string[] args)
     {
         int frames = Harnesses.Arg(args, 0, 2000);
+        int[] counts = args.Length > 1 ? [Harnesses.Arg(args, 1, 300)] : Counts;
         // The empty arena (HUD, player, effects) is what every row pays before its soldiers.
         Measure(0, frames / 4);
         double empty = Measure(0, frames).Stats.Median;
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "the arena without soldiers: median {0:0.0000} ms", empty));
         Console.WriteLine("| soldiers | hunting | median ms | p99 ms | µs per soldier (above the empty arena) | bytes / frame |");
         Console.WriteLine("|---|---|---|---|---|---|");
-        foreach (int n in Counts)
+        foreach (int n in counts)
         {
             Measure(n, frames / 4); // warm: the same paths once
             var (stats, bytes, hunting) = Measure(n, frames);
