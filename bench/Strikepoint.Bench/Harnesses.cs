@@ -14,6 +14,7 @@ internal static class Harnesses
           store     the store's frames with and without writes, beside the same writes unbatched; its worst frame
           scale [N] [S]  headless frame time with 10, 30, 100 and 300 soldiers (or S) hunting the player, N frames each (2000)
           startup   process start to the first frame, headless and in the window (needs DISPLAY, e.g. xvfb-run)
+          close [N] leaving the main menu and its resident memory, N runs (5) beside a bare raylib window (needs DISPLAY)
           soak      the monkey's memory: managed heap and process memory over a long run
           soak-campaign [P] [S]  the campaign bot over all 48 levels P times (3) in one process, seed S (1): memory per
                     level, errors; growth from the second pass on
@@ -30,6 +31,8 @@ internal static class Harnesses
             case "store": exitCode = StoreHarness.Run(rest); return true;
             case "scale": exitCode = ScaleHarness.Run(rest); return true;
             case "startup": exitCode = StartupHarness.Run(rest); return true;
+            case "close": exitCode = CloseHarness.Run(rest); return true;
+            case "bare-window": exitCode = CloseHarness.BareWindow(rest); return true;
             case "soak": exitCode = SoakHarness.Run(rest); return true;
             case "soak-campaign": exitCode = CampaignSoakHarness.Run(rest); return true;
             case "harnesses": Console.WriteLine(Usage); return true;
