@@ -8,12 +8,15 @@ namespace Strikepoint.Bench;
 /// <summary>
 /// Leaving and memory, each run a process of its own beside a bare raylib window drawn by this program:
 /// the time from the line printed after the last frame (the game's <c>--screenshot FILE --after S</c>, on
-/// the main menu) to the process's exit, and its resident memory just before that line. Needs a display
+/// the main menu) to the process's exit, and its resident memory on the menu, as sampled a little before that
+/// line (saving the picture takes memory of its own for a moment). Needs a display
 /// and a Release build of the game (<c>dotnet build -c Release src/Strikepoint.Desktop</c>).
 /// </summary>
 internal static class CloseHarness
 {
-    private const double MenuSeconds = 4;
+    private const double MenuSeconds = 5;
+    // How long before the last frame's line the resident memory is read: before the picture is saved.
+    private const double SampleLead = 0.7;
     private const string BareLine = "last frame";
 
     public static int Run(string[] args)
@@ -43,9 +46,16 @@ internal static class CloseHarness
             {
                 var b = Measure(self, [.. selfArgs, "bare-window", MenuSeconds.ToString(CultureInfo.InvariantCulture)]);
                 var g = Measure(exe, ["--screenshot", Path.Combine(dir, "menu.png"), "--after", MenuSeconds.ToString(CultureInfo.InvariantCulture), "--data-dir", dir]);
+                if (b is null || g is null)
+                {
+                    // A window that could not be had (the display busy): the pair is run again.
+                    Console.Error.WriteLine($"run {i}: {(b is null ? "the bare window" : "the game")} did not reach its last frame; again");
+                    i--;
+                    continue;
+                }
                 if (i == 0) continue;
-                bare.Add(b);
-                game.Add(g);
+                bare.Add(b.Value);
+                game.Add(g.Value);
             }
             Report("bare raylib window", bare);
             Report("the game, main menu", game);
@@ -66,34 +76,43 @@ internal static class CloseHarness
             what, close.Median, close.Percentile(0), close.Max, rss.Median, rss.Percentile(0), rss.Max, close.Count));
     }
 
-    private static (double CloseMs, double RssMiB) Measure(string exe, string[] args)
+    /// <summary>Null when the process ended without printing its last frame's line.</summary>
+    private static (double CloseMs, double RssMiB)? Measure(string exe, string[] args)
     {
         var start = new ProcessStartInfo(exe) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in args) start.ArgumentList.Add(a);
         using var p = Process.Start(start)!;
-        p.ErrorDataReceived += (_, _) => { };
+        var errors = new System.Text.StringBuilder();
+        p.ErrorDataReceived += (_, e) => { lock (errors) errors.AppendLine(e.Data); };
         p.BeginErrorReadLine();
-        // Resident memory sampled as it runs; the figure is the last sample before the closing line.
-        double rss = 0;
+        // Resident memory sampled as it runs, with the time of each sample.
+        var samples = new List<(long At, double MiB)>();
         using var done = new CancellationTokenSource();
         var sampler = Task.Run(() =>
         {
             while (!done.IsCancellationRequested)
             {
-                if (ResidentMiB(p.Id) is { } now) Volatile.Write(ref rss, now);
+                if (ResidentMiB(p.Id) is { } now) lock (samples) samples.Add((Stopwatch.GetTimestamp(), now));
                 Thread.Sleep(10);
             }
         });
         // raylib writes its warnings to the same output; the game's line names the picture it saved.
-        while (p.StandardOutput.ReadLine() is { } line && !line.EndsWith(".png", StringComparison.Ordinal) && line != BareLine) { }
+        bool reached = false;
+        while (!reached && p.StandardOutput.ReadLine() is { } line) reached = line.EndsWith(".png", StringComparison.Ordinal) || line == BareLine;
         long t0 = Stopwatch.GetTimestamp();
         done.Cancel();
-        double atLine = Volatile.Read(ref rss);
+        double atLine = 0;
+        long before = t0 - (long)(SampleLead * Stopwatch.Frequency);
+        lock (samples)
+            foreach (var (at, mib) in samples)
+                if (at <= before) atLine = mib;
         p.StandardOutput.ReadToEnd();
         p.WaitForExit();
         double closeMs = (Stopwatch.GetTimestamp() - t0) * 1000.0 / Stopwatch.Frequency;
         sampler.Wait();
-        return (closeMs, atLine);
+        if (reached && p.ExitCode == 0) return (closeMs, atLine);
+        lock (errors) Console.Error.WriteLine($"exit {p.ExitCode}: {errors.ToString().Trim()}");
+        return null;
     }
 
     private static double? ResidentMiB(int pid)

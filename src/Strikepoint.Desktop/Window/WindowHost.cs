@@ -47,6 +47,7 @@ public static class WindowHost
             bool announced = false;
             var stats = new StatsOverlay();
             var display = new DisplayApplier();
+            using var settler = new LoadSettler(world);
 
             while (!Raylib.WindowShouldClose() && !world.Device.QuitRequested)
             {
@@ -84,6 +85,7 @@ public static class WindowHost
                         $"{ReadyLine}: {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()} at {(int)at.X},{(int)at.Y}"));
                 }
                 world.Log.FlushFile();
+                settler.AfterFrame();
             }
         }
         finally
