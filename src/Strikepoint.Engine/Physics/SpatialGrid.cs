@@ -13,6 +13,9 @@ internal sealed class SpatialGrid(float cellSize)
     private Aabb _extent;
     private bool _hasExtent;
 
+    // Room in a cell made ahead: a crowd round the player puts a few dozen walkers and their heads in one.
+    private const int ReservedRoom = 64;
+
     public int Count { get; private set; }
 
     /// <summary>The box around everything ever inserted, if anything was.</summary>
@@ -28,7 +31,7 @@ internal sealed class SpatialGrid(float cellSize)
         if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > maxCells) return;
         for (int x = x0; x <= x1; x++)
         for (int z = z0; z <= z1; z++)
-            _cells.TryAdd(Key(x, z), new List<Collider>(16));
+            _cells.TryAdd(Key(x, z), new List<Collider>(ReservedRoom));
     }
 
     public void Insert(Collider c, in Aabb bounds)
