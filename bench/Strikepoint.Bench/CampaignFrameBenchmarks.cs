@@ -2,7 +2,9 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Strikepoint.Engine;
 using Strikepoint.Game;
-using Strikepoint.Game.Content;
+using Strikepoint.Game.Fps;
+using Strikepoint.Game.Levels;
+using Strikepoint.Game.Profile;
 
 namespace Strikepoint.Bench;
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Runtime;
 using Strikepoint.Engine;
 using Strikepoint.Game;
+using Strikepoint.Game.Profile;
 using Strikepoint.Game.Proof;
 
 namespace Strikepoint.Bench;

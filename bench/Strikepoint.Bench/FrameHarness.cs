@@ -2,6 +2,10 @@ using System.Diagnostics;
 using System.Globalization;
 using Strikepoint.Engine;
 using Strikepoint.Game;
+using Strikepoint.Game.Frontend;
+using Strikepoint.Game.Levels;
+using Strikepoint.Game.Missions;
+using Strikepoint.Game.Profile;
 using Strikepoint.Game.Proof;
 
 namespace Strikepoint.Bench;

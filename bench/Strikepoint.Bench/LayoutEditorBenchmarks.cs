@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Strikepoint.Engine;
 using Strikepoint.Game;
+using Strikepoint.Game.Profile;
 
 namespace Strikepoint.Bench;
 

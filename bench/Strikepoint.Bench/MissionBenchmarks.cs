@@ -1,6 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using Strikepoint.Engine;
 using Strikepoint.Game;
+using Strikepoint.Game.Missions;
+using Strikepoint.Game.Profile;
 
 namespace Strikepoint.Bench;
 

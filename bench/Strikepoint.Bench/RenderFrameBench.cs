@@ -242,7 +242,7 @@ public static class RenderFrameBench
     private static string Showcase(WorldView view)
     {
         using var world = new World(new MemoryStore());
-        world.Scenes.Register("showcase", Strikepoint.Game.Content.UiShowcaseSceneBuilder.Build);
+        world.Scenes.Register("showcase", Strikepoint.Game.Scenes.UiShowcaseSceneBuilder.Build);
         world.Scenes.LoadNow("showcase");
         var (median, p95, bytes) = MeasureWorld(world, view);
         return Row($"game renderer: the UI showcase (3 soldiers, {view.Scene.StaticBatches} merged meshes, {view.Ui.LabelsDrawn} labels)", median, p95,

@@ -2,7 +2,13 @@ using System.Globalization;
 using System.Numerics;
 using Strikepoint.Engine;
 using Strikepoint.Game;
-using Strikepoint.Game.Content;
+using Strikepoint.Game.Arena;
+using Strikepoint.Game.Fps;
+using Strikepoint.Game.Frontend;
+using Strikepoint.Game.Levels;
+using Strikepoint.Game.Platform;
+using Strikepoint.Game.Profile;
+using Strikepoint.Game.Settings;
 
 namespace Strikepoint.Bench;
 

@@ -3,7 +3,8 @@ using System.Globalization;
 using System.Numerics;
 using Strikepoint.Engine;
 using Strikepoint.Game;
-using Strikepoint.Game.Content;
+using Strikepoint.Game.Fps;
+using Strikepoint.Game.Scenes;
 
 namespace Strikepoint.Bench;
 

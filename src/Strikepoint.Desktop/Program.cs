@@ -2,5 +2,9 @@ namespace Strikepoint.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => App.Run(args, Console.Out, Console.Error);
+    public static int Main(string[] args)
+    {
+        ParentConsole.AttachIfWanted(args);
+        return App.Run(args, Console.Out, Console.Error);
+    }
 }

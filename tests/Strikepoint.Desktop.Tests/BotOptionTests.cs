@@ -1,5 +1,3 @@
-using Strikepoint.Desktop;
-
 namespace Strikepoint.Desktop.Tests;
 
 public sealed class BotOptionTests

@@ -54,18 +54,20 @@ internal sealed class GameProcess : IDisposable
 
     /// <summary>
     /// Starts a windowed game and waits for its first frame. A display under heavy load now and then
-    /// refuses a window at once; such a start is tried once more before the test is failed.
+    /// refuses a window at once (software GL gives no context and the window library falls over); such a
+    /// start is tried twice more before the test is failed.
     /// </summary>
     public static GameProcess StartWindow(string dataDir, IReadOnlyList<string> args, TimeSpan patience, out string? readyLine)
     {
         GameProcess game = null!;
-        for (int attempt = 0; attempt < 2; attempt++)
+        const int attempts = 3;
+        for (int attempt = 0; attempt < attempts; attempt++)
         {
             game = Start(dataDir, args);
             readyLine = game.WaitForLogLine(WindowHost.ReadyLine, patience);
             if (readyLine is not null || !game._process.HasExited) return game;
             game.EarlyExit = $"exit {game._process.ExitCode}: {game.Stderr}";
-            if (attempt == 0)
+            if (attempt < attempts - 1)
             {
                 game.Dispose();
                 try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }

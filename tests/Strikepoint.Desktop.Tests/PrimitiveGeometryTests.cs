@@ -1,5 +1,4 @@
 using System.Numerics;
-using Strikepoint.Desktop;
 using Strikepoint.Engine;
 
 namespace Strikepoint.Desktop.Tests;

@@ -1,4 +1,4 @@
-using Strikepoint.Desktop;
+using Strikepoint.Game.Fps;
 
 namespace Strikepoint.Desktop.Tests;
 

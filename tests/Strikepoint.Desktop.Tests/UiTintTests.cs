@@ -1,4 +1,3 @@
-using Strikepoint.Desktop;
 using Strikepoint.Engine;
 
 namespace Strikepoint.Desktop.Tests;

@@ -2,8 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.RegularExpressions;
 using Raylib_cs;
-using Strikepoint.Desktop;
-using Strikepoint.Game.Content;
+using Strikepoint.Game.Scenes;
 
 namespace Strikepoint.Desktop.Tests;
 
@@ -89,10 +88,10 @@ public sealed partial class WindowTests : IDisposable
         image.AssertNear(box.ToWindow(new Vector2(915, 512)), 255, 255, 38, "the pressed button's plate");
         image.AssertNear(box.ToWindow(new Vector2(140, 90)), 0, 0, 255, "the blue panel, scaled with the canvas");
         Assert.False(image.At(box.ToWindow(new Vector2(140, 150))).IsNear(0, 0, 255), "the panel ends where the canvas says");
-        // The 3D view shares the canvas's frame: the cube in its middle, black bars beyond it.
+        // The 3D view fills the window around the canvas: the cube in the middle, the view (no black bars) beyond.
         image.AssertNear(box.ToWindow(new Vector2(640, 360)), 255, 0, 0, "the cube in the middle of the canvas");
-        if (box.Offset.X >= 2) image.AssertNear(new Vector2(1, h / 2f), 0, 0, 0, "the bar left of the canvas");
-        if (box.Offset.Y >= 2) image.AssertNear(new Vector2(w / 2f, 1), 0, 0, 0, "the bar above the canvas");
+        if (box.Offset.X >= 2) Assert.False(image.At(new Vector2(1, h / 2f)).IsNear(0, 0, 0), "the view left of the canvas");
+        if (box.Offset.Y >= 2) Assert.False(image.At(new Vector2(w / 2f, 1)).IsNear(0, 0, 0), "the view above the canvas");
     }
 
     [DisplayFact]

@@ -1,5 +1,3 @@
-using Strikepoint.Engine;
-
 namespace Strikepoint.Engine.Tests;
 
 public class AudioTests
@@ -94,6 +92,34 @@ public class AudioTests
         source.World.Audio.Volume = 0.5f;
         Assert.Equal(0.2f, source.World.Audio.Voices[0].EffectiveVolume, 4);
         Assert.Equal(["start shot", "volume shot 0.4", "volume shot 0.2"], backend.Calls);
+    }
+
+    [Theory]
+    [InlineData(-0.4f, -0.4f)]
+    [InlineData(3f, 1f)]
+    [InlineData(-3f, -1f)]
+    [InlineData(float.NaN, 0f)]
+    public void A_one_shot_carries_its_pan_to_the_backend_and_a_reused_voice_starts_centred(float asked, float heard)
+    {
+        var (t, source, backend) = Make();
+        float started = 99;
+        t.World.Audio.Backend = new PanProbe(v => started = v.Pan);
+        source.PlayOneShot(Shot, 1f, asked);
+        Assert.Equal(heard, started, 4);
+        t.Advance(0.3f);
+
+        source.Clip = Shot;
+        source.Play();
+        Assert.Equal(0f, started);
+        Assert.Empty(backend.Calls);
+    }
+
+    private sealed class PanProbe(Action<AudioVoice> started) : IAudioBackend
+    {
+        public void Start(AudioVoice v) => started(v);
+        public void Stop(AudioVoice v) { }
+        public void SetVolume(AudioVoice v, float volume) { }
+        public void SetPaused(bool paused) { }
     }
 
     [Fact]

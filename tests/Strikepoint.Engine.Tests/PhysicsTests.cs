@@ -1,5 +1,4 @@
 using System.Numerics;
-using Strikepoint.Engine;
 
 namespace Strikepoint.Engine.Tests;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Strikepoint.Engine;
 
 namespace Strikepoint.Engine.Tests;
 
@@ -92,6 +91,27 @@ public class RenderSceneTests
             Assert.Equal(vy, p.Y, 3);
         }
         Assert.Equal(depth, p.Z, 3);
+    }
+
+    [Theory]
+    [InlineData(16f / 9f)]
+    [InlineData(21f / 9f)]
+    [InlineData(32f / 9f)]
+    [InlineData(4f / 3f)]
+    [InlineData(1f)]
+    [InlineData(0.5f)]
+    public void Any_window_shape_shows_at_least_the_16_by_9_view_and_the_same_in_the_canvas_area(float aspect)
+    {
+        var cam = new Camera { FieldOfView = 80 };
+        static float Tan(float degrees) => MathF.Tan(degrees * 0.5f * MathUtil.Deg2Rad);
+        const float wide = 16f / 9f;
+        float fov = cam.FieldOfViewFor(aspect);
+
+        // Never less than 16:9 sees, up and down nor sideways; exactly that along the window's longer side.
+        Assert.True(Tan(fov) >= Tan(80) - 1e-4f);
+        Assert.True(Tan(fov) * aspect >= Tan(80) * wide - 1e-4f);
+        if (aspect >= wide) Assert.Equal(80f, fov, 3);
+        else Assert.Equal(Tan(80) * wide, Tan(fov) * aspect, 3);
     }
 
     [Fact]

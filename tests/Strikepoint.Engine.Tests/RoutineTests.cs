@@ -1,5 +1,4 @@
 using System.Collections;
-using Strikepoint.Engine;
 
 namespace Strikepoint.Engine.Tests;
 

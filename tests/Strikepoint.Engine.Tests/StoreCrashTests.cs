@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Strikepoint.Engine;
 
 namespace Strikepoint.Engine.Tests;
 

@@ -1,5 +1,3 @@
-using Strikepoint.Engine;
-
 namespace Strikepoint.Engine.Tests;
 
 /// <summary>A world on a memory store with scenes given as builders, stepped on a fixed clock.</summary>

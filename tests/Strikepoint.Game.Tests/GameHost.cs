@@ -1,5 +1,4 @@
 using Strikepoint.Engine;
-using Strikepoint.Game;
 
 namespace Strikepoint.Game.Tests;
 

@@ -1,5 +1,6 @@
 using Strikepoint.Engine;
-using Strikepoint.Game;
+using Strikepoint.Game.Platform;
+using Strikepoint.Game.Profile;
 
 namespace Strikepoint.Game.Tests;
 

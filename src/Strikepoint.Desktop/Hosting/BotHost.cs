@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Strikepoint.Game;
+using Strikepoint.Game.Profile;
 using Strikepoint.Game.Proof;
 
 namespace Strikepoint.Desktop;

@@ -1,5 +1,6 @@
 using Strikepoint.Engine;
 using Strikepoint.Game;
+using Strikepoint.Game.Platform;
 using Strikepoint.Game.Proof;
 
 namespace Strikepoint.Desktop;
@@ -35,9 +36,9 @@ public static class MonkeyHost
     {
         var world = StrikepointGame.CreateWorld(previous.Store, previous.Log);
         world.Settings = previous.Settings;
-        if (options.Dev) Game.Content.DevScenes.Register(world.Scenes);
+        if (options.Dev) Game.Scenes.DevScenes.Register(world.Scenes);
         world.Device.NetworkReachable = !options.Offline;
-        AdService.Local?.Configure(options.Ads switch { "never" => AdReadiness.Never, "flaky" => AdReadiness.Flaky, _ => AdReadiness.Ready });
+        AdService.Local?.Configure(options.AdFill);
         StrikepointGame.Boot(world, options.Scene);
         return world;
     }

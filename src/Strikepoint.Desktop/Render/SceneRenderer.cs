@@ -59,13 +59,14 @@ public sealed unsafe class SceneRenderer : IDisposable
     public int StaticBatches => _static.Batches.Count;
 
     /// <summary>
-    /// Draws the 3D view into the canvas's letterboxed area, so the view and the UI over it share one frame
-    /// at any window size; false (nothing drawn) without a camera.
+    /// Draws the 3D view over the whole window, widened to its shape (see <see cref="Camera.FieldOfViewFor"/>),
+    /// so the canvas's letterboxed area over it sees what a 16:9 window would; false (nothing drawn) without a
+    /// camera.
     /// </summary>
     public bool Draw(World world, Letterbox box)
     {
-        int x = (int)MathF.Round(box.Offset.X), y = (int)MathF.Round(box.Offset.Y);
-        int width = (int)MathF.Round(Canvas.Width * box.Scale), height = (int)MathF.Round(Canvas.Height * box.Scale);
+        const int x = 0, y = 0;
+        int width = box.WindowWidth, height = box.WindowHeight;
         DrawCalls = 0;
         Vertices = 0;
         Culled = 0;
@@ -78,7 +79,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var forward = t.Forward;
         var up = t.Up;
         float near = MathF.Max(0.001f, camera.NearClip), far = MathF.Max(near + 0.01f, camera.FarClip);
-        float fov = Math.Clamp(camera.FieldOfView, 1f, 170f);
+        float fov = camera.FieldOfViewFor(width / (float)height);
 
         _static.Refresh(scene);
         BuildFrustum(eye, forward, up, fov, width / (float)height, near, far);

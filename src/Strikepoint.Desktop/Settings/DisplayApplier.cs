@@ -38,6 +38,10 @@ public sealed class DisplayApplier
         if (settings.VSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
         else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         // Vsync is not always honoured (a virtual display ignores it), so the cap holds either way.
-        Raylib.SetTargetFPS(settings.FrameCap);
+        Raylib.SetTargetFPS(TargetFps(settings.FrameCap, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
     }
+
+    /// <summary>The frames per second to aim at; a monitor that gives no sensible rate counts as 60 Hz.</summary>
+    public static int TargetFps(int frameCap, int monitorHz) =>
+        frameCap != PlayerSettings.MonitorRate ? frameCap : monitorHz is >= 24 and <= 1000 ? monitorHz : 60;
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace Strikepoint.Engine;
@@ -11,8 +12,17 @@ namespace Strikepoint.Engine;
 /// <see cref="FixedUpdate"/> (per fixed step), <see cref="Update"/> and <see cref="LateUpdate"/>;
 /// <see cref="OnDestroy"/> at the end. A component on a hidden object, or disabled, gets no calls.
 /// </summary>
+// The world, the cloner and the console reach components' members by reflection: a trimmed build keeps them
+// on every component class.
+[DynamicallyAccessedMembers(Members)]
 public abstract class Component
 {
+    /// <summary>What a trimmed build keeps of every component class.</summary>
+    public const DynamicallyAccessedMemberTypes Members =
+        DynamicallyAccessedMemberTypes.PublicParameterlessConstructor | DynamicallyAccessedMemberTypes.PublicMethods |
+        DynamicallyAccessedMemberTypes.NonPublicMethods | DynamicallyAccessedMemberTypes.PublicFields |
+        DynamicallyAccessedMemberTypes.NonPublicFields | DynamicallyAccessedMemberTypes.PublicProperties;
+
     private bool _enabled = true;
     private GameObject? _gameObject;
 

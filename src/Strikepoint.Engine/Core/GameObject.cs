@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Strikepoint.Engine;
 
 /// <summary>
@@ -133,6 +135,7 @@ public sealed class GameObject
     }
 
     /// <summary>Sends a message to every component of this object that has a public method of that name without arguments. Nothing happens when none has it.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "A trimmed build keeps the methods of every component class.")]
     public void SendMessage(string methodName)
     {
         foreach (var c in _components.ToArray())

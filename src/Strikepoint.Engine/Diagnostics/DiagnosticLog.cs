@@ -2,8 +2,9 @@ namespace Strikepoint.Engine;
 
 /// <summary>
 /// Lines for developers, never shown to the player: kept in an in-memory ring that tests and the console
-/// read, and written to a file when one is attached. A line repeated frame after frame is written to the
-/// file once with a count, so per-frame lines do not flood the disk.
+/// read, and written to a file when one is attached. In the file each line starts with the local time to the
+/// millisecond and its level. A line repeated frame after frame is written to the file once with a count, so
+/// per-frame lines do not flood the disk.
 /// </summary>
 public sealed class DiagnosticLog : IDisposable
 {
@@ -14,6 +15,7 @@ public sealed class DiagnosticLog : IDisposable
     private string? _lastFileText;
     private int _repeats;
     private Func<(int Frame, double Time)> _now = static () => (0, 0);
+    private Func<DateTime> _wallClock = static () => DateTime.Now;
 
     public DiagnosticLog(int capacity = 20000) => _ring = new LogEntry[Math.Max(16, capacity)];
 
@@ -30,15 +32,21 @@ public sealed class DiagnosticLog : IDisposable
 
     internal void SetClock(Func<(int, double)> now) => _now = now;
 
-    /// <summary>Appends lines to a file from now on; failing to open it leaves the log in memory only.</summary>
-    public bool AttachFile(string path)
+    /// <summary>The local time the file's lines are stamped with (tests pin it).</summary>
+    public Func<DateTime> WallClock { get => _wallClock; set => _wallClock = value ?? (static () => DateTime.Now); }
+
+    /// <summary>
+    /// Appends lines to a file from now on, after a first line naming the run (<paramref name="banner"/>, for
+    /// example the program and its version); failing to open it leaves the log in memory only.
+    /// </summary>
+    public bool AttachFile(string path, string? banner = null)
     {
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
             _file = new StreamWriter(stream) { AutoFlush = false };
-            _file.WriteLine($"--- {DateTime.Now:yyyy-MM-dd HH:mm:ss} ---");
+            _file.WriteLine(banner is null ? $"--- {_wallClock():yyyy-MM-dd HH:mm:ss} ---" : $"--- {banner} · {_wallClock():yyyy-MM-dd HH:mm:ss} ---");
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -120,11 +128,23 @@ public sealed class DiagnosticLog : IDisposable
             if (entry.Text == _lastFileText) { _repeats++; return; }
             FlushRepeats();
             _lastFileText = entry.Text;
-            _file.Write(entry.Level switch { LogLevel.Error => "E ", LogLevel.Warning => "W ", _ => "I " });
+            WriteStamp(_file, _wallClock());
+            _file.Write(entry.Level switch { LogLevel.Error => " E ", LogLevel.Warning => " W ", LogLevel.Debug => " D ", _ => " I " });
             _file.WriteLine(entry.Text);
         }
         catch (IOException) { _file = null; }
     }
+
+    /// <summary>The time as "yyyy-MM-dd HH:mm:ss.fff" without a string per line.</summary>
+    private static void WriteStamp(TextWriter file, DateTime time)
+    {
+        Span<char> text = stackalloc char[StampLength];
+        if (time.TryFormat(text, out int n, "yyyy-MM-dd HH:mm:ss.fff", System.Globalization.CultureInfo.InvariantCulture))
+            file.Write(text[..n]);
+    }
+
+    /// <summary>Characters of a line's time stamp.</summary>
+    public const int StampLength = 23;
 
     private void FlushRepeats()
     {

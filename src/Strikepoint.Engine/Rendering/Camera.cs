@@ -8,7 +8,7 @@ namespace Strikepoint.Engine;
 /// </summary>
 public sealed class Camera : Component
 {
-    /// <summary>Vertical field of view in degrees (default 60).</summary>
+    /// <summary>Vertical field of view in degrees of a 16:9 view (default 60); see <see cref="FieldOfViewFor"/>.</summary>
     public float FieldOfView = 60f;
     /// <summary>Nearest drawn distance in metres (default 0.05).</summary>
     public float NearClip = 0.05f;
@@ -32,6 +32,21 @@ public sealed class Camera : Component
         float x = local.X * f / aspect / w;
         float y = local.Y * f / w;
         return new Vector3(0.5f + 0.5f * x, 0.5f - 0.5f * y, depth);
+    }
+
+    /// <summary>
+    /// The vertical field of view in degrees of a view <paramref name="aspect"/> wide over high. A 16:9 view or a
+    /// wider one keeps <see cref="FieldOfView"/> and sees more at the sides; a narrower one keeps the sideways
+    /// field of 16:9 and sees more above and below, so no window shape hides what stands at the sides. The
+    /// canvas's 16:9 area of the view sees what a 16:9 view would.
+    /// </summary>
+    public float FieldOfViewFor(float aspect)
+    {
+        float fov = Math.Clamp(FieldOfView, 1f, 170f);
+        const float wide = Canvas.Width / Canvas.Height;
+        if (!(aspect > 0) || aspect >= wide) return fov;
+        float half = MathF.Atan(MathF.Tan(fov * 0.5f * MathUtil.Deg2Rad) * wide / aspect);
+        return Math.Min(170f, 2f * half / MathUtil.Deg2Rad);
     }
 
     protected internal override void OnEnable() => World.Rendering.Add(this);

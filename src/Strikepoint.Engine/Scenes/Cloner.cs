@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Reflection;
 
@@ -68,6 +69,9 @@ internal static class Cloner
         }
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = "A list a component holds was made by the component's code, so its constructor is kept.")]
+    private static object NewList(Type listType) => Activator.CreateInstance(listType)!;
+
     private static object RemapValue(object value, Type declared, Dictionary<object, object> map)
     {
         if (value is GameObject or Component or Transform)
@@ -88,18 +92,23 @@ internal static class Cloner
         }
         if (value is IList list && value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>))
         {
-            var copy = (IList)Activator.CreateInstance(value.GetType())!;
+            var copy = (IList)NewList(value.GetType());
             foreach (var e in list) copy.Add(e is null ? null : RemapValue(e, e.GetType(), map));
             return copy;
         }
         return value;
     }
 
-    private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>
+    private static FieldInfo[] FieldsOf([DynamicallyAccessedMembers(Component.Members)] Type type)
     {
+        if (FieldCache.TryGetValue(type, out var known)) return known;
         var fields = new List<FieldInfo>();
-        for (var k = t; k is not null && k != typeof(Component); k = k.BaseType)
+        for (var k = type; k is not null && k != typeof(Component); k = BaseOf(k))
             fields.AddRange(k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
-        return [.. fields];
-    });
+        return FieldCache.GetOrAdd(type, [.. fields]);
+    }
+
+    [UnconditionalSuppressMessage("Trimming", "IL2073", Justification = "Every class between a component class and Component is a component class, whose fields a trimmed build keeps.")]
+    [return: DynamicallyAccessedMembers(Component.Members)]
+    private static Type? BaseOf([DynamicallyAccessedMembers(Component.Members)] Type type) => type.BaseType;
 }

@@ -1,6 +1,6 @@
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Combat;
 
 /// <summary>Turns its object steadily in game time, so it stops while the game is frozen.</summary>
 public sealed class CameraRotator : Component

@@ -1,6 +1,6 @@
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Combat;
 
 /// <summary>Arms another trigger volume when anything enters this object's trigger; it never disarms it.</summary>
 public sealed class EdgeClimbTriggerActivate : Component

@@ -1,6 +1,6 @@
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Combat;
 
 /// <summary>Development shortcuts: T restarts the running scene, F1 shows or hides the help label.</summary>
 public sealed class GameManagerDemo : Component

@@ -1,6 +1,6 @@
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Combat;
 
 /// <summary>Pins the left hand of an animated character to <see cref="leftHandObj"/> in the animation's inverse-kinematics pass.</summary>
 public sealed class IK : Component

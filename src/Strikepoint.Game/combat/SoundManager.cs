@@ -1,6 +1,6 @@
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Combat;
 
 /// <summary>Plays the pickup, inventory-open and click sounds as one-shots on <see cref="source"/>, so a sound already playing goes on.</summary>
 public sealed class SoundManager : Component

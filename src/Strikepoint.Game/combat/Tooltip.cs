@@ -1,7 +1,8 @@
 using System.Globalization;
 using Strikepoint.Engine;
+using Strikepoint.Game.Fps;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Combat;
 
 /// <summary>A panel showing an item's title and description, filled by <see cref="GenerateContent"/> from a UI event.</summary>
 public sealed class Tooltip : Component

@@ -1,6 +1,7 @@
 using Strikepoint.Engine;
+using Strikepoint.Game.Fps;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Combat;
 
 /// <summary>
 /// One cell of the on-screen weapon inventory, mirroring slot <see cref="slotIndex"/> of the weapon manager

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Combat;
 
 /// <summary>
 /// Spins wheels and fans by a fixed angle per frame, not per second: the spin follows the frame rate and goes

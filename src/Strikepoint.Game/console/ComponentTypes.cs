@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Strikepoint.Engine;
 
@@ -24,6 +25,11 @@ public static class ComponentTypes
             return _byName.TryGetValue(name, out var types) ? types : [];
         }
     }
+
+    /// <summary>The first component class of that name, with the members a trimmed build keeps of it, or null.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2073", Justification = "Every class found here is a component class, whose members a trimmed build keeps.")]
+    [return: DynamicallyAccessedMembers(Component.Members)]
+    public static Type? First(string name) => Named(name) is { Count: > 0 } types ? types[0] : null;
 
     /// <summary>The component class of that name, or a <see cref="ScriptException"/>.</summary>
     public static Type Require(string name)
@@ -57,6 +63,7 @@ public static class ComponentTypes
         return list;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "A component class a trimmed build dropped was never used, so no live component of it can be named.")]
     private static Dictionary<string, List<Type>> Scan(Assembly[] assemblies)
     {
         var engine = typeof(Component).Assembly;

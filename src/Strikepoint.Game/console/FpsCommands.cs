@@ -1,5 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine;
+using Strikepoint.Game.Fps;
+using Strikepoint.Game.Profile;
 
 namespace Strikepoint.Game.Scripting;
 

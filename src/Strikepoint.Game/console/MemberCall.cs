@@ -22,9 +22,7 @@ internal static class MemberCall
         if (dot <= 0 || dot == target.Length - 1) throw a.Error($"'{target}' must be written COMPONENT.MEMBER");
         var className = target[..dot];
         var memberName = target[(dot + 1)..];
-        var types = ComponentTypes.Named(className);
-        var type = (types.Count > 0 ? types[0] : null)
-                   ?? throw a.Error($"there is no component class named '{className}'");
+        var type = ComponentTypes.First(className) ?? throw a.Error($"there is no component class named '{className}'");
         var arg = a.Optional(1);
 
         var methods = type.GetMethods(Public).Where(m => m.Name == memberName && !m.IsSpecialName && !m.IsGenericMethodDefinition).ToList();

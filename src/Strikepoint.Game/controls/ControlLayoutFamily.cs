@@ -1,6 +1,6 @@
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Controls;
 
 /// <summary>Puts the right member of each family on an object, by control number, for the scene builders.</summary>
 public static class ControlLayoutFamily

@@ -1,6 +1,6 @@
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Controls;
 
 /// <summary>
 /// What the eleven layout followers share: at start and every frame a customized control is moved to its

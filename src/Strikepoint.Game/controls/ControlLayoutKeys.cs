@@ -1,4 +1,6 @@
-namespace Strikepoint.Game;
+using Strikepoint.Game.Profile;
+
+namespace Strikepoint.Game.Controls;
 
 /// <summary>The four store keys of one on-screen control, made once so the per-frame restore builds no text.</summary>
 internal sealed class ControlLayoutKeys

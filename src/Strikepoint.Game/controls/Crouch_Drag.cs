@@ -1,6 +1,6 @@
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Controls;
 
 /// <summary>The layout editor's drag handle of the crouch button (control 10).</summary>
 public sealed class Crouch_Drag : ControlDragHandle

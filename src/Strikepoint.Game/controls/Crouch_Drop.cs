@@ -1,6 +1,6 @@
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Controls;
 
 /// <summary>Keeps the live crouch button (control 10) where the player placed it in the layout editor.</summary>
 public sealed class Crouch_Drop : ControlLayoutFollower

@@ -1,6 +1,6 @@
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Controls;
 
 /// <summary>Keeps the live fire button (control 1) where the player placed it in the layout editor.</summary>
 public sealed class Fire_Drop : ControlLayoutFollower

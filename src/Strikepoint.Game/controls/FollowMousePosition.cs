@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Controls;
 
 /// <summary>Keeps its object under the pointer every frame (canvas pixels, z = 0).</summary>
 public sealed class FollowMousePosition : Component

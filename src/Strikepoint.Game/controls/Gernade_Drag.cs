@@ -1,6 +1,6 @@
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Controls;
 
 /// <summary>The layout editor's drag handle of the grenade button (control 11).</summary>
 public sealed class Gernade_Drag : ControlDragHandle

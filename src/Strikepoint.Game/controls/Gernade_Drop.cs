@@ -1,6 +1,6 @@
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Controls;
 
 /// <summary>Keeps the live grenade button (control 11) where the player placed it in the layout editor.</summary>
 public sealed class Gernade_Drop : ControlLayoutFollower

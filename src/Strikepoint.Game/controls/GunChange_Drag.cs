@@ -1,6 +1,6 @@
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Controls;
 
 /// <summary>The layout editor's drag handle of the weapon change button (control 3).</summary>
 public sealed class GunChange_Drag : ControlDragHandle

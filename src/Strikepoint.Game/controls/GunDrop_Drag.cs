@@ -1,6 +1,6 @@
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Controls;
 
 /// <summary>The layout editor's drag handle of the weapon drop button (control 5).</summary>
 public sealed class GunDrop_Drag : ControlDragHandle

@@ -1,6 +1,6 @@
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Controls;
 
 /// <summary>The layout editor's drag handle of the weapon pickup button (control 4).</summary>
 public sealed class GunPickup_Drag : ControlDragHandle

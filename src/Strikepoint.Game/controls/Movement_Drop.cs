@@ -1,6 +1,6 @@
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Controls;
 
 /// <summary>Keeps the live movement control (control 7) where the player placed it in the layout editor.</summary>
 public sealed class Movement_Drop : ControlLayoutFollower

@@ -1,6 +1,6 @@
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Controls;
 
 /// <summary>The layout editor's drag handle of the reload button (control 8).</summary>
 public sealed class Reload_Drag : ControlDragHandle

@@ -1,6 +1,6 @@
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Controls;
 
 /// <summary>The layout editor's drag handle of the run button (control 9).</summary>
 public sealed class Run_Drag : ControlDragHandle

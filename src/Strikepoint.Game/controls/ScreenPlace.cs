@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Controls;
 
 /// <summary>
 /// A control's place in the on-screen layout: x and y in canvas pixels (the pointer's units), z as the

@@ -1,6 +1,7 @@
 using Strikepoint.Engine;
+using Strikepoint.Game.Fps;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Controls;
 
 /// <summary>Shows and hides objects by the touch switch, from the scene's first frame on: some only in touch mode, some only outside it.</summary>
 public sealed class TouchModeVisibility : Component

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Strikepoint.Engine;
+using Strikepoint.Game.Fps;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Controls;
 
 /// <summary>
 /// The on-screen movement stick: while pressed, the pointer's offset from the stick's centre, as a share of

@@ -1,6 +1,6 @@
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Controls;
 
 /// <summary>The layout editor's drag handle of the zoom (aim) button (control 2).</summary>
 public sealed class Zoom_Drag : ControlDragHandle

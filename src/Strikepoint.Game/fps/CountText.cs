@@ -1,4 +1,4 @@
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Fps;
 
 /// <summary>
 /// Texts of a count out of a total ("3/12"), made for every count at once when the total changes, so a label

@@ -1,6 +1,6 @@
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Fps;
 
 /// <summary>A place behind cover where a soldier can crouch; its object's position is the spot.</summary>
 public sealed class CoverPoint : Component

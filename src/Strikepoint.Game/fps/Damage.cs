@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Fps;
 
 /// <summary>The one way damage is dealt: bullets, blades, bites and blasts all come through here.</summary>
 public static class Damage

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine;
-using Strikepoint.Game.Content;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Fps;
 
 /// <summary>
 /// Builds an enemy's body: the shared soldier figure under a "Model" child, posed by its own animator, with

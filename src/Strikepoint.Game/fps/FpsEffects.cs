@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Fps;
 
 /// <summary>
 /// Short-lived effects of the fight from pools made at start, so a fight allocates nothing: muzzle
@@ -25,6 +25,8 @@ public sealed class FpsEffects : Component
     /// <summary>The last sound asked for and how many so far (for the audio layer and tests).</summary>
     public string lastSound { get; private set; } = "";
     public int soundCount { get; private set; }
+    /// <summary>Plays the sounds named here; none leaves the fight silent.</summary>
+    public IFightSounds? sounds;
 
     protected override void Awake()
     {
@@ -53,6 +55,7 @@ public sealed class FpsEffects : Component
     {
         lastSound = name;
         soundCount++;
+        sounds?.Play(name, where);
     }
 
     public void MuzzleFlash(Vector3 at)

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Fps;
 
 /// <summary>
 /// The fight's heads-up display: health, ammunition, weapon, grenades, crosshair that opens with the
@@ -33,6 +33,7 @@ public sealed class FpsHud : Component
     protected override void Update()
     {
         if (health is null || weapons is null || controller is null) return;
+        var hooks = GameHooks.Of(World);
         int hp = (int)MathF.Ceiling(MathF.Max(0, health.hitPoints));
         if (hp != _hp)
         {
@@ -47,7 +48,7 @@ public sealed class FpsHud : Component
         }
 
         if (healthPackButton is not null)
-            healthPackButton.Interactable = !health.IsDead && health.hitPoints < health.healthPackLevel && Store.GetInt(Keys.GiveHealth, 0) > 0;
+            healthPackButton.Interactable = !health.IsDead && health.hitPoints < health.healthPackLevel && hooks.HealthPacks > 0;
 
         var weapon = weapons.IsGrenadeReady ? null : weapons.ActiveWeapon;
         if (weapon != _shownWeapon)
@@ -71,11 +72,10 @@ public sealed class FpsHud : Component
         int grenades = weapons.grenade?.ammo ?? 0;
         if (grenades != _grenades) { _grenades = grenades; if (grenadeText is not null) grenadeText.text = NumberText.Of(grenades); }
 
-        var counter = EnemyLeft.instance;
-        if (counter is not null && counter.IsAlive && (counter.myenemiesleft != _enemies || counter.enterTotalEnimes != _total))
+        if (hooks.EnemiesLeft(out int left, out int total) && (left != _enemies || total != _total))
         {
-            _enemies = counter.myenemiesleft;
-            _total = counter.enterTotalEnimes;
+            _enemies = left;
+            _total = total;
             if (enemiesText is not null) enemiesText.text = _enemiesText.Of(Math.Max(0, _enemies), _total);
         }
 

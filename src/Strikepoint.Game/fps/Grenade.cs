@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Fps;
 
 /// <summary>A thrown grenade: it flies, bounces and explodes after its fuse, hurting what the blast can reach.</summary>
 public sealed class Grenade : Component

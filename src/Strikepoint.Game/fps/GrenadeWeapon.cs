@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Fps;
 
 /// <summary>
 /// The grenade in hand. It is ready while shown and enabled (the weapon manager shows it in place of the
@@ -95,8 +95,7 @@ public sealed class GrenadeWeapon : Component, IOwnableWeapon
 
     private void Release()
     {
-        int left = Store.GetInt(Keys.grenade, 0);
-        Store.SetInt(Keys.grenade, left - 1);
+        GameHooks.Of(World).TakeGrenade();
         ammo--;
         thrown++;
         var view = _holder?.view ?? Transform;

@@ -1,4 +1,4 @@
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Fps;
 
 /// <summary>Something that takes damage: the player and both enemy kinds.</summary>
 public interface IDamageable

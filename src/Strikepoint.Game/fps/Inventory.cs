@@ -1,6 +1,6 @@
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Fps;
 
 /// <summary>The player's inventory: items given to it are kept as copies, their pickup events run, and the world item is taken away.</summary>
 public sealed class Inventory : Component

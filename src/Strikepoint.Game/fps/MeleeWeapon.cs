@@ -1,7 +1,6 @@
-using System.Numerics;
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Fps;
 
 /// <summary>A blade: a blow at the fire interval that strikes the first thing within reach ahead, with recoil.</summary>
 public sealed class MeleeWeapon : Weapon

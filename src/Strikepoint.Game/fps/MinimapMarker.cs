@@ -1,7 +1,7 @@
 using Strikepoint.Engine;
-using Strikepoint.Game.Content;
+using Strikepoint.Game.Ui;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Fps;
 
 /// <summary>Puts its object on the minimap as a dot of <see cref="color"/> until removed.</summary>
 public sealed class MinimapMarker : Component

@@ -1,6 +1,6 @@
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Fps;
 
 /// <summary>
 /// The enemy kind with whole-number health. In the first frame its health is below 1 it lowers the
@@ -44,8 +44,9 @@ public sealed class NPC : Component, IDamageable
         }
         if (health >= 1) return;
         IsDead = true;
-        GameHooks.EnemyKilled();
-        GameHooks.PayKill();
+        var hooks = GameHooks.Of(World);
+        hooks.EnemyKilled();
+        hooks.PayKill();
         marker?.Remove();
         _ai?.OnDeath(_lastBlow.Direction);
         _switchOffAt = Time.Time + deathTime;

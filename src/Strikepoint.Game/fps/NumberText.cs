@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Fps;
 
 /// <summary>Decimal texts of small numbers, made once, so labels that change often allocate nothing.</summary>
 public static class NumberText

@@ -1,6 +1,6 @@
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Fps;
 
 /// <summary>
 /// Feeds the level's play HUD from the player: hit points, the rounds of the weapon in hand (hidden for a

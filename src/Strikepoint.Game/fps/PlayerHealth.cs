@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Fps;
 
 /// <summary>
 /// The player's hit points, the health packs and the player's end: while hit points are 1 or below the
@@ -43,14 +43,14 @@ public sealed class PlayerHealth : Component, IDamageable
     public void UseHealthPack()
     {
         if (hitPoints >= healthPackLevel) return;
-        int packs = Store.GetInt(Keys.GiveHealth, 0);
-        Store.SetInt(Keys.GiveHealth, packs - 1);
+        GameHooks.Of(World).TakeHealthPack();
         hitPoints = healthPackLevel;
     }
 
     protected override void Update()
     {
-        int packs = Store.GetInt(Keys.GiveHealth, 0);
+        var hooks = GameHooks.Of(World);
+        int packs = hooks.HealthPacks;
         if (healthPackLabel is not null && packs != _shownPacks)
         {
             _shownPacks = packs;
@@ -58,7 +58,7 @@ public sealed class PlayerHealth : Component, IDamageable
         }
         if (hitPoints <= 1f)
         {
-            GameHooks.PlayerDown();
+            hooks.PlayerDown();
             return;
         }
         var input = GetComponent<PlayerInput>();

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Fps;
 
 /// <summary>A weapon lying in the world (tagged "Item"): the name of the weapon to equip and its cartridges.</summary>
 public sealed class WeaponPickup : Component

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Fps;
 
 /// <summary>The tuning of one weapon. Times in seconds, distances in world units, angles in degrees.</summary>
 public sealed class WeaponSettings

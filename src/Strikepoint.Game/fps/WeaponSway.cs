@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Fps;
 
 /// <summary>Moves the weapon holder in the view: a walking bob, the aimed position before the eye and the kick of each shot.</summary>
 public sealed class WeaponSway : Component

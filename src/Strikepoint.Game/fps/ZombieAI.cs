@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Fps;
 
 /// <summary>A zombie's mind: wander about home while the player is out of sight; chase and strike once seen.</summary>
 public sealed class ZombieAI : EnemyAI

@@ -1,6 +1,9 @@
 using Strikepoint.Engine;
+using Strikepoint.Game.Missions;
+using Strikepoint.Game.Platform;
+using Strikepoint.Game.Profile;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Frontend;
 
 /// <summary>
 /// The game's single point of contact with the ad service. The first one created lives for the whole run;

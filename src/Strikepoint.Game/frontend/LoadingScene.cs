@@ -1,6 +1,7 @@
 using Strikepoint.Engine;
+using Strikepoint.Game.Levels;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Frontend;
 
 /// <summary>Passes on to "GamePlay" at once; it unfreezes the clock first, as a level may be left frozen.</summary>
 public sealed class LoadingScene : Component

@@ -1,7 +1,8 @@
 using System.Globalization;
 using Strikepoint.Engine;
+using Strikepoint.Game.Profile;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Frontend;
 
 /// <summary>
 /// The main menu's controller: its start and per-frame work, and one handler per button of the main page,
@@ -122,9 +123,10 @@ public sealed class MainMenuUI : Component
         Time.TimeScale = 1;
 
         var profile = Preferences.Instance;
-        profile.RateUs = profile.RateUs + 1;
+        // A count at the top stays there: one more would wrap round to a negative number.
+        profile.RateUs = (int)Math.Min((long)profile.RateUs + 1, int.MaxValue);
         int visits = profile.RateUs;
-        Log.Info(visits.ToString(CultureInfo.InvariantCulture));
+        if (Log.DebugEnabled) Log.Debug(visits.ToString(CultureInfo.InvariantCulture));
         if ((visits & 7) == 0) Log.Info("in rateus");
     }
 
@@ -152,7 +154,7 @@ public sealed class MainMenuUI : Component
             Store.SetInt(Keys.CombatFieldPanel, 0);
         }
 
-        SetCount(TotalCoins, Store.GetInt(Keys.score, 0), ref _shownCoins);
+        SetCount(TotalCoins, new Wallet(Store).Balance, ref _shownCoins);
         SetCount(TotalGrenades, Store.GetInt(Keys.grenade, 0), ref _shownGrenades);
         SetCount(TotalHealth, Store.GetInt(Keys.GiveHealth, 0), ref _shownHealth);
     }
@@ -179,13 +181,8 @@ public sealed class MainMenuUI : Component
     public void BacktoMainMenuPan()
     {
         Ads?.ShowInterstitial();
-        MainmenuPanel.SetActive(true);
+        ShowOnly(MainmenuPanel, MainmenuPanel, MissionsPanel, ShopPanel, InventoryPanel, SelectTeamPanel, DaiyBonusPanel);
         Watch3DoBjectsCamera.SetActive(true);
-        MissionsPanel.SetActive(false);
-        ShopPanel.SetActive(false);
-        InventoryPanel.SetActive(false);
-        SelectTeamPanel.SetActive(false);
-        DaiyBonusPanel.SetActive(false);
     }
 
     public void EliteMissionPan()
@@ -193,29 +190,21 @@ public sealed class MainMenuUI : Component
         MainmenuPanel.SetActive(false);
         Play.SetActive(false);
         MissionsPanel.SetActive(true);
-        EliteMissionPanel.SetActive(true);
-        RoyaleBattlePanel.SetActive(false);
-        CombatFieldPanel.SetActive(false);
+        ShowMissionTab(EliteMissionPanel);
     }
 
     public void EliteMissionPan1()
     {
         Play.SetActive(false);
-        EliteMissionPanel.SetActive(true);
-        EliteMissionPanel1.SetActive(true);
-        EliteMissionPanel2.SetActive(false);
-        RoyaleBattlePanel.SetActive(false);
-        CombatFieldPanel.SetActive(false);
+        ShowMissionTab(EliteMissionPanel);
+        ShowOnly(EliteMissionPanel1, EliteMissionPanel1, EliteMissionPanel2);
     }
 
     public void EliteMissionPan2()
     {
-        EliteMissionPanel.SetActive(true);
         Play.SetActive(false);
-        EliteMissionPanel1.SetActive(false);
-        EliteMissionPanel2.SetActive(true);
-        RoyaleBattlePanel.SetActive(false);
-        CombatFieldPanel.SetActive(false);
+        ShowMissionTab(EliteMissionPanel);
+        ShowOnly(EliteMissionPanel2, EliteMissionPanel1, EliteMissionPanel2);
     }
 
     public void RoyaleBattlePan()
@@ -223,9 +212,7 @@ public sealed class MainMenuUI : Component
         MainmenuPanel.SetActive(false);
         MissionsPanel.SetActive(true);
         Play.SetActive(false);
-        EliteMissionPanel.SetActive(false);
-        RoyaleBattlePanel.SetActive(true);
-        CombatFieldPanel.SetActive(false);
+        ShowMissionTab(RoyaleBattlePanel);
     }
 
     public void CombatFieldPan()
@@ -233,20 +220,16 @@ public sealed class MainMenuUI : Component
         MainmenuPanel.SetActive(false);
         MissionsPanel.SetActive(true);
         Play.SetActive(false);
-        EliteMissionPanel.SetActive(false);
-        RoyaleBattlePanel.SetActive(false);
-        CombatFieldPanel.SetActive(true);
+        ShowMissionTab(CombatFieldPanel);
     }
+
+    private void ShowMissionTab(GameObject shown) => ShowOnly(shown, EliteMissionPanel, RoyaleBattlePanel, CombatFieldPanel);
 
     /// <summary>Opens the daily bonus page; the video it asks for pays only what an earlier request left marked.</summary>
     public void DailyBonusPan()
     {
         Ads?.ShowRewardedVideo();
-        MainmenuPanel.SetActive(false);
-        ShopPanel.SetActive(false);
-        InventoryPanel.SetActive(false);
-        SelectTeamPanel.SetActive(false);
-        DaiyBonusPanel.SetActive(true);
+        ShowOnly(DaiyBonusPanel, MainmenuPanel, ShopPanel, InventoryPanel, SelectTeamPanel, DaiyBonusPanel);
     }
 
     public void SettingOn()
@@ -331,9 +314,7 @@ public sealed class MainMenuUI : Component
     public void ShopPan()
     {
         Watch3DoBjectsCamera.SetActive(false);
-        ShopPanel.SetActive(true);
-        InventoryPanel.SetActive(false);
-        SelectTeamPanel.SetActive(false);
+        ShowOnly(ShopPanel, ShopPanel, InventoryPanel, SelectTeamPanel);
     }
 
     public void ShopBacktoMainMenuPan()
@@ -346,35 +327,26 @@ public sealed class MainMenuUI : Component
     {
         ShopPanel.SetActive(true);
         Watch3DoBjectsCamera.SetActive(false);
-        CoinPanel.SetActive(true);
-        HealthPanel.SetActive(false);
-        GrenadePanel.SetActive(false);
+        ShowOnly(CoinPanel, CoinPanel, HealthPanel, GrenadePanel);
     }
 
     public void HealthPan()
     {
         ShopPanel.SetActive(true);
         Watch3DoBjectsCamera.SetActive(false);
-        CoinPanel.SetActive(false);
-        HealthPanel.SetActive(true);
-        GrenadePanel.SetActive(false);
+        ShowOnly(HealthPanel, CoinPanel, HealthPanel, GrenadePanel);
     }
 
     public void GrenadePan()
     {
         ShopPanel.SetActive(true);
         Watch3DoBjectsCamera.SetActive(false);
-        CoinPanel.SetActive(false);
-        HealthPanel.SetActive(false);
-        GrenadePanel.SetActive(true);
+        ShowOnly(GrenadePanel, CoinPanel, HealthPanel, GrenadePanel);
     }
 
     public void InventoryPan()
     {
-        MainmenuPanel.SetActive(false);
-        ShopPanel.SetActive(false);
-        InventoryPanel.SetActive(true);
-        SelectTeamPanel.SetActive(false);
+        ShowOnly(InventoryPanel, MainmenuPanel, ShopPanel, InventoryPanel, SelectTeamPanel);
     }
 
     public void Ak47Pan() => ShowWeaponInfo(Ak47InfoPanel);
@@ -384,94 +356,61 @@ public sealed class MainMenuUI : Component
     public void ShotgunPanPan() => ShowWeaponInfo(ShotGunInfoPanel);
     public void SniperPan() => ShowWeaponInfo(SniperInfoPanel);
 
-    private void ShowWeaponInfo(GameObject shown)
-    {
-        Ak47InfoPanel.SetActive(Ak47InfoPanel == shown);
-        ShotGunInfoPanel.SetActive(ShotGunInfoPanel == shown);
-        PistolInfoPanel.SetActive(PistolInfoPanel == shown);
-        M416InfoPanel.SetActive(M416InfoPanel == shown);
-        Mp5InfoPanel.SetActive(Mp5InfoPanel == shown);
-        SniperInfoPanel.SetActive(SniperInfoPanel == shown);
-    }
+    private void ShowWeaponInfo(GameObject shown) =>
+        ShowOnly(shown, Ak47InfoPanel, ShotGunInfoPanel, PistolInfoPanel, M416InfoPanel, Mp5InfoPanel, SniperInfoPanel);
 
     /// <summary>No rewarded video is ready.</summary>
     public void adnotavailable()
     {
         Watch3DoBjectsCamera.SetActive(false);
-        ADSNotAvailable.SetActive(true);
-        InternetNotConnected.SetActive(false);
-        ThousandCoinsGets.SetActive(false);
-        OneHealthGets.SetActive(false);
-        OneGrenadeGets.SetActive(false);
-        Backbt.SetActive(true);
+        ShowResult(ADSNotAvailable);
     }
 
     /// <summary>A video paid 1000 coins.</summary>
     public void Thousndcoin()
     {
         Watch3DoBjectsCamera.SetActive(false);
-        ADSNotAvailable.SetActive(false);
-        InternetNotConnected.SetActive(false);
-        ThousandCoinsGets.SetActive(true);
-        OneHealthGets.SetActive(false);
-        OneGrenadeGets.SetActive(false);
-        Backbt.SetActive(true);
+        ShowResult(ThousandCoinsGets);
     }
 
     /// <summary>A video paid a health pack.</summary>
     public void OneHEALTH()
     {
         Watch3DoBjectsCamera.SetActive(false);
-        ADSNotAvailable.SetActive(false);
-        InternetNotConnected.SetActive(false);
-        ThousandCoinsGets.SetActive(false);
-        OneHealthGets.SetActive(true);
-        OneGrenadeGets.SetActive(false);
-        Backbt.SetActive(true);
+        ShowResult(OneHealthGets);
     }
 
     /// <summary>A video paid a grenade; the 3D camera is left as it is.</summary>
     public void OneGrenade()
     {
-        ADSNotAvailable.SetActive(false);
-        InternetNotConnected.SetActive(false);
-        ThousandCoinsGets.SetActive(false);
-        OneHealthGets.SetActive(false);
-        OneGrenadeGets.SetActive(true);
-        Backbt.SetActive(true);
+        ShowResult(OneGrenadeGets);
     }
 
     /// <summary>No connection for a rewarded video.</summary>
     public void InternetnotAVAIL()
     {
         Watch3DoBjectsCamera.SetActive(false);
-        ADSNotAvailable.SetActive(false);
-        InternetNotConnected.SetActive(true);
-        ThousandCoinsGets.SetActive(false);
-        OneHealthGets.SetActive(false);
-        OneGrenadeGets.SetActive(false);
-        Backbt.SetActive(true);
+        ShowResult(InternetNotConnected);
     }
 
     /// <summary>Closes the result pop-up; the 3D camera is left as it is.</summary>
     public void backOffromPanel()
     {
-        ADSNotAvailable.SetActive(false);
-        InternetNotConnected.SetActive(false);
-        ThousandCoinsGets.SetActive(false);
-        OneHealthGets.SetActive(false);
-        OneGrenadeGets.SetActive(false);
-        Backbt.SetActive(false);
+        ShowResult(null);
+    }
+
+    // The answer to a rewarded video's request, over the page, with its back button; none closes it.
+    private void ShowResult(GameObject? shown)
+    {
+        ShowOnly(shown, ADSNotAvailable, InternetNotConnected, ThousandCoinsGets, OneHealthGets, OneGrenadeGets);
+        Backbt.SetActive(shown is not null);
     }
 
     // ---- character carousel ----
 
     public void SelectTeamPan()
     {
-        MainmenuPanel.SetActive(false);
-        ShopPanel.SetActive(false);
-        InventoryPanel.SetActive(false);
-        SelectTeamPanel.SetActive(true);
+        ShowOnly(SelectTeamPanel, MainmenuPanel, ShopPanel, InventoryPanel, SelectTeamPanel);
     }
 
     /// <summary>Steps the carousel forward by <paramref name="step"/>, stopping at 5.</summary>
@@ -486,7 +425,7 @@ public sealed class MainMenuUI : Component
     public void BackwardCharacterCheck(int step)
     {
         numbers -= step;
-        Log.Info(numbers.ToString(CultureInfo.InvariantCulture));
+        if (Log.DebugEnabled) Log.Debug(numbers.ToString(CultureInfo.InvariantCulture));
         if (numbers <= 1) numbers = 1;
         ShowPosition(numbers);
     }
@@ -505,28 +444,27 @@ public sealed class MainMenuUI : Component
     private void ShowPosition(int position)
     {
         if (position is < 1 or > 5) return;
-        Character1.SetActive(position == 1);
-        Character2.SetActive(position == 2);
-        Character3.SetActive(position == 3);
-        Character4.SetActive(position == 4);
-        Character5.SetActive(position == 5);
-        GreenHole1.SetActive(position == 1);
-        GreenHole2.SetActive(position == 2);
-        GreenHole3.SetActive(position == 3);
-        GreenHole4.SetActive(position == 4);
-        GreenHole5.SetActive(position == 5);
+        ShowOnly(position - 1, Character1, Character2, Character3, Character4, Character5);
+        ShowOnly(position - 1, GreenHole1, GreenHole2, GreenHole3, GreenHole4, GreenHole5);
         // Positions 4 and 5 share the description panels of 2 and 1.
         InfoPanel1.SetActive(position is 1 or 5);
         InfoPanel2.SetActive(position is 2 or 4);
         InfoPanel3.SetActive(position == 3);
     }
 
-    private void ShowMainMenuCharacter(GameObject shown)
+    private void ShowMainMenuCharacter(GameObject shown) =>
+        ShowOnly(shown, MainMenuCharacter1, MainMenuCharacter2, MainMenuCharacter3, MainMenuCharacter4, MainMenuCharacter5);
+
+    // Shows one object of a group and hides the others, one after the other in the group's order (the order
+    // their components are told in); with none shown it hides them all.
+    private static void ShowOnly(GameObject? shown, params ReadOnlySpan<GameObject> group)
     {
-        MainMenuCharacter1.SetActive(MainMenuCharacter1 == shown);
-        MainMenuCharacter2.SetActive(MainMenuCharacter2 == shown);
-        MainMenuCharacter3.SetActive(MainMenuCharacter3 == shown);
-        MainMenuCharacter4.SetActive(MainMenuCharacter4 == shown);
-        MainMenuCharacter5.SetActive(MainMenuCharacter5 == shown);
+        foreach (var item in group) item.SetActive(item == shown);
+    }
+
+    // The same, by the shown one's place in the group, from 0.
+    private static void ShowOnly(int shown, params ReadOnlySpan<GameObject> group)
+    {
+        for (int i = 0; i < group.Length; i++) group[i].SetActive(i == shown);
     }
 }

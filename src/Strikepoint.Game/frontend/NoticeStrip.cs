@@ -1,6 +1,6 @@
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Frontend;
 
 /// <summary>
 /// A short message at the top of the screen for a few seconds of real time: a reward paid where no menu

@@ -1,7 +1,8 @@
 using System.Collections;
 using Strikepoint.Engine;
+using Strikepoint.Game.Levels;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Frontend;
 
 /// <summary>The boot scene's controller: shows the busy indicator and after 3 seconds of game time opens the main menu.</summary>
 public sealed class SplashScene : Component

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Frontend;
 
 /// <summary>
 /// The two store pages the menu links to. They are settings of the build (the <c>DeveloperPageUrl</c> and

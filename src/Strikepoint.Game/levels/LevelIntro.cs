@@ -1,7 +1,6 @@
 using Strikepoint.Engine;
-using Strikepoint.Game.Content;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Levels;
 
 /// <summary>
 /// The mission card shown over the first seconds of a level: its number, name and kind, read from the

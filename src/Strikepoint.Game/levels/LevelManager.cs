@@ -1,6 +1,8 @@
 using Strikepoint.Engine;
+using Strikepoint.Game.Fps;
+using Strikepoint.Game.Profile;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Levels;
 
 /// <summary>
 /// Sets up the level to be played when "GamePlay" starts: shows its root object, places the player at its

@@ -1,7 +1,9 @@
 using System.Collections;
 using Strikepoint.Engine;
+using Strikepoint.Game.Frontend;
+using Strikepoint.Game.Profile;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Levels;
 
 /// <summary>
 /// The level selection screen's controller. When the scene starts it opens the level buttons that the

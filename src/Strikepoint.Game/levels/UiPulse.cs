@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Levels;
 
 /// <summary>
 /// Breathes an element's size while the <see cref="Animator"/> of its panel plays <see cref="Clip"/>; it

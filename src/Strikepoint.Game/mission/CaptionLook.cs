@@ -1,6 +1,6 @@
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Missions;
 
 /// <summary>
 /// Keeps a caption drawn the way the player's caption settings ask: hidden (while its timing and sound still

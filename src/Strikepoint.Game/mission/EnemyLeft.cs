@@ -1,7 +1,8 @@
 using System.Collections;
 using Strikepoint.Engine;
+using Strikepoint.Game.Fps;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Missions;
 
 /// <summary>
 /// The remaining-enemy counter of the level and its HUD label ("3/10"). The shooter lowers

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Missions;
 
 /// <summary>
 /// The blast of the bomb: a fireball that swells and fades, and a push outwards and upwards for every body

@@ -1,7 +1,12 @@
 using System.Collections;
 using Strikepoint.Engine;
+using Strikepoint.Game.Fps;
+using Strikepoint.Game.Frontend;
+using Strikepoint.Game.Levels;
+using Strikepoint.Game.Platform;
+using Strikepoint.Game.Profile;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Missions;
 
 /// <summary>
 /// Runs one level of "GamePlay" from its start until the player leaves: owns the play screen's panels, keeps

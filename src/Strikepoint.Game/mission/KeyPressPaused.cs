@@ -1,6 +1,6 @@
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Missions;
 
 /// <summary>A development aid: four keys that set the game's speed. The first of them pressed this frame wins.</summary>
 public sealed class KeyPressPaused : Component

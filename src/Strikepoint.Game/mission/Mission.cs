@@ -1,4 +1,4 @@
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Missions;
 
 // The kinds keep the game's own names.
 #pragma warning disable CA1712

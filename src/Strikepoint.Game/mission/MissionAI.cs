@@ -3,7 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Missions;
 
 /// <summary>
 /// Runs the objective of one level: sets it up when the level's objects are shown, decides on each

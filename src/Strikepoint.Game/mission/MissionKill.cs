@@ -1,6 +1,6 @@
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Missions;
 
 /// <summary>On a "Soldier" of a sniper level: the place the enemy's died event is bound to, reporting one kill.</summary>
 public sealed class MissionKill : Component

@@ -1,6 +1,8 @@
 using Strikepoint.Engine;
+using Strikepoint.Game.Frontend;
+using Strikepoint.Game.Profile;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Missions;
 
 /// <summary>The level's briefing: its text, chosen by the profile's level when the scene starts, and the panel that shows it.</summary>
 public sealed class MissionUI : Component

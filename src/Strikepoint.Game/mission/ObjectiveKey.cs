@@ -1,6 +1,6 @@
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Missions;
 
 /// <summary>The mission key: shows the level's objective strip again (it hides itself after a while).</summary>
 public sealed class ObjectiveKey : Component

@@ -1,6 +1,6 @@
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Missions;
 
 /// <summary>
 /// A trigger volume of the level (the special car, an objective, the bomb's plant spot): the player entering

@@ -1,7 +1,7 @@
 using System.Collections;
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Missions;
 
 /// <summary>
 /// Seven voice lines at set delays, each counted in game time from the line before it (the first from the

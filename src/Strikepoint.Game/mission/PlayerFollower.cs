@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Missions;
 
 /// <summary>
 /// A companion that walks up to the player once it notices them, then stays for good. It acts in the physics

@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Globalization;
 using Strikepoint.Engine;
+using Strikepoint.Game.Profile;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Missions;
 
 /// <summary>
 /// The first level's chain of nine prompts: one shown at a time, each completed by its own handler in turn,

@@ -1,6 +1,6 @@
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Missions;
 
 // The game's own lower-case name, kept as it is.
 #pragma warning disable CS8981

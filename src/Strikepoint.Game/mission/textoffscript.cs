@@ -1,7 +1,7 @@
 using System.Collections;
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Missions;
 
 // The caption components keep the game's own lower-case names.
 #pragma warning disable CS8981

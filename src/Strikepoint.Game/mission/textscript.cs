@@ -1,6 +1,6 @@
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Missions;
 
 // The caption components keep the game's own lower-case names.
 #pragma warning disable CS8981

@@ -1,4 +1,4 @@
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Platform;
 
 /// <summary>The single ad service object of the run. Unless a host or test installs another, it is the local stand-in.</summary>
 public static class AdService

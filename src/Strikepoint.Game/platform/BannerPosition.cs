@@ -1,4 +1,4 @@
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Platform;
 
 /// <summary>Where a banner sits on the screen.</summary>
 public enum BannerPosition

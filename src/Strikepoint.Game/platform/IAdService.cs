@@ -1,4 +1,4 @@
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Platform;
 
 /// <summary>
 /// The ad service as the game calls it, by role. One object serves the whole run (<see cref="AdService.Current"/>)

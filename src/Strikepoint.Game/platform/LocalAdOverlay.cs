@@ -1,11 +1,11 @@
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Platform;
 
 /// <summary>
 /// What the local ad service draws: the banner strip and the two full-screen cards, on a canvas above every
 /// screen that survives scene loads. Each frame it runs the cards' countdowns in real time and hands a closed
-/// video's result to its caller. Built by <see cref="Content.AdOverlayBuilder"/>.
+/// video's result to its caller. Built by <see cref="AdOverlayBuilder"/>.
 /// </summary>
 public sealed class LocalAdOverlay : Component
 {

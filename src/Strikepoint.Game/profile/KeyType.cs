@@ -1,4 +1,4 @@
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Profile;
 
 public enum KeyType
 {

@@ -1,4 +1,6 @@
 using Strikepoint.Engine;
+using Strikepoint.Game.Frontend;
+using Strikepoint.Game.Profile;
 
 namespace Strikepoint.Game.Proof;
 

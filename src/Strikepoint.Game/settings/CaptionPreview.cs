@@ -1,6 +1,6 @@
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Settings;
 
 /// <summary>A sample caption on the options page, drawn the way <see cref="ICaptionStyle"/> asks.</summary>
 public sealed class CaptionPreview : Component

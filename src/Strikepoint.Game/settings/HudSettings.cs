@@ -1,7 +1,8 @@
 using System.Numerics;
 using Strikepoint.Engine;
+using Strikepoint.Game.Fps;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Settings;
 
 /// <summary>
 /// Sizes a HUD by the player's HUD scale and styles its crosshair (colour, size). Put it on the HUD's root

@@ -1,6 +1,7 @@
 using Strikepoint.Engine;
+using Strikepoint.Game.Fps;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Settings;
 
 /// <summary>One action's key on the options page; a press asks the page to capture the next key for it.</summary>
 public sealed class KeyBindingRow : Component

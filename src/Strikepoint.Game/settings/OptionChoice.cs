@@ -1,6 +1,6 @@
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Settings;
 
 /// <summary>
 /// A setting with a few named values (a switch is OFF / ON): the arrows or a press on the value step through

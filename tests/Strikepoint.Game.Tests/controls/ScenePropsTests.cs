@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine;
-using Strikepoint.Game.Content;
+using Strikepoint.Game.Combat;
+using Strikepoint.Game.Ui;
 
 namespace Strikepoint.Game.Tests;
 

@@ -1,6 +1,5 @@
-using System.Numerics;
 using Strikepoint.Engine;
-using Strikepoint.Game.Content;
+using Strikepoint.Game.Scenes;
 
 namespace Strikepoint.Game.Tests;
 

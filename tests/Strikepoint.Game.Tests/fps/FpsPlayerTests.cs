@@ -1,6 +1,11 @@
 using System.Numerics;
 using Strikepoint.Engine;
-using Strikepoint.Game.Content;
+using Strikepoint.Game.Arena;
+using Strikepoint.Game.Fps;
+using Strikepoint.Game.Missions;
+using Strikepoint.Game.Profile;
+using Strikepoint.Game.Scenes;
+using Strikepoint.Game.Ui;
 
 namespace Strikepoint.Game.Tests;
 

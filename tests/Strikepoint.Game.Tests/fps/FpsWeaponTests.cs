@@ -1,6 +1,8 @@
 using System.Numerics;
 using Strikepoint.Engine;
-using Strikepoint.Game.Content;
+using Strikepoint.Game.Arena;
+using Strikepoint.Game.Fps;
+using Strikepoint.Game.Profile;
 
 namespace Strikepoint.Game.Tests;
 
@@ -231,7 +233,7 @@ public class FpsFireModeTests
         var test = new FpsTestWorld(w => rig = FpsTestWorld.Range(w));
         test.RunFrames(2);
         var ak = rig.ByName[WeaponCatalog.Ak47];
-        test.Input.TapKey(Key.B);
+        test.Input.TapKey(Key.V);
         test.RunFrames(2);
         test.Input.SetMouseButton(MouseButton.Left, true);
         test.Advance(1f);

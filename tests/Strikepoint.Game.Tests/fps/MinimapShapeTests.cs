@@ -1,5 +1,5 @@
 using Strikepoint.Engine;
-using Strikepoint.Game.Content;
+using Strikepoint.Game.Fps;
 using Strikepoint.Game.Tests.Campaign;
 
 namespace Strikepoint.Game.Tests.Fps;

@@ -1,4 +1,4 @@
-using Strikepoint.Game.Content;
+using Strikepoint.Game.Levels;
 
 namespace Strikepoint.Game.Tests;
 

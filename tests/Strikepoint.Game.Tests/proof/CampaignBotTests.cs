@@ -1,4 +1,5 @@
 using Strikepoint.Engine;
+using Strikepoint.Game.Profile;
 using Strikepoint.Game.Proof;
 using Xunit.Abstractions;
 
@@ -22,7 +23,7 @@ public class CampaignBotTests(ITestOutputHelper output)
         Assert.Equal(4, report.LevelUnlock);
         // The first level is won by its prompts; the next two only by shooting every enemy down.
         foreach (var won in report.Attempts.Where(a => a.Won && a.Level > 1))
-            Assert.True(won.Kills == Content.LevelTable.Of(won.Level).Enemies && won.Coins > 0, won.ToString());
+            Assert.True(won.Kills == Levels.LevelTable.Of(won.Level).Enemies && won.Coins > 0, won.ToString());
         Assert.True(world.Store.GetInt(Keys.score, 0) > 0);
         Assert.Equal(0, world.ComponentErrors);
     }

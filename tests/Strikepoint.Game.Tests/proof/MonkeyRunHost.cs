@@ -1,12 +1,12 @@
 using Strikepoint.Engine;
-using Strikepoint.Game;
+using Strikepoint.Game.Platform;
 using Strikepoint.Game.Proof;
 
 namespace Strikepoint.Game.Tests.Proof;
 
 /// <summary>
 /// A monkey over the real game on one memory profile, a fresh world per run (the start and every quit).
-/// <paramref name="plant"/> adds a surviving test-only object to each run's world.
+/// The constructor's plant adds a surviving test-only object to each run's world.
 /// </summary>
 internal sealed class MonkeyRunHost
 {
@@ -18,6 +18,8 @@ internal sealed class MonkeyRunHost
             StrikepointGame.Boot(world);
             if (plant is not null)
             {
+                // An ad card owns the keys while it shows, so the planted key would not always reach the game.
+                AdService.Local?.Configure(AdReadiness.Never);
                 var obj = new GameObject(world, "Planted");
                 plant(obj);
                 world.DontDestroyOnLoad(obj);

@@ -1,4 +1,5 @@
 using Strikepoint.Engine;
+using Strikepoint.Game.Profile;
 using Strikepoint.Game.Proof;
 
 namespace Strikepoint.Game.Tests.Proof;

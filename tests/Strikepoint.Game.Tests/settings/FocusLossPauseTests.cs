@@ -1,4 +1,5 @@
 using Strikepoint.Engine;
+using Strikepoint.Game.Missions;
 
 namespace Strikepoint.Game.Tests;
 

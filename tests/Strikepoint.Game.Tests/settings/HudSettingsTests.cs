@@ -1,7 +1,10 @@
 using System.Numerics;
 using Strikepoint.Engine;
-using Strikepoint.Game.Content;
+using Strikepoint.Game.Fps;
+using Strikepoint.Game.Profile;
+using Strikepoint.Game.Settings;
 using Strikepoint.Game.Tests.Missions;
+using Strikepoint.Game.Ui;
 
 namespace Strikepoint.Game.Tests;
 

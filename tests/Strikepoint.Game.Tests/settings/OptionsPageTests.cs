@@ -1,6 +1,8 @@
 using System.Numerics;
 using Strikepoint.Engine;
-using Strikepoint.Game.Content;
+using Strikepoint.Game.Fps;
+using Strikepoint.Game.Frontend;
+using Strikepoint.Game.Settings;
 
 namespace Strikepoint.Game.Tests;
 
@@ -68,14 +70,14 @@ public class OptionsPageTests
         var track = fov.GetComponent<UIRect>()!;
         host.World.Ui.SimulatePress(fov.GameObject, track.Min + new Vector2(track.Size.X, track.Size.Y / 2));
         host.World.Ui.SimulateRelease(track.Min, click: false);
-        Assert.Equal(PlayerSettings.MaxFieldOfView, host.World.Settings.FieldOfView);
+        Assert.Equal(ViewSettings.MaxFieldOfView, host.World.Settings.FieldOfView);
 
         host.World.Ui.SimulatePress(fov.GameObject, track.Min + new Vector2(track.Size.X / 2, 0));
         host.World.Ui.SimulateDrag(track.Min - new Vector2(200, 0));
         host.World.Ui.SimulateRelease(track.Min, click: false);
-        Assert.Equal(PlayerSettings.MinFieldOfView, host.World.Settings.FieldOfView);
+        Assert.Equal(ViewSettings.MinFieldOfView, host.World.Settings.FieldOfView);
         fov.Nudge(1);
-        Assert.Equal(PlayerSettings.MinFieldOfView + 1, host.World.Settings.FieldOfView);
+        Assert.Equal(ViewSettings.MinFieldOfView + 1, host.World.Settings.FieldOfView);
 
         var vsync = In<OptionChoice>(page, "Card/Display/VERTICAL SYNC/Value");
         Assert.True(vsync.GetComponent<Button>()!.Click());
@@ -84,7 +86,11 @@ public class OptionsPageTests
         Assert.Equal("OFF", vsync.valueText!.text);
 
         var cap = In<OptionChoice>(page, "Card/Display/FRAME RATE CAP/Value");
-        cap.Step(-2);
+        Assert.Equal("MONITOR RATE", cap.valueText!.text);
+        cap.Step(-1);
         Assert.Equal(0, host.World.Settings.FrameCap);
+        cap.Step(-1);
+        host.RunFrames(1);
+        Assert.Equal((240, "240 FPS"), (host.World.Settings.FrameCap, cap.valueText.text));
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine;
-using Strikepoint.Game.Content;
+using Strikepoint.Game.Arena;
+using Strikepoint.Game.Fps;
 
 namespace Strikepoint.Game.Tests;
 

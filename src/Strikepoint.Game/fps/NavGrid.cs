@@ -1,0 +1,221 @@
+using System.Numerics;
+using Strikepoint.Engine;
+
+namespace Strikepoint.Game.Fps;
+
+/// <summary>
+/// Where a player can walk in one arena, as a grid of half-metre cells read from the physics once: a cell is
+/// open when a body standing there touches no static solid and stands on ground. Cells near a drop are closed
+/// too, so a path never skirts a pit. Finds shortest paths (eight neighbours, no corner cutting) and answers
+/// whether a straight walk between two points stays on open cells.
+/// </summary>
+public sealed class NavGrid
+{
+    /// <summary>Side of a cell, in metres (0.5).</summary>
+    public const float CellSize = 0.5f;
+
+    // The body's clearance: the controller's radius with a margin, so a path does not scrape the corners.
+    private const float BodyRadius = 0.55f;
+    private const int DropMargin = 3;
+
+    private readonly int _n;
+    private readonly Vector2 _min;
+    private readonly bool[] _open;
+    private readonly float[] _cost;
+    private readonly int[] _from;
+    private readonly bool[] _closed;
+    private readonly PriorityQueue<int, float> _queue = new();
+    private readonly List<int> _cells = [];
+
+    private NavGrid(Vector2 center, float half)
+    {
+        _n = (int)MathF.Ceiling(half * 2 / CellSize);
+        _min = center - new Vector2(half);
+        _open = new bool[_n * _n];
+        _cost = new float[_n * _n];
+        _from = new int[_n * _n];
+        _closed = new bool[_n * _n];
+    }
+
+    /// <summary>Reads the square of side 2 × <paramref name="half"/> round <paramref name="center"/> (ground plane, y = 0) from the world's physics.</summary>
+    public static NavGrid Build(World world, Vector2 center, float half)
+    {
+        var grid = new NavGrid(center, half);
+        var physics = PhysicsWorld.Of(world);
+        var touching = new List<Collider>();
+        var drop = new bool[grid._n * grid._n];
+        for (int z = 0; z < grid._n; z++)
+        for (int x = 0; x < grid._n; x++)
+        {
+            var c = grid.CenterOf(x, z);
+            int i = z * grid._n + x;
+            drop[i] = !physics.Raycast(new Vector3(c.X, 0.3f, c.Y), -Vector3.UnitY, out _, 0.8f);
+            grid._open[i] = !drop[i] && !Blocked(physics, touching, new Vector3(c.X, 0.75f, c.Y)) && !Blocked(physics, touching, new Vector3(c.X, 1.45f, c.Y));
+        }
+        for (int z = 0; z < grid._n; z++)
+        for (int x = 0; x < grid._n; x++)
+        {
+            if (!drop[z * grid._n + x]) continue;
+            for (int dz = -DropMargin; dz <= DropMargin; dz++)
+            for (int dx = -DropMargin; dx <= DropMargin; dx++)
+                if (grid.Inside(x + dx, z + dz)) grid._open[(z + dz) * grid._n + x + dx] = false;
+        }
+        return grid;
+    }
+
+    // Static solids only: enemies, the player and loose props move out of the way or get shot.
+    private static bool Blocked(PhysicsWorld physics, List<Collider> touching, Vector3 at)
+    {
+        touching.Clear();
+        physics.OverlapSphere(at, BodyRadius, touching);
+        foreach (var c in touching)
+        {
+            if (c is CharacterController || c.GameObject.GetComponentInParent<RigidBody>() is not null) continue;
+            if (c.GameObject.GetComponentInParent<IDamageable>() is not null) continue;
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether the point's cell is open.</summary>
+    public bool IsOpen(Vector3 at) => CellOf(at, out int x, out int z) && _open[z * _n + x];
+
+    /// <summary>
+    /// Fills <paramref name="path"/> with cell centres (y = 0) from <paramref name="from"/> to the open cell
+    /// nearest <paramref name="to"/>; false when no open cell connects them.
+    /// </summary>
+    public bool FindPath(Vector3 from, Vector3 to, List<Vector3> path)
+    {
+        path.Clear();
+        if (!NearestOpen(from, out int start) || !NearestOpen(to, out int goal)) return false;
+        Array.Fill(_cost, float.MaxValue);
+        Array.Clear(_closed);
+        _queue.Clear();
+        _cost[start] = 0;
+        _from[start] = -1;
+        _queue.Enqueue(start, 0);
+        int gx = goal % _n, gz = goal / _n;
+        while (_queue.TryDequeue(out int cell, out _))
+        {
+            if (_closed[cell]) continue;
+            _closed[cell] = true;
+            if (cell == goal) break;
+            for (int k = 0; k < 8; k++)
+            {
+                if (!Step(cell, k, out int next, out float length)) continue;
+                float cost = _cost[cell] + length;
+                if (cost >= _cost[next]) continue;
+                _cost[next] = cost;
+                _from[next] = cell;
+                float ox = MathF.Abs(next % _n - gx), oz = MathF.Abs(next / _n - gz);
+                _queue.Enqueue(next, cost + MathF.Max(ox, oz) + 0.4142f * MathF.Min(ox, oz));
+            }
+        }
+        if (!_closed[goal]) return false;
+        _cells.Clear();
+        for (int cell = goal; cell != -1; cell = _from[cell]) _cells.Add(cell);
+        for (int i = _cells.Count - 1; i >= 0; i--)
+        {
+            var c = CenterOf(_cells[i] % _n, _cells[i] / _n);
+            path.Add(new Vector3(c.X, 0, c.Y));
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// The open cell nearest <paramref name="from"/> (by walking) that lies at least <paramref name="distance"/>
+    /// metres from <paramref name="away"/> on the ground plane; false when none is reachable.
+    /// </summary>
+    public bool FindClear(Vector3 from, Vector3 away, float distance, out Vector3 clear)
+    {
+        clear = default;
+        if (!NearestOpen(from, out int start)) return false;
+        Array.Fill(_cost, float.MaxValue);
+        _queue.Clear();
+        _cost[start] = 0;
+        _queue.Enqueue(start, 0);
+        var far = new Vector2(away.X, away.Z);
+        while (_queue.TryDequeue(out int cell, out float cost))
+        {
+            if (cost > _cost[cell]) continue;
+            var c = CenterOf(cell % _n, cell / _n);
+            if (Vector2.Distance(c, far) >= distance)
+            {
+                clear = new Vector3(c.X, 0, c.Y);
+                return true;
+            }
+            for (int k = 0; k < 8; k++)
+            {
+                if (!Step(cell, k, out int next, out float length) || cost + length >= _cost[next]) continue;
+                _cost[next] = cost + length;
+                _queue.Enqueue(next, cost + length);
+            }
+        }
+        return false;
+    }
+
+    private static readonly (int X, int Z)[] Neighbours = [(-1, -1), (0, -1), (1, -1), (-1, 0), (1, 0), (-1, 1), (0, 1), (1, 1)];
+
+    // The k-th of a cell's eight neighbours, when a body can step there, and the step's length in cells.
+    private bool Step(int cell, int k, out int next, out float length)
+    {
+        int cx = cell % _n, cz = cell / _n;
+        var (dx, dz) = Neighbours[k];
+        int nx = cx + dx, nz = cz + dz;
+        next = nz * _n + nx;
+        length = dx != 0 && dz != 0 ? 1.4142f : 1f;
+        if (!Inside(nx, nz) || !_open[next]) return false;
+        // A diagonal step needs both side cells open, or it clips the corner between them.
+        return dx == 0 || dz == 0 || (_open[cz * _n + nx] && _open[nz * _n + cx]);
+    }
+
+    /// <summary>Whether every cell on the straight line between the two points is open.</summary>
+    public bool StraightLine(Vector3 a, Vector3 b)
+    {
+        var flat = new Vector2(b.X - a.X, b.Z - a.Z);
+        int steps = (int)MathF.Ceiling(flat.Length() / (CellSize * 0.5f));
+        for (int i = 0; i <= steps; i++)
+        {
+            var p = Vector3.Lerp(a, b, steps == 0 ? 0 : (float)i / steps);
+            if (!IsOpen(p)) return false;
+        }
+        return true;
+    }
+
+    private bool NearestOpen(Vector3 at, out int cell)
+    {
+        cell = -1;
+        if (!CellOf(at, out int x, out int z))
+        {
+            x = Math.Clamp(x, 0, _n - 1);
+            z = Math.Clamp(z, 0, _n - 1);
+        }
+        // Rings outward: the player stands in a closed cell when pressed against a wall.
+        for (int r = 0; r < _n; r++)
+        {
+            float best = float.MaxValue;
+            for (int dz = -r; dz <= r; dz++)
+            for (int dx = -r; dx <= r; dx++)
+            {
+                if (Math.Max(Math.Abs(dx), Math.Abs(dz)) != r) continue;
+                int nx = x + dx, nz = z + dz;
+                if (!Inside(nx, nz) || !_open[nz * _n + nx]) continue;
+                float d = dx * dx + dz * dz;
+                if (d < best) { best = d; cell = nz * _n + nx; }
+            }
+            if (cell >= 0) return true;
+        }
+        return false;
+    }
+
+    private bool CellOf(Vector3 at, out int x, out int z)
+    {
+        x = (int)MathF.Floor((at.X - _min.X) / CellSize);
+        z = (int)MathF.Floor((at.Z - _min.Y) / CellSize);
+        return Inside(x, z);
+    }
+
+    private bool Inside(int x, int z) => x >= 0 && z >= 0 && x < _n && z < _n;
+
+    private Vector2 CenterOf(int x, int z) => _min + new Vector2((x + 0.5f) * CellSize, (z + 0.5f) * CellSize);
+}

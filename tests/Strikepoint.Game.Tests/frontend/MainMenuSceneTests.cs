@@ -1,0 +1,66 @@
+using System.Reflection;
+using Strikepoint.Engine;
+using Strikepoint.Game.Profile;
+
+namespace Strikepoint.Game.Tests;
+
+public class MainMenuSceneTests
+{
+    [Fact]
+    public void Every_scene_reference_is_set_and_its_object_is_named_after_the_field()
+    {
+        var host = new MenuHost();
+        foreach (var component in new Component[] { host.Menu, host.Chest })
+        {
+            foreach (var field in component.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+            {
+                var value = field.GetValue(component);
+                if (field.FieldType == typeof(GameObject) || typeof(Component).IsAssignableFrom(field.FieldType) || field.FieldType == typeof(AudioClip))
+                    Assert.True(value is not null, $"{component.GetType().Name}.{field.Name} is not set.");
+                var obj = value switch { GameObject o => o, Graphic g => g.GameObject, Button b => b.GameObject, _ => null };
+                if (obj is not null) Assert.Equal(field.Name, obj.Name);
+            }
+        }
+        // The purchase rule watches the shop's own tabs and weapons page.
+        Assert.Same(host.Menu.GrenadePanel, host.Money.GrenadesPanel);
+        Assert.Same(host.Menu.HealthPanel, host.Money.HealthPanel);
+        Assert.Same(host.Menu.InventoryPanel, host.Money.GunPanel);
+    }
+
+    [Fact]
+    public void The_menu_opens_on_the_main_page_with_nothing_over_it()
+    {
+        var host = new MenuHost();
+        string[] shown = ["MainmenuPanel", "Watch3DoBjectsCamera", "MainMenuCharacter1", "music", "TotalCoins"];
+        string[] hidden =
+        [
+            "ShopPanel", "InventoryPanel", "SelectTeamPanel", "DaiyBonusPanel", "MissionsPanel", "settingPanel",
+            "customizationPanel", "iInfoPanel", "ADSNotAvailable", "InternetNotConnected", "ThousandCoinsGets",
+            "OneHealthGets", "OneGrenadeGets", "Backbt", "MainMenuCharacter2", "MainMenuCharacter5",
+        ];
+        foreach (var name in shown) Assert.True(host.Shown(name), name);
+        foreach (var name in hidden) Assert.False(host.Shown(name), name);
+        Assert.Equal(24f * 3600 * 1000, host.Chest.MsToWait);
+    }
+
+    [Fact]
+    public void Every_shop_price_is_on_a_button_of_the_page_that_sells_it()
+    {
+        var host = new MenuHost();
+        (string Page, int[] Prices)[] pages =
+        [
+            ("HealthPanel", [1000, 5000, 7000]),
+            ("GrenadePanel", [1000, 5000, 7000]),
+            ("InventoryPanel", [2000, 3000, 5000, 6000, 7000]),
+        ];
+        foreach (var (page, prices) in pages)
+        {
+            var found = new List<int>();
+            foreach (var button in host.Find(page).GetComponentsInChildren<Button>(includeHidden: true))
+                foreach (var action in button.OnClick.Actions)
+                    if (action.Handler == nameof(DeductionMoney.DeductCoin)) found.Add((int)action.Argument!);
+            found.Sort();
+            Assert.Equal(prices, found);
+        }
+    }
+}
