@@ -7,8 +7,9 @@ using RColor = Raylib_cs.Color;
 namespace Strikepoint.Desktop;
 
 /// <summary>
-/// Draws the 3D view of a world from its main camera: the sky gradient, the merged static geometry, then
-/// every moving mesh renderer that the view can see, lit by the scene's light and fogged with distance.
+/// Draws the 3D view of a world from its main camera: the merged static geometry, the figures and groups,
+/// the sky where they leave it open, then every moving mesh renderer that the view can see, lit by the
+/// scene's light and fogged with distance.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
@@ -19,6 +20,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly StaticBatcher _static = new();
     private readonly GroupMeshes _groups = new();
     private readonly FigureMeshes _figures = new();
+    private readonly SkyPass _sky = new();
     private readonly Mesh[] _shapes;
     private readonly Texture2D _white;
     private readonly Vector4[] _planes = new Vector4[6];
@@ -71,7 +73,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         float near = MathF.Max(0.001f, camera.NearClip), far = MathF.Max(near + 0.01f, camera.FarClip);
         float fov = camera.FieldOfViewFor(width / (float)height);
 
-        DrawSky(env, forward, fov, x, y, width, height);
         _static.Refresh(scene);
         BuildFrustum(eye, forward, up, fov, width / (float)height, near, far);
 
@@ -128,6 +129,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         _groups.Sweep();
         _figures.Sweep();
+        _sky.Draw(env, forward, up, fov, width / (float)height, lightDir,
+            env.CloudShapes is { } clouds ? _textures.Get(clouds) : null, (float)Raylib.GetTime());
 
         var dynamic = scene.Dynamic;
         for (int i = 0; i < dynamic.Count; i++)
@@ -166,17 +169,6 @@ public sealed unsafe class SceneRenderer : IDisposable
             Vertices += mesh.VertexCount;
             DrawCalls++;
         }
-    }
-
-    private static void DrawSky(SceneLighting env, Vector3 forward, float fov, int x, int y, int width, int height)
-    {
-        // Where the horizon crosses the view for this pitch (roll is not used by the game's cameras).
-        float pitch = MathF.Asin(Math.Clamp(forward.Y, -1f, 1f));
-        float ndc = MathF.Tan(pitch) / MathF.Tan(fov * 0.5f * MathUtil.Deg2Rad);
-        int horizon = (int)Math.Clamp(height * 0.5f * (1 + ndc), 0, height);
-        if (horizon > 0) Raylib.DrawRectangleGradientV(x, y, width, horizon, ToRaylib(env.SkyTop), ToRaylib(env.SkyHorizon));
-        if (horizon < height)
-            Raylib.DrawRectangleGradientV(x, y + horizon, width, height - horizon, ToRaylib(env.FogColor), ToRaylib(env.SkyGround));
     }
 
     private void BuildFrustum(Vector3 eye, Vector3 forward, Vector3 up, float fov, float aspect, float near, float far)
@@ -225,6 +217,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _groups.Dispose();
         _figures.Dispose();
         _textures.Dispose();
+        _sky.Dispose();
         foreach (var m in _shapes) Raylib.UnloadMesh(m);
         _shader.Dispose();
         _skinned.Dispose();

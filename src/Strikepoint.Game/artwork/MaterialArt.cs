@@ -21,6 +21,7 @@ public static class MaterialArt
     private static readonly Lazy<Picture> BarkFace = new(MakeBark);
     private static readonly Lazy<Picture> SteelRibs = new(MakeSteel);
     private static readonly Lazy<Picture> StainedConcrete = new(MakeConcrete);
+    private static readonly Lazy<Picture> CloudField = new(MakeClouds);
 
     public static Picture Brick => BrickWall.Value;
     public static Picture Plaster => PlasterWall.Value;
@@ -35,6 +36,22 @@ public static class MaterialArt
     public static Picture Steel => SteelRibs.Value;
     /// <summary>Cast concrete: panel lines, blotches and rain streaks.</summary>
     public static Picture Concrete => StainedConcrete.Value;
+
+    /// <summary>Soft cloud shapes for the sky: brighter is thicker.</summary>
+    public static Picture Clouds => CloudField.Value;
+
+    private static Picture MakeClouds()
+    {
+        const int n = 256;
+        var p = new Picture("clouds", n, n);
+        for (int y = 0; y < n; y++)
+        for (int x = 0; x < n; x++)
+        {
+            float v = 0.5f + 0.3f * Fbm(x, y, 1, 101, n) + 0.14f * Fbm(x, y, 2, 102, n) + 0.06f * Fbm(x, y, 4, 103, n);
+            p.SetPixel(x, y, new Color(v, v, v));
+        }
+        return p;
+    }
 
     private static Picture MakeBrick()
     {
