@@ -58,7 +58,8 @@ public sealed class Firearm : Weapon
                 bool hurt = Damage.Apply(hit.Collider.GameObject, amount, holder?.GameObject, hit.Point, direction);
                 if (hurt) holder?.NoteHit();
                 effects?.Tracer(muzzle, hit.Point);
-                if (!hurt) effects?.Impact(hit.Point, hit.Normal);
+                if (hurt) effects?.Hit(hit.Point, -direction);
+                else effects?.Impact(hit.Point, hit.Normal, hit.Collider);
             }
             else effects?.Tracer(muzzle, origin + direction * 60f);
         }
