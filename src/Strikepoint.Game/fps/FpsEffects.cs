@@ -22,6 +22,12 @@ public sealed class FpsEffects : Component
     private Color _litSky, _litGround;
     private float _lightFlashStart = float.NegativeInfinity;
     private int _nextPuff;
+    private const int Cases = 12;
+    private const float CaseSeconds = 0.7f;
+    private readonly GameObject[] _cases = new GameObject[Cases];
+    private readonly Vector3[] _caseVelocity = new Vector3[Cases];
+    private readonly float[] _caseEnds = new float[Cases];
+    private int _nextCase;
     private readonly GameObject[] _tracers = new GameObject[Tracers];
     private readonly float[] _tracerEnds = new float[Tracers];
     private readonly GameObject[] _marks = new GameObject[Marks];
@@ -59,6 +65,8 @@ public sealed class FpsEffects : Component
             _blasts[i] = Make("Blast", PrimitiveShape.Sphere, _fire[i]);
         }
         for (int i = 0; i < _smoke.Length; i++) _smoke[i] = Make("BlastSmoke", PrimitiveShape.Sphere, smoke);
+        var brass = new Material(Color.Hex("C8963E"));
+        for (int i = 0; i < Cases; i++) _cases[i] = Make("SpentCase", PrimitiveShape.Cylinder, brass);
         for (int i = 0; i < Grenades; i++) _grenades.Add(Grenade.Make(World));
     }
 
@@ -122,6 +130,21 @@ public sealed class FpsEffects : Component
         Sound("impact", point);
     }
 
+    /// <summary>A spent case flung out of the ejection port, to the weapon's right and up, falling away.</summary>
+    public void EjectCase(Vector3 port, Vector3 right, Vector3 up)
+    {
+        var c = _cases[_nextCase];
+        c.Transform.Position = port;
+        c.Transform.LocalScale = new Vector3(0.011f, 0.026f, 0.011f);
+        c.Transform.Rotation = MathUtil.LookRotation(right, up);
+        // A little spread from shot to shot, without the fight's random numbers.
+        float lift = 1.3f + 0.1f * (_nextCase % 3);
+        _caseVelocity[_nextCase] = right * (1.8f + 0.15f * (_nextCase % 4)) + up * lift;
+        _caseEnds[_nextCase] = _now + CaseSeconds;
+        c.SetActive(true);
+        _nextCase = (_nextCase + 1) % Cases;
+    }
+
     /// <summary>A red puff where a bullet struck a body, blown back along <paramref name="outward"/>.</summary>
     public void Hit(Vector3 point, Vector3 outward) => Puff(point, outward, _blood, 0.2f, 0.22f);
 
@@ -182,6 +205,14 @@ public sealed class FpsEffects : Component
             float grow = MathF.Sqrt(age) * (1 - age * age);
             _puffs[i].Transform.LocalScale = new Vector3(_puffSizes[i] * (0.2f + grow));
             _puffs[i].Transform.Position += _puffDrift[i] * (Time.DeltaTime / _puffLives[i]);
+        }
+        for (int i = 0; i < Cases; i++)
+        {
+            if (!_cases[i].ActiveSelf) continue;
+            if (_now >= _caseEnds[i]) { _cases[i].SetActive(false); continue; }
+            _caseVelocity[i] += new Vector3(0, -9.8f * Time.DeltaTime, 0);
+            _cases[i].Transform.Position += _caseVelocity[i] * Time.DeltaTime;
+            _cases[i].Transform.Rotation *= MathUtil.Euler(720 * Time.DeltaTime, 0, 0);
         }
         for (int i = 0; i < Blasts; i++) UpdateBlast(i);
         UpdateLightFlash();
