@@ -59,6 +59,13 @@ internal sealed class MeshBuilder
         return VertexCount - 1;
     }
 
+    public Vector2 Uv(int index) => new(_uv[index * 2], _uv[index * 2 + 1]);
+
+    /// <summary>A vertex's colour as stored, 0 to 255 a channel.</summary>
+    public (byte R, byte G, byte B) Tint(int index) => (_col[index * 4], _col[index * 4 + 1], _col[index * 4 + 2]);
+
+    public int TriangleCount => _idx.Count / 3;
+
     public Vector3 Position(int index) => new(_pos[index * 3], _pos[index * 3 + 1], _pos[index * 3 + 2]);
 
     public void AddTriangle(int a, int b, int c)

@@ -53,6 +53,7 @@ public static class WeaponCatalog
                 Part(frame, "FrameBody", new Vector3(0, 0.003f, -0.03f), new Vector3(0.03f, 0.022f, 0.17f), Polymer);
                 Part(frame, "MuzzleFace", new Vector3(0, 0.034f, -0.123f), new Vector3(0.012f, 0.012f, 0.006f), Black);
                 Mark(model, "Muzzle", new Vector3(0, 0.034f, -0.15f));
+                Mark(model, "Ejection", new Vector3(0.018f, 0.045f, -0.01f));
                 Part(frame, "Grip", new Vector3(0, -0.045f, 0.045f), new Vector3(0.03f, 0.1f, 0.045f), Polymer, rotation: MathUtil.Euler(-14, 0, 0));
                 Part(frame, "TriggerGuard", new Vector3(0, -0.018f, -0.01f), new Vector3(0.008f, 0.02f, 0.045f), Polymer);
                 Part(frame, "RearSight", new Vector3(0, 0.05f, 0.07f), new Vector3(0.026f, 0.008f, 0.008f), Black);

@@ -80,8 +80,6 @@ public static class MaterialArt
         for (int x = 0; x < N; x++)
         {
             float v = 0.86f + 0.06f * Fbm(x, y, 1, 11) + 0.03f * Fbm(x, y, 8, 12) + 0.02f * (SurfaceArt.Hash(x, y, 13) - 0.5f);
-            // Damp near the foot of each tile's lower edge.
-            v -= 0.06f * MathF.Max(0, (y - N * 0.8f) / (N * 0.2f)) * (0.6f + 0.4f * Fbm(x, 0, 2, 14));
             p.SetPixel(x, y, new Color(v, v * 0.98f, v * 0.95f));
         }
         var painter = new Painter(p);
@@ -176,7 +174,7 @@ public static class MaterialArt
             // Trapezoid ribs: lit faces, shaded flanks.
             float phase = x % (N / 8) / (float)(N / 8);
             float rib = phase < 0.15f ? 0.78f : phase < 0.5f ? 0.95f : phase < 0.65f ? 0.72f : 0.86f;
-            float rust = MathF.Max(0, Fbm(x, y, 2, 81) - 0.35f) * 0.6f + MathF.Max(0, (y - N * 0.85f) / (N * 0.15f)) * 0.15f;
+            float rust = MathF.Max(0, Fbm(x, y, 2, 81) - 0.35f) * 0.6f;
             float v = rib + 0.03f * Fbm(x, y, 8, 82) + 0.02f * (SurfaceArt.Hash(x, y, 83) - 0.5f);
             p.SetPixel(x, y, new Color(v * (1 - rust * 0.2f), v * (1 - rust * 0.5f), v * (1 - rust * 0.75f)));
         }
@@ -196,7 +194,7 @@ public static class MaterialArt
             float v = 0.84f + 0.06f * Fbm(x, y, 1, 91) + 0.04f * Fbm(x, y, 4, 92) + 0.03f * (SurfaceArt.Hash(x, y, 93) - 0.5f);
             // Rain streaks down from the panel line, and a shuttering seam along the tile's edges.
             v -= 0.05f * MathF.Max(0, SurfaceArt.Noise(x / 2f, 0, 94)) * (1 - y / (float)N);
-            if (x < 2 || y < 2) v *= 0.7f;
+            if (x == 0 || y == 0 || x == N - 1 || y == N - 1) v *= 0.7f;
             if (SurfaceArt.Hash(x / 3, y / 3, 95) < 0.004f) v *= 0.75f;
             p.SetPixel(x, y, new Color(v, v * 0.99f, v * 0.96f));
         }
