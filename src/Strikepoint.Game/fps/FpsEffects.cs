@@ -9,7 +9,7 @@ namespace Strikepoint.Game.Fps;
 /// </summary>
 public sealed class FpsEffects : Component
 {
-    private const int Tracers = 24, Marks = 48, Flashes = 6, Blasts = 4, Grenades = 4, Puffs = 16, SmokePerBlast = 3;
+    private const int Tracers = 24, Marks = 48, Flashes = 6, Blasts = 4, Grenades = 4, Puffs = 16, SmokePerBlast = 5;
     private const float BlastSeconds = 0.9f, SmokeSeconds = 1.6f, LightFlashSeconds = 0.25f;
     private readonly GameObject[] _puffs = new GameObject[Puffs];
     private readonly float[] _puffStarts = new float[Puffs], _puffLives = new float[Puffs], _puffSizes = new float[Puffs];
@@ -54,7 +54,7 @@ public sealed class FpsEffects : Component
         _sparks = new Material(Color.Hex("FFD98A")) { Unlit = true };
         _blood = new Material(Color.Hex("8A1212"));
         var flash = new Material(Color.Hex("FFD36B")) { Unlit = true };
-        var smoke = new Material(Color.Hex("4A4744"));
+        var smoke = new Material(Color.Hex("8A857D"));
         for (int i = 0; i < Tracers; i++) _tracers[i] = Make("Tracer", PrimitiveShape.Box, tracer);
         for (int i = 0; i < Marks; i++) _marks[i] = Make("ImpactMark", PrimitiveShape.Cylinder, _chip);
         for (int i = 0; i < Flashes; i++) _flashes[i] = Make("MuzzleFlash", PrimitiveShape.Sphere, flash);
@@ -175,7 +175,8 @@ public sealed class FpsEffects : Component
     public void Blast(Vector3 at, float radius)
     {
         var b = _blasts[_nextBlast];
-        b.Transform.Position = at;
+        // A ball of fire standing on the ground rather than a dome half under it.
+        b.Transform.Position = at + new Vector3(0, radius * 0.12f, 0);
         b.SetActive(true);
         _blastStarts[_nextBlast] = _now;
         _blastRadii[_nextBlast] = radius;
@@ -183,7 +184,7 @@ public sealed class FpsEffects : Component
         {
             int i = _nextBlast * SmokePerBlast + k;
             float turn = k * MathF.Tau / SmokePerBlast;
-            _smokeFrom[i] = at + new Vector3(MathF.Cos(turn), 0.1f, MathF.Sin(turn)) * (radius * 0.18f);
+            _smokeFrom[i] = at + new Vector3(MathF.Cos(turn), 0.1f + 0.25f * (k % 2), MathF.Sin(turn)) * (radius * (0.12f + 0.06f * (k % 3)));
             _smoke[i].SetActive(true);
         }
         FlashLight();
@@ -230,7 +231,7 @@ public sealed class FpsEffects : Component
             else
             {
                 float size = age < 0.2f ? 0.25f + 0.75f * MathF.Sqrt(age / 0.2f) : 1f - 0.85f * ((age - 0.2f) / 0.8f) * ((age - 0.2f) / 0.8f);
-                _blasts[i].Transform.LocalScale = new Vector3(r * 0.75f * size);
+                _blasts[i].Transform.LocalScale = new Vector3(r * 0.45f * size);
                 _fire[i].Color = age < 0.35f ? Color.Lerp(Color.Hex("FFE9A0"), Color.Hex("FF8A2A"), age / 0.35f) : Color.Lerp(Color.Hex("FF8A2A"), Color.Hex("5E2410"), (age - 0.35f) / 0.65f);
             }
         }
@@ -241,8 +242,8 @@ public sealed class FpsEffects : Component
             if (!s.ActiveSelf) continue;
             if (smokeAge >= 1f) { s.SetActive(false); continue; }
             float swell = smokeAge < 0.15f ? smokeAge / 0.15f : 1f - (smokeAge - 0.15f) / 0.85f * 0.6f;
-            s.Transform.Position = _smokeFrom[i * SmokePerBlast + k] + new Vector3(0, r * (0.15f + 0.5f * smokeAge) * (1 + 0.3f * k), 0);
-            s.Transform.LocalScale = new Vector3(r * (0.35f + 0.3f * smokeAge) * MathF.Max(0.05f, swell));
+            s.Transform.Position = _smokeFrom[i * SmokePerBlast + k] + new Vector3(0, r * (0.05f + 0.3f * smokeAge) * (1 + 0.3f * k), 0);
+            s.Transform.LocalScale = new Vector3(r * (0.2f + 0.2f * smokeAge) * MathF.Max(0.05f, swell));
         }
     }
 
