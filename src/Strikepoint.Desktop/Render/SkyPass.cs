@@ -35,14 +35,16 @@ public sealed class SkyPass : IDisposable
             vec3 dir = normalize(forward + ndc.x * tanHalf.x * right + ndc.y * tanHalf.y * up);
             float h = dir.y;
             vec3 col = h >= 0.0 ? mix(horizon, top, sqrt(h)) : mix(fogColor, ground, clamp(-h * 5.0, 0.0, 1.0));
+            // Powers by squaring: software GL pays dearly for pow.
             float d = max(dot(dir, toSun), 0.0);
-            col += sunColor * (pow(d, 300.0) * 0.6 + pow(d, 12.0) * 0.18);
+            float d2 = d * d, d4 = d2 * d2, d8 = d4 * d4, d16 = d8 * d8, d64 = d16 * d16 * d16 * d16;
+            col += sunColor * (d64 * d64 * d64 * d16 * 0.6 + d8 * d4 * 0.18);
             float disc = smoothstep(0.99955, 0.9997, d);
             if (h > 0.0 && clouds.x > 0.0) {
                 vec2 uv = dir.xz / (h + 0.12) * 0.22 + vec2(clouds.y, clouds.y * 0.4);
                 float c = texture(texture0, uv).r;
                 float cover = smoothstep(1.0 - clouds.x - 0.1, 1.0 - clouds.x + 0.3, c) * smoothstep(0.0, 0.18, h);
-                vec3 shade = mix(cloudColor * 0.72, cloudColor, smoothstep(0.4, 0.9, c)) + sunColor * pow(d, 6.0) * 0.25;
+                vec3 shade = mix(cloudColor * 0.72, cloudColor, smoothstep(0.4, 0.9, c)) + sunColor * d4 * d2 * 0.25;
                 col = mix(col, shade, cover * 0.92);
                 disc *= 1.0 - cover;
             }
