@@ -29,11 +29,13 @@ public sealed class RunHooks(World world) : GameHooks
 
     public override void PlayerDown() => Manager?.GameOver();
 
-    public override int Coins
+    public override void PayKill(List<GameObject> rewardObjects, ref int shown)
     {
-        get => Store.GetInt(Keys.score, 0);
-        set => Store.SetInt(Keys.score, value);
+        var counter = ScoreScript.instance is { IsAlive: true } c && c.World == world ? c : null;
+        ScoreScript.PayKill(world, rewardObjects, ref shown, counter);
     }
+
+    public override int Coins => new Wallet(Store).Balance;
 
     public override void TakeGrenade() => Store.SetInt(Keys.grenade, Store.GetInt(Keys.grenade, 0) - 1);
 

@@ -1,5 +1,7 @@
 using System.Reflection;
 using Strikepoint.Engine;
+using Strikepoint.Game.Fps;
+using Strikepoint.Game.Profile;
 using Strikepoint.Game.Scenes;
 
 namespace Strikepoint.Game;
@@ -15,9 +17,18 @@ public static class StrikepointGame
     public static World CreateWorld(PersistentStore store, DiagnosticLog? log = null)
     {
         var world = new World(store, log);
+        foreach (var (key, min, max) in Keys.Ranges) store.ReadWithin(key, min, max);
         GameRun.Begin(world);
         GameScenes.Register(world.Scenes);
         return world;
+    }
+
+    /// <summary>Default settings holding the game's own parts, for a settings file to read into.</summary>
+    public static PlayerSettings NewSettings()
+    {
+        var settings = new PlayerSettings();
+        settings.Part<ViewSettings>();
+        return settings;
     }
 
     /// <summary>Loads the boot scene (build index 0), or another scene for development.</summary>

@@ -1,4 +1,6 @@
 using Strikepoint.Engine;
+using Strikepoint.Game;
+using Strikepoint.Game.Fps;
 
 namespace Strikepoint.Desktop.Tests;
 
@@ -7,6 +9,8 @@ public sealed class SettingsFileTests : IDisposable
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "sp-settings-" + Guid.NewGuid().ToString("N"));
 
     private string FilePath => Path.Combine(_dir, SettingsLocation.FileName);
+
+    private SettingsFile Open(DiagnosticLog log) => new(FilePath, log, StrikepointGame.NewSettings);
 
     public void Dispose()
     {
@@ -32,11 +36,11 @@ public sealed class SettingsFileTests : IDisposable
     public void Settings_come_back_from_their_file_whole_and_are_written_only_when_changed()
     {
         var saved = EveryValueChanged();
-        var file = new SettingsFile(FilePath, new DiagnosticLog());
+        var file = Open(new DiagnosticLog());
         Assert.True(file.SaveIfChanged(saved));
         Assert.False(File.Exists(FilePath + ".tmp"));
 
-        var loaded = new SettingsFile(FilePath, new DiagnosticLog()).Load();
+        var loaded = Open(new DiagnosticLog()).Load();
         var again = new PlayerSettings();
         again.CopyFrom(loaded);
         int before = again.Version;
@@ -50,26 +54,68 @@ public sealed class SettingsFileTests : IDisposable
         Assert.False(File.Exists(FilePath));
         saved.FieldOfView = 90;
         file.SaveIfChanged(saved);
-        Assert.Equal(90f, new SettingsFile(FilePath, new DiagnosticLog()).Load().FieldOfView);
+        Assert.Equal(90f, Open(new DiagnosticLog()).Load().FieldOfView);
+    }
+
+    // A hand-edited file: a byte-order mark, comments, and fields of the wrong kind, each of which keeps its
+    // default alone while the good ones load.
+    [Theory]
+    [InlineData("\uFEFF// my settings\n{ \"fieldOfView\": 90, /* wider */ \"invertY\": true }", 90f, true, 0)]
+    [InlineData("{ \"fieldOfView\": \"wide\", \"invertY\": true }", 80f, true, 1)]
+    [InlineData("{ \"fieldOfView\": 90, \"invertY\": 1, \"crosshairColor\": \"blue\", \"frameCap\": 60.5 }", 90f, false, 3)]
+    [InlineData("{ \"crosshairColor\": \"#GG0000\", \"invertY\": true }", 80f, true, 1)]
+    [InlineData("{ \"bindings\": [\"Fire\"], \"fieldOfView\": 95 }", 95f, false, 1)]
+    public void A_hand_edited_file_loads_and_a_bad_field_resets_only_itself(string content, float fov, bool invertY, int warnings)
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(FilePath, content, new System.Text.UTF8Encoding(false));
+        var log = new DiagnosticLog();
+        var file = Open(log);
+
+        var settings = file.Load();
+
+        Assert.Equal((fov, invertY), (settings.FieldOfView, settings.InvertY));
+        Assert.Equal(Color.White, settings.CrosshairColor);
+        Assert.Null(file.Notice);
+        Assert.True(File.Exists(FilePath));
+        Assert.Equal(warnings, log.Snapshot().Count(e => e.Level == LogLevel.Warning));
+    }
+
+    [Fact]
+    public void A_settings_folder_that_is_a_file_is_told_at_load_and_saving_again_is_told_once()
+    {
+        Directory.CreateDirectory(_dir);
+        var folder = Path.Combine(_dir, "config");
+        File.WriteAllText(folder, "not a folder");
+        var file = new SettingsFile(Path.Combine(folder, "settings.json"), new DiagnosticLog(), StrikepointGame.NewSettings);
+        var notices = new List<string>();
+        file.NoticeRaised += notices.Add;
+
+        var settings = file.Load();
+        Assert.Contains("is a file, not a folder", file.Notice);
+        settings.FieldOfView = 90;
+        Assert.False(file.SaveIfChanged(settings));
+        settings.FieldOfView = 95;
+        Assert.False(file.SaveIfChanged(settings));
+        Assert.Empty(notices); // the load's notice already said it
+
+        File.Delete(folder);
+        settings.FieldOfView = 100;
+        Assert.True(file.SaveIfChanged(settings));
+        Assert.Equal(["Settings are being saved again."], notices);
     }
 
     [Theory]
     [InlineData("{ \"fieldOfView\": 90, ")]
     [InlineData("")]
     [InlineData("[1, 2, 3]")]
-    [InlineData("{ \"fieldOfView\": \"wide\" }")]
-    [InlineData("{ \"invertY\": 1 }")]
-    [InlineData("{ \"crosshairColor\": \"blue\" }")]
-    [InlineData("{ \"crosshairColor\": \"#GG0000\" }")]
-    [InlineData("{ \"bindings\": [\"Fire\"] }")]
     [InlineData("null")]
-    [InlineData("{ \"frameCap\": 60.5 }")]
     public void A_damaged_file_gives_the_defaults_a_notice_and_is_kept_aside(string content)
     {
         Directory.CreateDirectory(_dir);
         File.WriteAllText(FilePath, content);
         var log = new DiagnosticLog();
-        var file = new SettingsFile(FilePath, log);
+        var file = Open(log);
 
         var settings = file.Load();
 
@@ -102,7 +148,7 @@ public sealed class SettingsFileTests : IDisposable
             """;
         Directory.CreateDirectory(_dir);
         File.WriteAllText(FilePath, kept);
-        var loaded = new SettingsFile(FilePath, new DiagnosticLog()).Load();
+        var loaded = Open(new DiagnosticLog()).Load();
 
         var expected = EveryValueChanged();
         expected.FrameCap = 240;
@@ -148,7 +194,7 @@ public sealed class SettingsFileTests : IDisposable
             { "fieldOfView": 1e39, "hudScale": -3, "frameCap": 75, "masterVolume": 7, "somethingNew": [1],
               "bindings": { "Fire": "NoSuchKey", "Jump": "J", "Teleport": "T" } }
             """);
-        var file = new SettingsFile(FilePath, new DiagnosticLog());
+        var file = Open(new DiagnosticLog());
         var s = file.Load();
         Assert.Null(file.Notice);
         Assert.Equal((110f, 0.75f, 60, 1f), (s.FieldOfView, s.HudScale, s.FrameCap, s.MasterVolume));
@@ -160,7 +206,7 @@ public sealed class SettingsFileTests : IDisposable
     public void The_keeper_applies_the_volumes_at_once_and_saves_once_the_settings_rest()
     {
         var world = new World(new MemoryStore());
-        var keeper = new SettingsKeeper(world, new SettingsFile(FilePath, new DiagnosticLog()));
+        var keeper = new SettingsKeeper(world, Open(new DiagnosticLog()));
         for (int i = 0; i < 60; i++)
         {
             world.Settings.MusicVolume = i / 100f;
@@ -170,10 +216,10 @@ public sealed class SettingsFileTests : IDisposable
         Assert.False(File.Exists(FilePath));
 
         for (int i = 0; i < 40; i++) keeper.Tick(1f / 60f);
-        Assert.Equal(0.59f, new SettingsFile(FilePath, new DiagnosticLog()).Load().MusicVolume, 4);
+        Assert.Equal(0.59f, Open(new DiagnosticLog()).Load().MusicVolume, 4);
 
         world.Settings.MasterVolume = 0.25f;
         keeper.Flush();
-        Assert.Equal(0.25f, new SettingsFile(FilePath, new DiagnosticLog()).Load().MasterVolume);
+        Assert.Equal(0.25f, Open(new DiagnosticLog()).Load().MasterVolume);
     }
 }

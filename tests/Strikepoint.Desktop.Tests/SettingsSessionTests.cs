@@ -1,3 +1,5 @@
+using Strikepoint.Game.Fps;
+
 namespace Strikepoint.Desktop.Tests;
 
 /// <summary>Which settings file a run of the game uses; the player's own is never touched by tests or scripts.</summary>

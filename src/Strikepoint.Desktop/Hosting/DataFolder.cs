@@ -3,14 +3,18 @@ namespace Strikepoint.Desktop;
 /// <summary>Where the profile and the log live: the user's data folder, or the one given with --data-dir.</summary>
 public static class DataFolder
 {
-    /// <summary>The folder, created if needed; null (with a reason) when none can be had.</summary>
-    public static string? Resolve(string? overrideDir, out string? problem)
+    /// <summary>
+    /// The folder, created if needed; null (with a reason) when none can be had. <paramref name="guessed"/> is
+    /// set when neither HOME nor XDG_DATA_HOME says where the folder is, so the player can be told where the profile is kept.
+    /// </summary>
+    public static string? Resolve(string? overrideDir, out string? problem, out bool guessed)
     {
         problem = null;
+        guessed = overrideDir is null && UserFolders.DataGuessed();
         string path;
         try
         {
-            path = overrideDir is not null ? Path.GetFullPath(overrideDir) : DefaultPath();
+            path = overrideDir is not null ? Path.GetFullPath(overrideDir) : UserFolders.Data();
             Directory.CreateDirectory(path);
             return path;
         }
@@ -19,19 +23,5 @@ public static class DataFolder
             problem = e.Message;
             return null;
         }
-    }
-
-    private static string DefaultPath()
-    {
-        if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
-        {
-            var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-            if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "strikepoint");
-            var home = Environment.GetEnvironmentVariable("HOME");
-            if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            return Path.Combine(home, ".local", "share", "strikepoint");
-        }
-        var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
-        return Path.Combine(local, "Strikepoint");
     }
 }

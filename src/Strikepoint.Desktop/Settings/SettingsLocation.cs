@@ -15,25 +15,11 @@ public static class SettingsLocation
         if (usesDataDir) return dataDir is null ? null : Path.Combine(dataDir, FileName);
         try
         {
-            return Path.Combine(ConfigFolder(), FileName);
+            return Path.Combine(UserFolders.Config(), FileName);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             return null;
         }
-    }
-
-    private static string ConfigFolder()
-    {
-        if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
-        {
-            var xdg = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
-            if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "strikepoint");
-            var home = Environment.GetEnvironmentVariable("HOME");
-            if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            return Path.Combine(home, ".config", "strikepoint");
-        }
-        var app = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.Create);
-        return Path.Combine(app, "Strikepoint");
     }
 }

@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text.Json;
 using System.Text.Json.Serialization;
 
 namespace Strikepoint.Engine;
@@ -7,7 +9,8 @@ namespace Strikepoint.Engine;
 /// game's profile. Every setter clamps to the allowed range and moves <see cref="Version"/> on only when the
 /// value changes, so the host can save and apply on change alone. Fresh settings hold the defaults. Every
 /// public property with a setter is kept in the settings file under its camel-case name (see
-/// <see cref="SettingsFile"/>), so a new setting is one property here.
+/// <see cref="SettingsFile"/>), so a new setting is one property here. A game adds settings of its own as
+/// parts (<see cref="Part{T}"/>), kept in the same file.
 /// </summary>
 public sealed class PlayerSettings : ICaptionStyle
 {
@@ -17,19 +20,16 @@ public sealed class PlayerSettings : ICaptionStyle
     /// <summary>The frame caps offered: the monitor's rate, frames per second, and 0 for no cap.</summary>
     public static readonly int[] FrameCaps = [MonitorRate, 30, 60, 120, 144, 165, 240, 0];
 
-    public const float MinFieldOfView = 75f, MaxFieldOfView = 110f;
     public const float MinSensitivity = 0.1f, MaxSensitivity = 4f;
-    public const float MinHudScale = 0.75f, MaxHudScale = 1.25f;
-    public const float MinCrosshairSize = 0.5f, MaxCrosshairSize = 2f;
     public const float MinCaptionScale = 0.75f, MaxCaptionScale = 1.5f;
 
     private readonly Dictionary<string, Key> _bindings = new(StringComparer.Ordinal);
-    private float _sensitivity = 1f, _fov = 80f, _hudScale = 1f, _crosshairSize = 1f;
+    private readonly List<SettingsPart> _parts = [];
+    private float _sensitivity = 1f;
     private float _master = 1f, _music = 0.8f, _effects = 1f;
     private float _captionScale = 1f, _captionOpacity = 0.6f;
     private int _frameCap = MonitorRate;
     private bool _invertY, _touch, _gamepad = true, _fullscreen, _vsync = true, _captions = true, _pauseOnFocusLoss = true;
-    private Color _crosshairColor = Color.White;
 
     /// <summary>Moves on with every change; starts at 0.</summary>
     [JsonIgnore]
@@ -88,14 +88,6 @@ public sealed class PlayerSettings : ICaptionStyle
     /// monitor's refresh rate (the default). Other values take the nearest cap.
     /// </summary>
     public int FrameCap { get => _frameCap; set => Set(ref _frameCap, NearestCap(value)); }
-    /// <summary>Vertical field of view of the shooter's view in degrees, 75 to 110 (default 80).</summary>
-    public float FieldOfView { get => _fov; set => Set(ref _fov, Math.Clamp(value, MinFieldOfView, MaxFieldOfView)); }
-    /// <summary>Size of the play HUD, 0.75 to 1.25 (default 1); larger crowds the top row at 16:9.</summary>
-    public float HudScale { get => _hudScale; set => Set(ref _hudScale, Math.Clamp(value, MinHudScale, MaxHudScale)); }
-    [JsonConverter(typeof(HexColorJsonConverter))]
-    public Color CrosshairColor { get => _crosshairColor; set { if (_crosshairColor != value) { _crosshairColor = value; Version++; } } }
-    /// <summary>Crosshair size, 0.5 to 2 (default 1).</summary>
-    public float CrosshairSize { get => _crosshairSize; set => Set(ref _crosshairSize, Math.Clamp(value, MinCrosshairSize, MaxCrosshairSize)); }
 
     // ---- sound, each 0 to 1 ----
 
@@ -131,10 +123,6 @@ public sealed class PlayerSettings : ICaptionStyle
         Fullscreen = other.Fullscreen;
         VSync = other.VSync;
         FrameCap = other.FrameCap;
-        FieldOfView = other.FieldOfView;
-        HudScale = other.HudScale;
-        CrosshairColor = other.CrosshairColor;
-        CrosshairSize = other.CrosshairSize;
         MasterVolume = other.MasterVolume;
         MusicVolume = other.MusicVolume;
         EffectsVolume = other.EffectsVolume;
@@ -142,6 +130,79 @@ public sealed class PlayerSettings : ICaptionStyle
         CaptionScale = other.CaptionScale;
         CaptionBackgroundOpacity = other.CaptionBackgroundOpacity;
         PauseOnFocusLoss = other.PauseOnFocusLoss;
+        // A part one side has not made yet holds its defaults there.
+        foreach (var part in other._parts) PartLike(part);
+        foreach (var part in _parts) other.PartLike(part);
+        foreach (var part in _parts) part.Copy(other.PartLike(part));
+    }
+
+    /// <summary>The game's part of the type <typeparamref name="T"/>, made with its defaults when first asked for.</summary>
+    public T Part<T>() where T : SettingsPart<T>, new()
+    {
+        foreach (var part in _parts)
+            if (part is T found) return found;
+        return (T)Add(new T());
+    }
+
+    /// <summary>The file's fields that are no property here: the parts' values on their way in or out.</summary>
+    [JsonExtensionData, JsonInclude]
+    internal Dictionary<string, JsonElement>? OtherFields { get; set; }
+
+    internal void Changed() => Version++;
+
+    /// <summary>
+    /// Makes the parts <paramref name="template"/> holds and reads their values from the fields just read; a
+    /// field a part cannot read keeps its default and goes to <paramref name="unreadable"/>.
+    /// </summary>
+    internal void ReadParts(PlayerSettings template, Action<string, Exception> unreadable)
+    {
+        foreach (var part in template._parts) PartLike(part);
+        if (OtherFields is { } fields)
+            foreach (var (key, value) in fields)
+                foreach (var part in _parts)
+                {
+                    try
+                    {
+                        if (part.ReadValue(key, value)) break;
+                    }
+                    catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
+                    {
+                        unreadable(key, e);
+                        break;
+                    }
+                }
+        OtherFields = null;
+    }
+
+    /// <summary>Puts the parts' values where the file's writer takes them from; fields no part knows are not kept.</summary>
+    internal void StoreParts()
+    {
+        OtherFields = null;
+        if (_parts.Count == 0) return;
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            foreach (var part in _parts) part.WriteValues(writer);
+            writer.WriteEndObject();
+        }
+        using var doc = JsonDocument.Parse(buffer.WrittenMemory);
+        OtherFields = [];
+        foreach (var field in doc.RootElement.EnumerateObject()) OtherFields[field.Name] = field.Value.Clone();
+    }
+
+    private SettingsPart PartLike(SettingsPart sample)
+    {
+        foreach (var part in _parts)
+            if (part.GetType() == sample.GetType()) return part;
+        return Add(sample.Fresh());
+    }
+
+    private SettingsPart Add(SettingsPart part)
+    {
+        part.Join(this);
+        _parts.Add(part);
+        return part;
     }
 
     private bool SameBindings(PlayerSettings other)

@@ -3,11 +3,11 @@ using Strikepoint.Engine;
 namespace Strikepoint.Game.Fps;
 
 /// <summary>
-/// The enemy kind with float hit points, carrying its own copy of the kill reward: reward objects, the
-/// index of the one shown, a copy of the coin balance shown in its label every frame. When its hit points
-/// are 1 or less it takes its minimap marker away, lowers the remaining-enemy count, switches the shown
-/// reward object, pays 100 to 199 coins into "score" (onto a fresh read, so no other payment is lost), and
-/// switches itself off, once per enemy.
+/// The enemy kind with float hit points, carrying its own reward objects, the index of the one shown and a
+/// copy of the coin balance read every frame; the coin label is the level counter's to write. When its hit
+/// points are 1 or less it takes its minimap marker away, lowers the remaining-enemy count, has the game pay
+/// the kill (which switches the shown reward object and pays 100 to 199 coins into "score"), and switches
+/// itself off, once per enemy.
 /// </summary>
 public sealed class EnemyDamageReceiver : Component, IDamageable
 {
@@ -17,6 +17,7 @@ public sealed class EnemyDamageReceiver : Component, IDamageable
     public int curentindex;
     public int score;
     public int currentscore;
+    /// <summary>The level's coin label, shared with its counter, which alone writes it.</summary>
     public Text? textScore;
 
     /// <summary>Raised once, when the enemy dies.</summary>
@@ -24,7 +25,6 @@ public sealed class EnemyDamageReceiver : Component, IDamageable
 
     private EnemyAI? _ai;
     private DamageInfo _lastBlow;
-    private int _shown = int.MinValue;
 
     public bool IsDead { get; private set; }
 
@@ -42,33 +42,14 @@ public sealed class EnemyDamageReceiver : Component, IDamageable
     {
         var hooks = GameHooks.Of(World);
         score = hooks.Coins;
-        ShowScore();
         if (IsDead || hitPoints > 1f) return;
         IsDead = true;
         marker?.Remove();
         hooks.EnemyKilled();
-        if (scoreobjects.Count > 0)
-        {
-            int drawn = World.Random.Next(0, scoreobjects.Count);
-            if (curentindex >= 0 && curentindex < scoreobjects.Count) scoreobjects[curentindex].SetActive(false);
-            curentindex = drawn;
-            scoreobjects[drawn].SetActive(true);
-        }
-        int reward = World.Random.Next(100, 200);
-        score = hooks.Coins + reward;
-        currentscore = reward;
-        ShowScore();
-        hooks.Coins = score;
-        currentscore = 0;
+        hooks.PayKill(scoreobjects, ref curentindex);
+        score = hooks.Coins;
         _ai?.OnDeath(_lastBlow.Direction);
         EnemyDied?.Invoke();
         Enabled = false;
-    }
-
-    private void ShowScore()
-    {
-        if (textScore is null || score == _shown) return;
-        _shown = score;
-        textScore.text = NumberText.Of(score);
     }
 }

@@ -23,14 +23,20 @@ public class GameHooks
     /// <summary>Lowers the remaining-enemy count by one.</summary>
     public virtual void EnemyKilled() { }
 
-    /// <summary>Pays the kill reward through the level's coin counter.</summary>
+    /// <summary>Pays the kill reward through the level's coin counter and its reward objects.</summary>
     public virtual void PayKill() { }
+
+    /// <summary>
+    /// Pays the kill reward of an enemy that carries its own reward objects: the one at <paramref name="shown"/>
+    /// gives way to a random one of <paramref name="rewardObjects"/>, then the coins are paid.
+    /// </summary>
+    public virtual void PayKill(List<GameObject> rewardObjects, ref int shown) { }
 
     /// <summary>The player's hit points are at or below 1: the level is lost.</summary>
     public virtual void PlayerDown() { }
 
-    /// <summary>The saved coin balance, as an enemy's own score label shows and pays it.</summary>
-    public virtual int Coins { get => 0; set { } }
+    /// <summary>The saved coin balance.</summary>
+    public virtual int Coins => 0;
 
     /// <summary>Takes one grenade from the saved stock as one is thrown.</summary>
     public virtual void TakeGrenade() { }

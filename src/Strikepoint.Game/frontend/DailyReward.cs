@@ -1,6 +1,7 @@
 using System.Globalization;
 using Strikepoint.Engine;
 using Strikepoint.Game.Profile;
+using Strikepoint.Game.Ui;
 
 namespace Strikepoint.Game.Frontend;
 
@@ -63,7 +64,8 @@ public sealed class DailyReward : Component
     {
         float secondsLeft = SecondsLeft();
         // Logged when the shown seconds change rather than every frame, so a locked chest costs no garbage.
-        if (log) Log.Info(secondsLeft.ToString(CultureInfo.InvariantCulture));
+        // A bare number is a developer's detail: it goes to the debug level.
+        if (log && Log.DebugEnabled) Log.Debug(secondsLeft.ToString(CultureInfo.InvariantCulture));
         if (secondsLeft < 0)
         {
             ChestTimer.text = "Ready!";
@@ -90,7 +92,6 @@ public sealed class DailyReward : Component
         long h = seconds / 3600;
         long m = seconds % 3600 / 60;
         long s = seconds % 60;
-        return h.ToString(CultureInfo.InvariantCulture) + "h " + m.ToString("00", CultureInfo.InvariantCulture) + "m "
-            + s.ToString("00", CultureInfo.InvariantCulture) + "s";
+        return TextFormat.Fill(Texts.MainMenu.ChestCountdown, h, m, s);
     }
 }

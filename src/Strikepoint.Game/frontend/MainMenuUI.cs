@@ -123,9 +123,10 @@ public sealed class MainMenuUI : Component
         Time.TimeScale = 1;
 
         var profile = Preferences.Instance;
-        profile.RateUs = profile.RateUs + 1;
+        // A count at the top stays there: one more would wrap round to a negative number.
+        profile.RateUs = (int)Math.Min((long)profile.RateUs + 1, int.MaxValue);
         int visits = profile.RateUs;
-        Log.Info(visits.ToString(CultureInfo.InvariantCulture));
+        if (Log.DebugEnabled) Log.Debug(visits.ToString(CultureInfo.InvariantCulture));
         if ((visits & 7) == 0) Log.Info("in rateus");
     }
 
@@ -153,7 +154,7 @@ public sealed class MainMenuUI : Component
             Store.SetInt(Keys.CombatFieldPanel, 0);
         }
 
-        SetCount(TotalCoins, Store.GetInt(Keys.score, 0), ref _shownCoins);
+        SetCount(TotalCoins, new Wallet(Store).Balance, ref _shownCoins);
         SetCount(TotalGrenades, Store.GetInt(Keys.grenade, 0), ref _shownGrenades);
         SetCount(TotalHealth, Store.GetInt(Keys.GiveHealth, 0), ref _shownHealth);
     }
@@ -424,7 +425,7 @@ public sealed class MainMenuUI : Component
     public void BackwardCharacterCheck(int step)
     {
         numbers -= step;
-        Log.Info(numbers.ToString(CultureInfo.InvariantCulture));
+        if (Log.DebugEnabled) Log.Debug(numbers.ToString(CultureInfo.InvariantCulture));
         if (numbers <= 1) numbers = 1;
         ShowPosition(numbers);
     }

@@ -1,11 +1,13 @@
 using Strikepoint.Engine;
 using Strikepoint.Game.Frontend;
+using Strikepoint.Game.Ui;
 
 namespace Strikepoint.Game.Profile;
 
 /// <summary>
 /// Turns coins into goods and grants goods. What a price buys is decided by which watched shop page is
-/// shown at the moment of the purchase. Balances live only in the store. The grant operations are
+/// shown at the moment of the purchase; the prices and what they grant are <see cref="ShopPrices"/>, the
+/// coins are the <see cref="Wallet"/>'s. Balances live only in the store. The grant operations are
 /// class-wide: the ad placements call them also while a level runs and no main menu exists.
 /// </summary>
 public sealed class DeductionMoney : Component
@@ -42,53 +44,30 @@ public sealed class DeductionMoney : Component
         isGrenade = GrenadesPanel.IsShown;
         isHealth = !isGrenade && HealthPanel.IsShown;
         isGunPanel = !isGrenade && !isHealth && GunPanel.IsShown;
-        if (Store.GetInt(Keys.score, 0) <= 0) Store.SetInt(Keys.score, 0);
+        var wallet = new Wallet(Store);
+        if (wallet.Balance <= 0) wallet.Balance = 0;
     }
 
     /// <summary>Buys what <paramref name="value"/> coins buy on the shown page; the balance is written back on every call.</summary>
     public void DeductCoin(int value)
     {
-        coin = Store.GetInt(Keys.score, 0);
-        if (isGrenade && Store.GetInt(Keys.score, 0) >= value)
-        {
-            int count = value switch { 7000 => 4, 5000 => 3, 1000 => 2, _ => 0 };
-            if (count > 0)
-            {
-                coin -= value;
-                GiveGrenade(count);
-            }
-        }
-        if (isHealth && Store.GetInt(Keys.score, 0) >= value)
-        {
-            int count = value switch { 7000 => 4, 5000 => 3, 1000 => 2, _ => 0 };
-            if (count > 0)
-            {
-                coin -= value;
-                TransferHealth(count);
-            }
-        }
-        if (isGunPanel && Store.GetInt(Keys.score, 0) >= value)
-        {
-            string? weapon = value switch
-            {
-                2000 => Keys.Pistol,
-                3000 => Keys.M146,
-                5000 => Keys.Mp5,
-                6000 => Keys.ShotGun,
-                7000 => Keys.Sniper,
-                _ => null,
-            };
-            if (weapon is not null)
-            {
-                coin -= value;
-                Store.SetInt(weapon, 1);
-            }
-        }
-        Store.SetInt(Keys.score, coin);
+        var wallet = new Wallet(Store);
+        bool forSale = (isGrenade || isHealth) && ShopPrices.PackCount(value) > 0 || isGunPanel && ShopPrices.WeaponAt(value) is not null;
+        // A press that buys nothing must say why, or the button seems broken.
+        if (forSale && wallet.Balance < value) Device.RaiseNotice(ShortOfCoins(value, wallet.Balance));
+        if (isGrenade && ShopPrices.PackCount(value) is var grenades and > 0 && wallet.TrySpend(value)) GiveGrenade(grenades);
+        if (isHealth && ShopPrices.PackCount(value) is var packs and > 0 && wallet.TrySpend(value)) TransferHealth(packs);
+        if (isGunPanel && ShopPrices.WeaponAt(value) is { } weapon && wallet.TrySpend(value)) Store.SetInt(weapon, 1);
+        // Also when nothing was bought, so that the balance is stored from the first visit to the shop on.
+        coin = wallet.Balance;
+        wallet.Balance = coin;
     }
 
+    /// <summary>The notice of a purchase the balance does not cover.</summary>
+    public static string ShortOfCoins(int price, int balance) => TextFormat.Fill(Texts.Shop.ShortOfCoins, price, balance);
+
     /// <summary>Adds <paramref name="coin"/> coins to the balance.</summary>
-    public static void GiveCoin(int coin) => Add(Keys.score, coin);
+    public static void GiveCoin(int coin) => new Wallet(RunStore).Pay(coin);
 
     /// <summary>Adds <paramref name="value"/> health packs.</summary>
     public static void TransferHealth(int value) => Add(Keys.GiveHealth, value);
@@ -128,8 +107,7 @@ public sealed class DeductionMoney : Component
         else Log.Warning("No ad placements to ask for a rewarded video.");
     }
 
-    // A grant that would pass the largest balance stops there: wrapping round to a negative number would
-    // have the menu raise it to 0 and wipe the balance out.
+    // A grant that would pass the largest count stops there rather than wrap round to a negative one.
     private static int Add(string key, int amount)
     {
         var store = RunStore;

@@ -51,7 +51,7 @@ public sealed class Preferences
         var s = Store;
         _level = s.GetInt(Keys.level, 1);
         _levelUnlock = s.GetInt(Keys.levelUnlock, 1);
-        _score = s.GetInt(Keys.score, 0);
+        _score = new Wallet(s).Balance;
         _rateUs = s.GetInt(Keys.rateUs, 1);
         _control = s.GetInt(Keys.control, 1);
         _SwordSelected = s.GetInt(Keys.swordSelected, 1);
@@ -64,7 +64,7 @@ public sealed class Preferences
         var s = Store;
         s.SetInt(Keys.level, _level);
         s.SetInt(Keys.levelUnlock, _levelUnlock);
-        s.SetInt(Keys.score, _score);
+        new Wallet(s).Balance = _score;
         s.SetInt(Keys.rateUs, _rateUs);
         s.SetInt(Keys.control, _control);
         s.SetInt(Keys.swordSelected, _SwordSelected);

@@ -1,5 +1,6 @@
 using Strikepoint.Engine;
 using Strikepoint.Game.Arena;
+using Strikepoint.Game.Fps;
 using Strikepoint.Game.Frontend;
 using Strikepoint.Game.Levels;
 using Strikepoint.Game.Missions;
@@ -41,6 +42,7 @@ public sealed class CampaignBot
     public event Action<LevelResult>? LevelPlayed;
     private InputState Input => _world.Input;
     private PersistentStore Store => _world.Store;
+    private int Coins => new Wallet(Store).Balance;
 
     /// <summary>Plays levels <paramref name="first"/> to <paramref name="last"/> from the current screen; writes a line per level to <paramref name="output"/>.</summary>
     public CampaignReport Run(int first, int last, TextWriter? output = null)
@@ -70,7 +72,7 @@ public sealed class CampaignBot
     public LevelResult PlayLevel(int level, int attempt)
     {
         var result = new LevelResult { Level = level, Attempt = attempt };
-        int coins = Store.GetInt(Keys.score, 0);
+        int coins = Coins;
         if (!RunUntil(() => Scene == SceneNames.MainMenu && Press(nameof(MainMenuUI.btn_Play)), 30)) return Fail(result, "no Play button on the main menu");
         if (!RunUntil(() => Scene == SceneNames.LevelSelection, 5)) return Fail(result, "no level selection");
         RunFrames(2);
@@ -94,12 +96,13 @@ public sealed class CampaignBot
             _fighter.Step();
             _world.Frame(Dt);
         }
+        result.Health = _world.FindWithTag("Player")?.GetComponent<PlayerHealth>()?.hitPoints ?? 0;
         _fighter.End();
         result.Seconds = (float)(_world.Time.Time - started);
         result.Kills = _fighter.Kills;
         RunFrames(2);
         CloseAds();
-        result.Coins = Store.GetInt(Keys.score, 0) - coins;
+        result.Coins = Coins - coins;
 
         if (result.Won && level < Keys.LevelCount)
         {
@@ -154,12 +157,13 @@ public sealed class CampaignBot
             string held = tab == nameof(MainMenuUI.HealthPan) ? Keys.GiveHealth : Keys.grenade;
             // While saving for a gun, only a couple of health packs.
             int wanted = armed ? 12 : tab == nameof(MainMenuUI.HealthPan) ? 2 : 0;
-            for (int i = 0; i < 6 && Store.GetInt(Keys.score, 0) >= 1000 && Store.GetInt(held, 0) < wanted; i++)
+            int price = ShopPrices.Packs[0].Price;
+            for (int i = 0; i < 6 && Coins >= price && Store.GetInt(held, 0) < wanted; i++)
             {
-                int before = Store.GetInt(Keys.score, 0);
-                if (!PressWith(nameof(DeductionMoney.DeductCoin), 1000)) break;
+                int before = Coins;
+                if (!PressWith(nameof(DeductionMoney.DeductCoin), price)) break;
                 RunFrames(2);
-                if (Store.GetInt(Keys.score, 0) < before) output?.WriteLine($"  bought a {tab[..^3].ToLowerInvariant()} pack for 1000 coins");
+                if (Coins < before) output?.WriteLine($"  bought a {tab[..^3].ToLowerInvariant()} pack for {price} coins");
                 else break;
             }
         }
@@ -172,13 +176,14 @@ public sealed class CampaignBot
     private bool Armoury(TextWriter? output)
     {
         bool all = true;
-        foreach (var (_, key, _, _) in Guns) all &= Store.GetInt(key, 0) == 1;
+        foreach (var (_, key, _) in Guns) all &= Store.GetInt(key, 0) == 1;
         if (all || !Press(nameof(MainMenuUI.InventoryPan))) return all;
         RunFrames(2);
-        foreach (var (tab, key, name, price) in Guns)
+        foreach (var (tab, key, name) in Guns)
         {
+            int price = ShopPrices.PriceOf(key);
             if (Store.GetInt(key, 0) == 1) continue;
-            if (Store.GetInt(Keys.score, 0) < price || !Press(tab)) break;
+            if (Coins < price || !Press(tab)) break;
             RunFrames(2);
             if (PressWith(nameof(DeductionMoney.DeductCoin), price)) RunFrames(2);
             if (Store.GetInt(key, 0) != 1) break;
@@ -189,11 +194,11 @@ public sealed class CampaignBot
         return false;
     }
 
-    private static readonly (string Tab, string Key, string Name, int Price)[] Guns =
+    private static readonly (string Tab, string Key, string Name)[] Guns =
     [
-        (nameof(MainMenuUI.M416Pan), Keys.M146, WeaponCatalog.M416, 3000), (nameof(MainMenuUI.Mp5Pan), Keys.Mp5, WeaponCatalog.Mp5, 5000),
-        (nameof(MainMenuUI.SniperPan), Keys.Sniper, WeaponCatalog.Sniper, 7000), (nameof(MainMenuUI.ShotgunPanPan), Keys.ShotGun, WeaponCatalog.Shotgun, 6000),
-        (nameof(MainMenuUI.PistolPan), Keys.Pistol, WeaponCatalog.Pistol, 2000),
+        (nameof(MainMenuUI.M416Pan), Keys.M146, WeaponCatalog.M416), (nameof(MainMenuUI.Mp5Pan), Keys.Mp5, WeaponCatalog.Mp5),
+        (nameof(MainMenuUI.SniperPan), Keys.Sniper, WeaponCatalog.Sniper), (nameof(MainMenuUI.ShotgunPanPan), Keys.ShotGun, WeaponCatalog.Shotgun),
+        (nameof(MainMenuUI.PistolPan), Keys.Pistol, WeaponCatalog.Pistol),
     ];
 
     private static readonly string[] ShopTabs = [nameof(MainMenuUI.HealthPan), nameof(MainMenuUI.GrenadePan)];

@@ -5,6 +5,7 @@ using Strikepoint.Game.Fps;
 using Strikepoint.Game.Levels;
 using Strikepoint.Game.Missions;
 using Strikepoint.Game.Profile;
+using Strikepoint.Game.Sound;
 using Strikepoint.Game.Ui;
 
 namespace Strikepoint.Game.Scenes;
@@ -19,7 +20,9 @@ public static class GamePlaySceneBuilder
     {
         AdsManagerBuilder.Build(world);
         new GameObject(world, "InputManager").AddComponent<InputManager>();
-        new GameObject(world, "Effects").AddComponent<FpsEffects>();
+        var effects = new GameObject(world, "Effects");
+        effects.AddComponent<FpsEffects>();
+        FightSoundsBuilder.Attach(effects, Surfaces.OfTheme(LevelTable.Of(StoredLevel()).Theme), LevelTable.BandIndex(StoredLevel()));
         var manager = new GameObject(world, "LevelManager").AddComponent<LevelManager>();
         var score = new GameObject(world, "ScoreScript").AddComponent<ScoreScript>();
         foreach (var row in LevelTable.Rows)
@@ -42,15 +45,21 @@ public static class GamePlaySceneBuilder
         gm.ShotGun = rig.ByName[WeaponCatalog.Shotgun].GameObject;
         gm.SniperGun = rig.ByName[WeaponCatalog.Sniper].GameObject;
         gm.Grenade = rig.Grenade.GameObject;
-        // Plays while shown; the sound itself comes with the audio of the level.
+        // Plays while shown.
         gm.music = new GameObject(world, "music");
         var enemies = new GameObject(world, "EnemyLeft").AddComponent<EnemyLeft>();
         enemies.enterTotalEnimes = LevelTable.Of(StoredLevel()).Enemies;
-        GamePlayHudBuilder.Build(world, gm, enemies, score, rig);
-        rig.Player.AddComponent<PlayPointerLock>();
+        var touch = GamePlayHudBuilder.Build(world, gm, enemies, score, rig);
+        var pointerLock = rig.Player.AddComponent<PlayPointerLock>();
 
         MissionCard(world, manager);
-        MissionContentBuilder.BuildAll(world, manager);
+        // The kinds that forbid switching or moving hide these two; the keys follow the weapon control.
+        var weaponControl = touch.Controls.Control(TouchControls.WeaponChange);
+        rig.Weapons.switchControl = weaponControl;
+        var missions = MissionContentBuilder.BuildAll(world, manager, weaponControl, touch.Controls.Control(TouchControls.Movement));
+        pointerLock.freeWhenShown = [missions.BriefingPanel];
+        // Last, so the band's loop has had the whole build to be made in.
+        FightSoundsBuilder.Music(gm.music, LevelTable.BandIndex(StoredLevel()));
     }
 
     // The level the level set-up will play, read as it reads it: a number outside the campaign plays level 1.
@@ -63,7 +72,9 @@ public static class GamePlaySceneBuilder
     private static void MissionCard(World world, LevelManager manager)
     {
         var canvas = UiKit.Canvas(world, "MissionCardCanvas", 10);
-        var card = UiKit.Box(canvas, "MissionCard", new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(620, 132));
+        // Hung below the top bar and the mission clock under it, so the timed kinds' clock stays readable,
+        // and above the crosshair.
+        var card = UiKit.Box(canvas, "MissionCard", new Vector2(0.5f, 0), new Vector2(0, 182), new Vector2(620, 156), new Vector2(0.5f, 0));
         var intro = card.AddComponent<LevelIntro>();
         intro.levelManager = manager;
         intro.plate = UiKit.Image(card, Color.White, Art.RoundedPanel(Theme.Panel, Theme.Accent, 12));
@@ -76,7 +87,9 @@ public static class GamePlaySceneBuilder
         intro.title = UiKit.Label(title, "Text", "", 44, Theme.Text);
         intro.title.Bold = true;
         intro.title.Shadow = true;
-        var kind = UiKit.Box(card, "Kind", new Vector2(0.5f, 0), new Vector2(0, 96), new Vector2(580, 24), new Vector2(0.5f, 0));
-        intro.kind = UiKit.Label(kind, "Text", "", Theme.SmallSize, Theme.TextDim);
+        var kind = UiKit.Box(card, "Kind", new Vector2(0.5f, 0), new Vector2(0, 96), new Vector2(580, 44), new Vector2(0.5f, 0));
+        intro.kind = UiKit.Label(kind, "Text", "", Theme.SmallSize, Theme.TextDim, TextAlign.Top);
+        // The longer orders take a second line inside the card.
+        intro.kind.Wrap = true;
     }
 }

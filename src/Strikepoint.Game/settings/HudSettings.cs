@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikepoint.Engine;
+using Strikepoint.Game.Fps;
 
 namespace Strikepoint.Game.Settings;
 

@@ -11,6 +11,9 @@ public class MainMenuTests
     {
         var host = new MenuHost();
         Assert.Equal(2, host.Int(Keys.rateUs));
+        Assert.False(host.World.Log.Contains("2"));
+        // The visit count is a bare number: it is logged at the debug level only.
+        host.World.Log.DebugEnabled = true;
         for (int start = 2; start <= 5; start++) host.Load(SceneNames.MainMenu);
         Assert.Equal(6, host.Int(Keys.rateUs));
         Assert.False(host.World.Log.Contains("in rateus"));
@@ -21,6 +24,18 @@ public class MainMenuTests
         Assert.Equal(8, host.Int(Keys.rateUs));
         Assert.True(host.World.Log.Contains("8"));
         Assert.True(host.World.Log.Contains("in rateus"));
+    }
+
+    // The count at the top of its range would wrap round to a negative number on the next visit.
+    [Fact]
+    public void A_visit_count_at_the_top_stops_there()
+    {
+        var store = new MemoryStore();
+        store.SetInt(Keys.rateUs, int.MaxValue);
+        var host = new MenuHost(store);
+        Assert.Equal(int.MaxValue, host.Int(Keys.rateUs));
+        host.Load(SceneNames.MainMenu);
+        Assert.Equal(int.MaxValue, host.Int(Keys.rateUs));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikepoint.Engine;
+using Strikepoint.Game.Fps;
 using Strikepoint.Game.Frontend;
 using Strikepoint.Game.Settings;
 
@@ -69,14 +70,14 @@ public class OptionsPageTests
         var track = fov.GetComponent<UIRect>()!;
         host.World.Ui.SimulatePress(fov.GameObject, track.Min + new Vector2(track.Size.X, track.Size.Y / 2));
         host.World.Ui.SimulateRelease(track.Min, click: false);
-        Assert.Equal(PlayerSettings.MaxFieldOfView, host.World.Settings.FieldOfView);
+        Assert.Equal(ViewSettings.MaxFieldOfView, host.World.Settings.FieldOfView);
 
         host.World.Ui.SimulatePress(fov.GameObject, track.Min + new Vector2(track.Size.X / 2, 0));
         host.World.Ui.SimulateDrag(track.Min - new Vector2(200, 0));
         host.World.Ui.SimulateRelease(track.Min, click: false);
-        Assert.Equal(PlayerSettings.MinFieldOfView, host.World.Settings.FieldOfView);
+        Assert.Equal(ViewSettings.MinFieldOfView, host.World.Settings.FieldOfView);
         fov.Nudge(1);
-        Assert.Equal(PlayerSettings.MinFieldOfView + 1, host.World.Settings.FieldOfView);
+        Assert.Equal(ViewSettings.MinFieldOfView + 1, host.World.Settings.FieldOfView);
 
         var vsync = In<OptionChoice>(page, "Card/Display/VERTICAL SYNC/Value");
         Assert.True(vsync.GetComponent<Button>()!.Click());
