@@ -45,7 +45,7 @@ internal sealed class ArenaSurfaces
             ArenaTheme.Docks or ArenaTheme.Industrial => (MaterialArt.Steel, 2.4f, 1.1f),
             _ => (MaterialArt.Concrete, 3f, 1.1f),
         },
-        "BunkerWall" or "Shelter" or "Barrier" or "Cornice" => (MaterialArt.Concrete, 3f, 1.1f),
+        "BunkerWall" or "Shelter" or "FireStep" or "Barrier" or "Cornice" => (MaterialArt.Concrete, 3f, 1.1f),
         "House" or "Sandbags" => (MaterialArt.Plaster, 3f, 1.1f),
         "Building" => (MaterialArt.Brick, 1.6f, 1.15f),
         "LowWall" or "Well" or "Roof" => (MaterialArt.Brick, 1.6f, 1.1f),
