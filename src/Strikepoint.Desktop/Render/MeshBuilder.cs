@@ -47,6 +47,32 @@ internal sealed class MeshBuilder
         Max = max;
     }
 
+    /// <summary>Adds one vertex already in place; returns its index for <see cref="AddTriangle"/>.</summary>
+    public int AddVertex(Vector3 p, Vector3 n, Vector2 uv, EColor color)
+    {
+        _pos.Add(p.X); _pos.Add(p.Y); _pos.Add(p.Z);
+        _nrm.Add(n.X); _nrm.Add(n.Y); _nrm.Add(n.Z);
+        _uv.Add(uv.X); _uv.Add(uv.Y);
+        _col.Add(ToByte(color.R)); _col.Add(ToByte(color.G)); _col.Add(ToByte(color.B)); _col.Add(ToByte(color.A));
+        Min = Vector3.Min(Min, p);
+        Max = Vector3.Max(Max, p);
+        return VertexCount - 1;
+    }
+
+    public Vector2 Uv(int index) => new(_uv[index * 2], _uv[index * 2 + 1]);
+
+    /// <summary>A vertex's colour as stored, 0 to 255 a channel.</summary>
+    public (byte R, byte G, byte B) Tint(int index) => (_col[index * 4], _col[index * 4 + 1], _col[index * 4 + 2]);
+
+    public int TriangleCount => _idx.Count / 3;
+
+    public Vector3 Position(int index) => new(_pos[index * 3], _pos[index * 3 + 1], _pos[index * 3 + 2]);
+
+    public void AddTriangle(int a, int b, int c)
+    {
+        _idx.Add((ushort)a); _idx.Add((ushort)b); _idx.Add((ushort)c);
+    }
+
     public Mesh Upload() => GpuMesh.Upload(CollectionsMarshal.AsSpan(_pos), CollectionsMarshal.AsSpan(_nrm), CollectionsMarshal.AsSpan(_uv),
         CollectionsMarshal.AsSpan(_col), VertexCount, CollectionsMarshal.AsSpan(_idx));
 

@@ -147,7 +147,8 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (!DrawRenderer(r, m, solidOnly: true)) _clearRenderers.Add(r);
         }
 
-        DrawSky(env, forward, fov);
+        _sky.Draw(env, forward, up, fov, width / (float)height, lightDir,
+            env.CloudShapes is { } clouds ? _textures.Get(clouds) : null, (float)Raylib.GetTime());
         Rlgl.EnableColorBlend();
         for (int i = 0; i < _clearBatches.Count; i++) DrawBatch(batches[_clearBatches[i]], solidOnly: false);
         for (int i = 0; i < _clearRenderers.Count; i++) DrawRenderer(_clearRenderers[i], _clearRenderers[i].Transform.LocalToWorld, solidOnly: false);
@@ -214,14 +215,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawSky(SceneLighting env, Vector3 forward, float fov)
-    {
-        // Where the horizon crosses the view for this pitch (roll is not used by the game's cameras).
-        float pitch = MathF.Asin(Math.Clamp(forward.Y, -1f, 1f));
-        float ndc = MathF.Tan(pitch) / MathF.Tan(fov * 0.5f * MathUtil.Deg2Rad);
-        _sky.Draw(env, Math.Clamp(-ndc, -1f, 1f));
-    }
-
     private void BuildFrustum(Vector3 eye, Vector3 forward, Vector3 up, float fov, float aspect, float near, float far)
     {
         var view = Matrix4x4.CreateLookAt(eye, eye + forward, up);
@@ -268,10 +261,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         _groups.Dispose();
         _figures.Dispose();
         _textures.Dispose();
+        _sky.Dispose();
         foreach (var m in _shapes) Raylib.UnloadMesh(m);
         _shader.Dispose();
         _plain.Dispose();
         _skinned.Dispose();
-        _sky.Dispose();
     }
 }

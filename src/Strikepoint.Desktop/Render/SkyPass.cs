@@ -5,73 +5,104 @@ using Strikepoint.Engine;
 namespace Strikepoint.Desktop;
 
 /// <summary>
-/// The sky as one quad at the far plane, drawn after the solid geometry with the depth test, so software GL
-/// shades only the pixels the scene leaves open: above the horizon from the sky's top colour down to the
-/// horizon's, below it from the fog colour down to the ground's.
+/// The sky: a gradient from the horizon up, the ground colour below it, the sun's disc and glow, and clouds
+/// drifting on a flat layer overhead. Drawn as one quad at the far plane after the solid geometry, so only
+/// the pixels the scene leaves open pay for it.
 /// </summary>
-public sealed unsafe class SkyPass : IDisposable
+public sealed class SkyPass : IDisposable
 {
     private const string Vertex = """
         #version 330
         in vec3 vertexPosition;
-        out float skyY;
+        in vec2 vertexTexCoord;
+        out vec2 ndc;
         void main() {
-            skyY = vertexPosition.y;
-            gl_Position = vec4(vertexPosition.xy, 1.0, 1.0);
+            ndc = vertexTexCoord;
+            gl_Position = vec4(vertexTexCoord, 0.99999, 1.0);
         }
         """;
 
     private const string Fragment = """
         #version 330
-        in float skyY;
-        uniform float horizon;
-        uniform vec3 skyTop;
-        uniform vec3 skyHorizon;
-        uniform vec3 fogColor;
-        uniform vec3 skyGround;
+        in vec2 ndc;
+        uniform sampler2D texture0;
+        uniform vec3 right, up, forward, toSun;
+        uniform vec2 tanHalf;
+        uniform vec3 top, horizon, fogColor, ground, sunColor, cloudColor;
+        uniform vec2 clouds;
         out vec4 finalColor;
         void main() {
-            vec3 c = skyY >= horizon
-                ? mix(skyHorizon, skyTop, (skyY - horizon) / max(1.0 - horizon, 0.0001))
-                : mix(fogColor, skyGround, (horizon - skyY) / max(horizon + 1.0, 0.0001));
-            finalColor = vec4(c, 1.0);
+            vec3 dir = normalize(forward + ndc.x * tanHalf.x * right + ndc.y * tanHalf.y * up);
+            float h = dir.y;
+            vec3 col = h >= 0.0 ? mix(horizon, top, sqrt(h)) : mix(fogColor, ground, clamp(-h * 5.0, 0.0, 1.0));
+            // Powers by squaring: software GL pays dearly for pow.
+            float d = max(dot(dir, toSun), 0.0);
+            float d2 = d * d, d4 = d2 * d2, d8 = d4 * d4, d16 = d8 * d8, d64 = d16 * d16 * d16 * d16;
+            col += sunColor * (d64 * d64 * d64 * d16 * 0.6 + d8 * d4 * 0.18);
+            float disc = smoothstep(0.99955, 0.9997, d);
+            if (h > 0.0 && clouds.x > 0.0) {
+                vec2 uv = dir.xz / (h + 0.12) * 0.22 + vec2(clouds.y, clouds.y * 0.4);
+                float c = texture(texture0, uv).r;
+                float cover = smoothstep(1.0 - clouds.x - 0.1, 1.0 - clouds.x + 0.3, c) * smoothstep(0.0, 0.18, h);
+                vec3 shade = mix(cloudColor * 0.72, cloudColor, smoothstep(0.4, 0.9, c)) + sunColor * d4 * d2 * 0.25;
+                col = mix(col, shade, cover * 0.92);
+                disc *= 1.0 - cover;
+            }
+            finalColor = vec4(mix(col, sunColor * 1.2, disc), 1.0);
         }
         """;
 
     private readonly Shader _shader;
-    private readonly int _horizon, _top, _horizonColor, _fog, _ground;
-    private readonly Mesh _quad;
-    private Raylib_cs.Material _material;
+    private readonly int _right, _up, _forward, _toSun, _tanHalf, _top, _horizon, _fog, _ground, _sun, _cloudColor, _clouds;
 
     public SkyPass()
     {
         _shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
-        _horizon = Raylib.GetShaderLocation(_shader, "horizon");
-        _top = Raylib.GetShaderLocation(_shader, "skyTop");
-        _horizonColor = Raylib.GetShaderLocation(_shader, "skyHorizon");
-        _fog = Raylib.GetShaderLocation(_shader, "fogColor");
-        _ground = Raylib.GetShaderLocation(_shader, "skyGround");
-        _quad = GpuMesh.Upload([-1, -1, 0, 1, -1, 0, 1, 1, 0, -1, 1, 0], new float[12], new float[8], new byte[16], 4, [0, 1, 2, 0, 2, 3]);
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader;
+        int Loc(string name) => Raylib.GetShaderLocation(_shader, name);
+        (_right, _up, _forward, _toSun, _tanHalf) = (Loc("right"), Loc("up"), Loc("forward"), Loc("toSun"), Loc("tanHalf"));
+        (_top, _horizon, _fog, _ground, _sun, _cloudColor, _clouds) = (Loc("top"), Loc("horizon"), Loc("fogColor"), Loc("ground"), Loc("sunColor"), Loc("cloudColor"), Loc("clouds"));
     }
 
-    /// <summary>Draws inside the 3D view, after its solid geometry; <paramref name="horizon"/> is where the horizon crosses the view, −1 (bottom) to 1 (top).</summary>
-    public void Draw(SceneLighting env, float horizon)
+    /// <summary>Draws the sky where nothing nearer was drawn; the depth test must be on.</summary>
+    public void Draw(SceneLighting env, Vector3 forward, Vector3 up, float fovDegrees, float aspect, Vector3 lightDir, Texture2D? clouds, float seconds)
     {
-        Raylib.SetShaderValue(_shader, _horizon, horizon, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shader, _top, ToVector(env.SkyTop), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _horizonColor, ToVector(env.SkyHorizon), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _fog, ToVector(env.FogColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _ground, ToVector(env.SkyGround), ShaderUniformDataType.Vec3);
-        Raylib.DrawMesh(_quad, _material, Matrix4x4.Identity);
+        var right = Vector3.Normalize(Vector3.Cross(forward, up));
+        var trueUp = Vector3.Cross(right, forward);
+        float tanY = MathF.Tan(fovDegrees * 0.5f * MathUtil.Deg2Rad);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginShaderMode(_shader);
+        Set(_right, right);
+        Set(_up, trueUp);
+        Set(_forward, forward);
+        Set(_toSun, -Vector3.Normalize(lightDir));
+        Raylib.SetShaderValue(_shader, _tanHalf, new Vector2(tanY * aspect, tanY), ShaderUniformDataType.Vec2);
+        Set(_top, env.SkyTop);
+        Set(_horizon, env.SkyHorizon);
+        Set(_fog, env.FogColor);
+        Set(_ground, env.SkyGround);
+        Set(_sun, env.SunDisc);
+        Set(_cloudColor, env.CloudColor);
+        float cover = clouds is null ? 0 : Math.Clamp(env.Clouds, 0, 1);
+        // Clouds drift a tile in about twenty minutes.
+        Raylib.SetShaderValue(_shader, _clouds, new Vector2(cover, seconds * 0.0008f % 1f), ShaderUniformDataType.Vec2);
+        Rlgl.DisableBackfaceCulling();
+        if (clouds is { } t) Rlgl.SetTexture(t.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.TexCoord2f(-1, -1); Rlgl.Vertex3f(-1, -1, 0);
+        Rlgl.TexCoord2f(1, -1); Rlgl.Vertex3f(1, -1, 0);
+        Rlgl.TexCoord2f(1, 1); Rlgl.Vertex3f(1, 1, 0);
+        Rlgl.TexCoord2f(-1, 1); Rlgl.Vertex3f(-1, 1, 0);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndShaderMode();
     }
 
-    private static Vector3 ToVector(Engine.Color c) => new(c.R, c.G, c.B);
+    private void Set(int location, Vector3 v) => Raylib.SetShaderValue(_shader, location, v, ShaderUniformDataType.Vec3);
 
-    public void Dispose()
-    {
-        Raylib.UnloadMesh(_quad);
-        Raylib.UnloadShader(_shader);
-    }
+    private void Set(int location, Engine.Color c) => Set(location, new Vector3(c.R, c.G, c.B));
+
+    public void Dispose() => Raylib.UnloadShader(_shader);
 }

@@ -8,6 +8,11 @@ public sealed class Material
     public Color Color = Color.White;
     public Picture? Texture;
     public Vector2 Tiling = Vector2.One;
+    /// <summary>
+    /// Above zero, on static pieces: the picture repeats every that many metres whatever the piece's size
+    /// (in place of <see cref="Tiling"/>), and the piece is shaded darker where it meets what it stands on.
+    /// </summary>
+    public float TileMetres;
     /// <summary>Drawn at full brightness, ignoring the light (muzzle flashes, screens, markers).</summary>
     public bool Unlit;
 

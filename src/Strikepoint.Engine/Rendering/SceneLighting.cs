@@ -18,6 +18,14 @@ public sealed class SceneLighting : Component
     public Color FogColor = Color.Hex("A9C3D6");
     public float FogStart = 40f;
     public float FogEnd = 160f;
+    /// <summary>How much of the sky clouds cover, 0 (clear) to 1 (overcast); the sun's disc shows through thin cover.</summary>
+    public float Clouds;
+    /// <summary>A seamless grey picture whose bright parts are cloud, drifting over the sky; none for a clear sky.</summary>
+    public Picture? CloudShapes;
+    /// <summary>The lit side of the clouds.</summary>
+    public Color CloudColor = Color.White;
+    /// <summary>The sun's (or the moon's) disc, seen opposite the light's direction; clear for none.</summary>
+    public Color SunDisc = new(1f, 0.97f, 0.88f);
 
     protected internal override void OnEnable() => World.Rendering.Add(this);
     protected internal override void OnDisable() => World.Rendering.Remove(this);

@@ -47,7 +47,8 @@ public static class ArenaLayout
     /// <summary>Furnishes a level's root: walls, ground, the theme's cover and landmarks, a hazard pit in some, the enemies.</summary>
     public static void Furnish(GameObject root, LevelRow row)
     {
-        var palette = ArenaPalette.For(row.Theme, ArenaPalette.LightOf(row.Number));
+        var palette = ArenaPalette.For(row.Theme);
+        ArenaSky.Light(root, ArenaPalette.LightOf(row.Number));
         var site = new ArenaSite(root, row, palette, LevelDifficulty.Of(row));
 
         // The start and the first steps out of it stay open.

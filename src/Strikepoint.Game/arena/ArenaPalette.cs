@@ -4,7 +4,7 @@ using Strikepoint.Game.Levels;
 namespace Strikepoint.Game.Arena;
 
 /// <summary>
-/// The materials of one arena: its theme's colours under its light. One material per colour, shared by
+/// The materials of one arena: its theme's colours. One material per colour, shared by
 /// every piece that wears it, so the renderer merges them into a few meshes.
 /// </summary>
 internal sealed class ArenaPalette
@@ -22,7 +22,8 @@ internal sealed class ArenaPalette
         _ => (Light)(levelNumber * 7 % 4),
     };
 
-    public static ArenaPalette For(ArenaTheme theme, Light light)
+    /// <summary>The theme's colours as they are in daylight; the level's sky and sun (<see cref="ArenaSky"/>) bring the hour.</summary>
+    public static ArenaPalette For(ArenaTheme theme)
     {
         var (ground, wall, cover, accent, trim, hazard, foliage) = theme switch
         {
@@ -33,22 +34,11 @@ internal sealed class ArenaPalette
             ArenaTheme.Forest => ("3E5A2E", "2F4424", "5B4630", "6F8F3A", "8C8C80", "2E5E7A", "2F6B2A"),
             _ => ("50565C", "3F6E8C", "A63A2E", "D9A72B", "8E9499", "1F4A66", "4F7A3A"),
         };
-        Material M(string hex) => new(Lit(Color.Hex(hex), light));
+        Material M(string hex) => new(Color.Hex(hex));
         return new ArenaPalette
         {
             Ground = M(ground), Wall = M(wall), Cover = M(cover), Accent = M(accent), Trim = M(trim),
             Hazard = M(hazard), Foliage = M(foliage),
         };
     }
-
-    // Without lights of its own in the scene, the hour shows in the colours: warm at dusk, blue and dim at night.
-    private static Color Lit(Color c, Light light) => light switch
-    {
-        Light.Overcast => Color.Lerp(c, Color.Hex("8A9099"), 0.25f),
-        Light.Dusk => Scale(Color.Lerp(c, Color.Hex("D9804A"), 0.18f), 0.85f),
-        Light.Night => Scale(Color.Lerp(c, Color.Hex("2A3A5A"), 0.35f), 0.6f),
-        _ => c,
-    };
-
-    private static Color Scale(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);
 }

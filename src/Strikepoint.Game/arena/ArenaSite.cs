@@ -13,6 +13,7 @@ namespace Strikepoint.Game.Arena;
 internal sealed class ArenaSite
 {
     private readonly List<(Vector2 Center, float Radius)> _taken = [];
+    private readonly ArenaSurfaces _surfaces;
 
     public ArenaSite(GameObject root, LevelRow row, ArenaPalette palette, LevelDifficulty difficulty)
     {
@@ -22,6 +23,7 @@ internal sealed class ArenaSite
         Difficulty = difficulty;
         Random = new Random(row.Number * 104729 + 17);
         Spawn2 = new Vector2(row.Spawn.X, row.Spawn.Z);
+        _surfaces = new ArenaSurfaces(row.Theme);
     }
 
     public GameObject Root { get; }
@@ -54,7 +56,7 @@ internal sealed class ArenaSite
     public GameObject Block(string name, Vector3 foot, Vector3 size, Material material, float yaw = 0,
         PrimitiveShape shape = PrimitiveShape.Box, bool cover = false, bool solid = true)
     {
-        var piece = Piece(Root, name, shape, foot + new Vector3(0, size.Y / 2, 0), size, material, MathUtil.Euler(0, yaw, 0), solid);
+        var piece = Piece(name, foot + new Vector3(0, size.Y / 2, 0), size, material, MathUtil.Euler(0, yaw, 0), shape, solid);
         var flat = new Vector2(foot.X, foot.Z);
         Take(flat, 0.5f * MathF.Sqrt(size.X * size.X + size.Z * size.Z));
         if (cover) CoverSpots(foot, size, yaw);
@@ -64,7 +66,7 @@ internal sealed class ArenaSite
     /// <summary>A static piece anywhere (roofs, pit walls, decor): <paramref name="center"/> is its middle.</summary>
     public GameObject Piece(string name, Vector3 center, Vector3 size, Material material, Quaternion? rotation = null,
         PrimitiveShape shape = PrimitiveShape.Box, bool solid = true) =>
-        Piece(Root, name, shape, center, size, material, rotation ?? Quaternion.Identity, solid);
+        Piece(Root, name, shape, center, size, _surfaces.Dress(name, material, size), rotation ?? Quaternion.Identity, solid);
 
     /// <summary>Tries <paramref name="tries"/> random places in the box for a footprint of <paramref name="radius"/>; false when none was free.</summary>
     public bool TryPlace(float radius, Vector2 min, Vector2 max, int tries, out Vector2 at)

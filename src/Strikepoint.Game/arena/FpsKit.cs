@@ -55,10 +55,33 @@ public static class FpsKit
         var r = ball.AddComponent<MeshRenderer>();
         r.Shape = PrimitiveShape.Sphere;
         r.Material = new Material(Color.Hex("3E4A2C"));
+        GrenadeHand(grenadeObj);
         manager.grenade = grenade;
 
         player.AddComponent<Inventory>();
         return new PlayerRig(player, controller, health, manager, recoil, grenade, byName);
+    }
+
+    // The hand that holds the grenade: a gloved palm under it, fingers round it and the lever under the thumb.
+    private static void GrenadeHand(GameObject grenade)
+    {
+        var hand = new GameObject(grenade.World, "Hand", grenade.Transform);
+        hand.AddComponent<MeshGroup>();
+        var glove = Color.Hex("3A3530");
+        void Part(string name, Vector3 at, Vector3 size, Color color, float roll = 0)
+        {
+            var part = new GameObject(grenade.World, name, hand.Transform);
+            part.Transform.LocalPosition = at;
+            part.Transform.LocalRotation = MathUtil.Euler(0, 0, roll);
+            part.Transform.LocalScale = size;
+            part.AddComponent<MeshRenderer>().Material = new Material(color);
+        }
+        Part("Palm", new Vector3(0.05f, 0.0f, 0.07f), new Vector3(0.03f, 0.085f, 0.09f), glove);
+        for (int i = 0; i < 4; i++)
+            Part("Finger", new Vector3(0.0f, -0.03f + i * 0.022f, 0.095f), new Vector3(0.07f, 0.018f, 0.022f), glove);
+        Part("Thumb", new Vector3(0.035f, 0.06f, 0.055f), new Vector3(0.02f, 0.05f, 0.022f), glove, -30);
+        Part("Lever", new Vector3(0.02f, 0.05f, 0.04f), new Vector3(0.012f, 0.06f, 0.014f), Color.Hex("6B6F4A"), -20);
+        Part("Cuff", new Vector3(0.07f, -0.03f, 0.15f), new Vector3(0.06f, 0.07f, 0.09f), Color.Hex("4E5A35"));
     }
 
     private static T AddWeapon<T>(GameObject holder, string name) where T : Weapon, new()
@@ -69,6 +92,7 @@ public static class FpsKit
         weapon.settings.icon = WeaponCatalog.Icon(weapon.settings);
         weapon.Restock();
         weapon.model = WeaponCatalog.Model(obj, weapon.settings);
+        weapon.FindModelParts();
         return weapon;
     }
 

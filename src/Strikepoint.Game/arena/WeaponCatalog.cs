@@ -23,30 +23,126 @@ public static class WeaponCatalog
 
     public static readonly string[] Firearms = [Ak47, Pistol, M416, Mp5, Shotgun, Sniper];
 
-    /// <summary>A view model of the weapon: body, barrel, magazine, stock (and a scope on the sniper).</summary>
+    private static readonly Color Steel = Color.Hex("2B2E32"), Black = Color.Hex("15171A"), Polymer = Color.Hex("202225"),
+        Edge = Color.Hex("4A4F55"), Brass = Color.Hex("B8893A");
+
+    /// <summary>
+    /// A view model of the weapon, its recognisable parts laid along −Z (the muzzle) under "Model": the rigid
+    /// parts in one group ("Frame", drawn as one mesh) and the "Magazine" on its own, so a reload can take it
+    /// out and put it back.
+    /// </summary>
     public static GameObject Model(GameObject parent, WeaponSettings s)
     {
         var model = new GameObject(parent.World, "Model", parent.Transform);
-        var size = s.modelSize;
-        if (s.melee)
+        var frame = new GameObject(parent.World, "Frame", model.Transform);
+        frame.AddComponent<MeshGroup>();
+        var z = s.modelSize.Z;
+        switch (s.displayName)
         {
-            Part(model, "Body", Vector3.Zero, size, s.color);
-            Part(model, "Grip", new Vector3(0, 0, 0.18f), new Vector3(0.035f, 0.05f, 0.12f), Color.Hex("1E1E1E"));
-            return model;
+            case Knife:
+                Part(frame, "Blade", new Vector3(0, 0.005f, -0.09f), new Vector3(0.006f, 0.032f, 0.17f), Color.Hex("B9C0C7"));
+                Part(frame, "Edge", new Vector3(0, -0.012f, -0.09f), new Vector3(0.004f, 0.008f, 0.17f), Color.Hex("E2E7EC"));
+                Part(frame, "Tip", new Vector3(0, 0.0f, -0.185f), new Vector3(0.006f, 0.022f, 0.03f), Color.Hex("B9C0C7"), rotation: MathUtil.Euler(35, 0, 0));
+                Part(frame, "Guard", new Vector3(0, 0, 0.0f), new Vector3(0.02f, 0.06f, 0.012f), Steel);
+                Part(frame, "Handle", new Vector3(0, -0.004f, 0.065f), new Vector3(0.026f, 0.036f, 0.11f), Color.Hex("2A2420"));
+                Part(frame, "Pommel", new Vector3(0, -0.004f, 0.125f), new Vector3(0.028f, 0.038f, 0.014f), Steel);
+                return model;
+            case Pistol:
+                Part(frame, "Slide", new Vector3(0, 0.03f, -0.02f), new Vector3(0.032f, 0.034f, 0.2f), Steel);
+                Part(frame, "Serrations", new Vector3(0, 0.03f, 0.06f), new Vector3(0.034f, 0.026f, 0.03f), Edge);
+                Part(frame, "FrameBody", new Vector3(0, 0.003f, -0.03f), new Vector3(0.03f, 0.022f, 0.17f), Polymer);
+                Part(frame, "MuzzleFace", new Vector3(0, 0.034f, -0.123f), new Vector3(0.012f, 0.012f, 0.006f), Black);
+                Mark(model, "Muzzle", new Vector3(0, 0.034f, -0.15f));
+                Mark(model, "Ejection", new Vector3(0.018f, 0.045f, -0.01f));
+                Part(frame, "Grip", new Vector3(0, -0.045f, 0.045f), new Vector3(0.03f, 0.1f, 0.045f), Polymer, rotation: MathUtil.Euler(-14, 0, 0));
+                Part(frame, "TriggerGuard", new Vector3(0, -0.018f, -0.01f), new Vector3(0.008f, 0.02f, 0.045f), Polymer);
+                Part(frame, "RearSight", new Vector3(0, 0.05f, 0.07f), new Vector3(0.026f, 0.008f, 0.008f), Black);
+                Part(frame, "FrontSight", new Vector3(0, 0.05f, -0.11f), new Vector3(0.006f, 0.008f, 0.006f), Black);
+                Magazine(model, new Vector3(0, -0.095f, 0.052f), new Vector3(0.024f, 0.012f, 0.036f), Black, MathUtil.Euler(-14, 0, 0));
+                return model;
         }
-        // A dark steel receiver with the weapon's own colour on the furniture reads as a gun, not a plank.
-        var steel = Color.Hex("2B2E32");
         var furniture = s.color;
-        Part(model, "Body", new Vector3(0, 0.005f, size.Z * 0.08f), new Vector3(size.X, size.Y * 0.8f, size.Z * 0.56f), steel);
-        Part(model, "Handguard", new Vector3(0, -0.004f, -size.Z * 0.34f), new Vector3(size.X * 1.08f, size.Y * 0.72f, size.Z * 0.3f), furniture);
-        Part(model, "Rail", new Vector3(0, size.Y * 0.42f, 0), new Vector3(size.X * 0.45f, 0.012f, size.Z * 0.7f), Color.Hex("1A1C1F"));
-        Part(model, "Grip", new Vector3(0, -size.Y * 0.75f, size.Z * 0.22f), new Vector3(size.X * 0.8f, size.Y * 1.1f, 0.05f), furniture);
-        Part(model, "Barrel", new Vector3(0, 0.02f, -size.Z * 0.5f - 0.08f), new Vector3(0.025f, 0.025f, 0.18f), Color.Hex("15171A"));
-        Part(model, "Magazine", new Vector3(0, -size.Y * 0.9f, -size.Z * 0.12f), new Vector3(size.X * 0.7f, size.Y * 1.2f, 0.07f), Color.Hex("1B1D20"));
-        if (size.Z > 0.4f) Part(model, "Stock", new Vector3(0, -0.015f, size.Z * 0.5f + 0.08f), new Vector3(size.X * 0.8f, size.Y * 1.1f, 0.18f), furniture);
-        if (s.zoomFov > 0) Part(model, "Scope", new Vector3(0, size.Y * 0.75f, -0.05f), new Vector3(0.045f, 0.045f, 0.3f), Color.Hex("0E0F10"));
-        Part(model, "Sight", new Vector3(0, size.Y * 0.62f, -size.Z * 0.42f), new Vector3(0.012f, 0.03f, 0.012f), Color.Hex("0E0F10"));
+        bool wood = s.displayName is Ak47 or Shotgun;
+        // The receiver: a dark steel box with a lighter top edge, so it reads as machined, not as a plank.
+        Part(frame, "Receiver", new Vector3(0, 0.005f, z * 0.06f), new Vector3(0.062f, 0.075f, z * 0.46f), Steel);
+        Part(frame, "ReceiverEdge", new Vector3(0, 0.044f, z * 0.06f), new Vector3(0.05f, 0.006f, z * 0.44f), Edge);
+        Part(frame, "Barrel", new Vector3(0, 0.018f, -z * 0.5f), new Vector3(0.022f, z * 0.42f, 0.022f), Black, PrimitiveShape.Cylinder, MathUtil.Euler(90, 0, 0));
+        Part(frame, "MuzzleDevice", new Vector3(0, 0.018f, -z * 0.72f), new Vector3(0.032f, 0.06f, 0.032f), Black, PrimitiveShape.Cylinder, MathUtil.Euler(90, 0, 0));
+        Mark(model, "Muzzle", new Vector3(0, 0.018f, -z * 0.75f - 0.04f));
+        Mark(model, "Ejection", new Vector3(0.035f, 0.025f, z * 0.02f));
+        Part(frame, "Grip", new Vector3(0, -0.07f, z * 0.2f), new Vector3(0.04f, 0.1f, 0.045f), wood ? Polymer : furniture, rotation: MathUtil.Euler(-16, 0, 0));
+        Part(frame, "TriggerGuard", new Vector3(0, -0.045f, z * 0.12f), new Vector3(0.01f, 0.014f, 0.07f), Steel);
+        Part(frame, "BoltHandle", new Vector3(0.04f, 0.02f, z * 0.02f), new Vector3(0.025f, 0.014f, 0.018f), Edge);
+        Part(frame, "RearSight", new Vector3(0, 0.056f, z * 0.2f), new Vector3(0.03f, 0.014f, 0.012f), Black);
+        switch (s.displayName)
+        {
+            case Ak47:
+                Part(frame, "Handguard", new Vector3(0, 0.0f, -z * 0.3f), new Vector3(0.07f, 0.06f, z * 0.2f), furniture);
+                Part(frame, "GasTube", new Vector3(0, 0.048f, -z * 0.3f), new Vector3(0.036f, 0.026f, z * 0.22f), furniture);
+                Part(frame, "FrontSight", new Vector3(0, 0.05f, -z * 0.62f), new Vector3(0.01f, 0.04f, 0.012f), Black);
+                Part(frame, "Stock", new Vector3(0, -0.03f, z * 0.47f), new Vector3(0.05f, 0.085f, z * 0.36f), furniture, rotation: MathUtil.Euler(-8, 0, 0));
+                Part(frame, "ButtPlate", new Vector3(0, -0.045f, z * 0.65f), new Vector3(0.052f, 0.11f, 0.012f), Black, rotation: MathUtil.Euler(-8, 0, 0));
+                // The curved magazine: two pieces bent forward.
+                Magazine(model, new Vector3(0, -0.08f, -z * 0.07f), new Vector3(0.04f, 0.1f, 0.06f), Color.Hex("3A2A1C"), MathUtil.Euler(18, 0, 0));
+                break;
+            case Shotgun:
+                Part(frame, "MagTube", new Vector3(0, -0.01f, -z * 0.38f), new Vector3(0.03f, z * 0.5f, 0.03f), Black, PrimitiveShape.Cylinder, MathUtil.Euler(90, 0, 0));
+                Part(frame, "Pump", new Vector3(0, -0.012f, -z * 0.34f), new Vector3(0.05f, 0.045f, z * 0.2f), furniture);
+                Part(frame, "Bead", new Vector3(0, 0.036f, -z * 0.7f), new Vector3(0.008f, 0.008f, 0.008f), Color.Hex("C8CCD0"), PrimitiveShape.Sphere);
+                Part(frame, "Stock", new Vector3(0, -0.035f, z * 0.45f), new Vector3(0.05f, 0.09f, z * 0.36f), furniture, rotation: MathUtil.Euler(-10, 0, 0));
+                Part(frame, "ButtPad", new Vector3(0, -0.055f, z * 0.63f), new Vector3(0.052f, 0.11f, 0.02f), Color.Hex("1B1B1B"), rotation: MathUtil.Euler(-10, 0, 0));
+                // Shells ride in a side saddle: the loading gate takes them, there is no box magazine.
+                Magazine(model, new Vector3(0.036f, 0.0f, z * 0.02f), new Vector3(0.012f, 0.03f, 0.07f), Color.Hex("8E2A22"), Quaternion.Identity);
+                break;
+            case Mp5:
+                Part(frame, "Handguard", new Vector3(0, -0.005f, -z * 0.3f), new Vector3(0.07f, 0.07f, z * 0.26f), furniture);
+                Part(frame, "CockingTube", new Vector3(0, 0.046f, -z * 0.2f), new Vector3(0.026f, z * 0.4f, 0.026f), Steel, PrimitiveShape.Cylinder, MathUtil.Euler(90, 0, 0));
+                Part(frame, "FrontSightHood", new Vector3(0, 0.06f, -z * 0.48f), new Vector3(0.03f, 0.03f, 0.02f), Black);
+                Part(frame, "RearDrum", new Vector3(0, 0.064f, z * 0.2f), new Vector3(0.03f, 0.02f, 0.03f), Black, PrimitiveShape.Cylinder, MathUtil.Euler(0, 0, 90));
+                Part(frame, "StockStrut", new Vector3(0, 0.005f, z * 0.52f), new Vector3(0.02f, 0.02f, z * 0.36f), Steel);
+                Part(frame, "ButtPlate", new Vector3(0, -0.01f, z * 0.7f), new Vector3(0.04f, 0.09f, 0.015f), Polymer);
+                Magazine(model, new Vector3(0, -0.085f, -z * 0.1f), new Vector3(0.028f, 0.11f, 0.04f), Black, MathUtil.Euler(12, 0, 0));
+                break;
+            default:
+                // The rail rifles: a railed handguard, an adjustable stock and optics on the top rail.
+                Part(frame, "Handguard", new Vector3(0, 0.0f, -z * 0.3f), new Vector3(0.07f, 0.07f, z * 0.26f), furniture);
+                Part(frame, "TopRail", new Vector3(0, 0.05f, -z * 0.1f), new Vector3(0.03f, 0.012f, z * 0.64f), Black);
+                for (int i = 0; i < 6; i++)
+                    Part(frame, "RailSlot", new Vector3(0, 0.057f, -z * 0.38f + i * z * 0.11f), new Vector3(0.032f, 0.004f, 0.01f), Edge);
+                Part(frame, "BufferTube", new Vector3(0, 0.012f, z * 0.45f), new Vector3(0.032f, z * 0.3f, 0.032f), Black, PrimitiveShape.Cylinder, MathUtil.Euler(90, 0, 0));
+                Part(frame, "Stock", new Vector3(0, -0.01f, z * 0.58f), new Vector3(0.052f, 0.1f, z * 0.18f), furniture);
+                if (s.zoomFov > 0)
+                {
+                    Part(frame, "Scope", new Vector3(0, 0.09f, -z * 0.05f), new Vector3(0.04f, z * 0.34f, 0.04f), Black, PrimitiveShape.Cylinder, MathUtil.Euler(90, 0, 0));
+                    Part(frame, "ScopeBell", new Vector3(0, 0.09f, -z * 0.24f), new Vector3(0.058f, 0.06f, 0.058f), Black, PrimitiveShape.Cylinder, MathUtil.Euler(90, 0, 0));
+                    Part(frame, "ScopeEye", new Vector3(0, 0.09f, z * 0.13f), new Vector3(0.05f, 0.05f, 0.05f), Black, PrimitiveShape.Cylinder, MathUtil.Euler(90, 0, 0));
+                    Part(frame, "ScopeTurret", new Vector3(0, 0.118f, -z * 0.05f), new Vector3(0.024f, 0.02f, 0.024f), Steel, PrimitiveShape.Cylinder);
+                    Part(frame, "Bipod", new Vector3(0, -0.03f, -z * 0.42f), new Vector3(0.02f, 0.02f, 0.05f), Steel);
+                }
+                else
+                {
+                    Part(frame, "SightHousing", new Vector3(0, 0.075f, -z * 0.02f), new Vector3(0.034f, 0.036f, 0.05f), Black);
+                    Part(frame, "SightGlass", new Vector3(0, 0.078f, -z * 0.02f), new Vector3(0.022f, 0.02f, 0.052f), Color.Hex("3C6E7A"));
+                }
+                Magazine(model, new Vector3(0, -0.08f, -z * 0.07f), new Vector3(0.032f, 0.11f, 0.055f), s.zoomFov > 0 ? Black : Color.Hex("2C2E2A"), MathUtil.Euler(6, 0, 0));
+                break;
+        }
         return model;
+    }
+
+    // An empty place on the model that the weapon's effects start from.
+    private static void Mark(GameObject model, string name, Vector3 at) =>
+        new GameObject(model.World, name, model.Transform).Transform.LocalPosition = at;
+
+    // The magazine stands on its own beside the frame: the reload moves it.
+    private static void Magazine(GameObject model, Vector3 at, Vector3 size, Color color, Quaternion rotation)
+    {
+        var magazine = new GameObject(model.World, "Magazine", model.Transform);
+        magazine.Transform.LocalPosition = at;
+        magazine.Transform.LocalRotation = rotation;
+        magazine.AddComponent<MeshGroup>();
+        Part(magazine, "Body", Vector3.Zero, size, color);
+        Part(magazine, "Base", new Vector3(0, -size.Y * 0.5f, 0), new Vector3(size.X * 1.15f, 0.01f, size.Z * 1.1f), Black);
     }
 
     /// <summary>A side view of the weapon, light on clear, for the HUD.</summary>
@@ -76,11 +172,15 @@ public static class WeaponCatalog
             p.SetPixel(x, y, c);
     }
 
-    private static void Part(GameObject model, string name, Vector3 at, Vector3 size, Color color)
+    private static void Part(GameObject model, string name, Vector3 at, Vector3 size, Color color,
+        PrimitiveShape shape = PrimitiveShape.Box, Quaternion? rotation = null)
     {
         var part = new GameObject(model.World, name, model.Transform);
         part.Transform.LocalPosition = at;
+        part.Transform.LocalRotation = rotation ?? Quaternion.Identity;
         part.Transform.LocalScale = size;
-        part.AddComponent<MeshRenderer>().Material = new Material(color);
+        var renderer = part.AddComponent<MeshRenderer>();
+        renderer.Shape = shape;
+        renderer.Material = new Material(color);
     }
 }

@@ -105,7 +105,7 @@ public static class SurfaceArt
         return cross >= 0 || r < inner * 0.98f;
     }
 
-    private static float Hash(int x, int y, int seed)
+    internal static float Hash(int x, int y, int seed)
     {
         uint h = (uint)(x * 374761393 + y * 668265263 + seed * 144665);
         h = (h ^ (h >> 13)) * 1274126177;
@@ -113,7 +113,7 @@ public static class SurfaceArt
     }
 
     /// <summary>Smooth value noise in −1…1 that repeats every 8 cells, so textures tile.</summary>
-    private static float Noise(float x, float y, int seed)
+    internal static float Noise(float x, float y, int seed)
     {
         int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y);
         float fx = x - x0, fy = y - y0;

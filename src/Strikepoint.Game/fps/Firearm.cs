@@ -45,7 +45,10 @@ public sealed class Firearm : Weapon
         var physics = PhysicsWorld.Of(World);
         float spread = isAiming ? settings.aimSpread : settings.hipSpread;
         if (holder is not null && holder.Speed > 1f) spread *= 1.6f;
-        var muzzle = Transform.TransformPoint(new Vector3(0, 0.02f, -settings.modelSize.Z * 0.5f - 0.05f));
+        // The model marks its muzzle; without one it is taken at the front of the weapon's size.
+        var muzzle = this.muzzle is { } mark ? mark.Position
+            : Transform.TransformPoint(new Vector3(0, 0.02f, -settings.modelSize.Z * 0.5f - 0.05f));
+        if (ejection is { } port) effects?.EjectCase(port.Position, Transform.Right, Transform.Up);
         effects?.MuzzleFlash(muzzle);
         effects?.Sound(settings.displayName, muzzle);
         for (int p = 0; p < settings.pellets; p++)
@@ -58,7 +61,8 @@ public sealed class Firearm : Weapon
                 bool hurt = Damage.Apply(hit.Collider.GameObject, amount, holder?.GameObject, hit.Point, direction);
                 if (hurt) holder?.NoteHit();
                 effects?.Tracer(muzzle, hit.Point);
-                if (!hurt) effects?.Impact(hit.Point, hit.Normal);
+                if (hurt) effects?.Hit(hit.Point, -direction);
+                else effects?.Impact(hit.Point, hit.Normal, hit.Collider);
             }
             else effects?.Tracer(muzzle, origin + direction * 60f);
         }

@@ -9,7 +9,25 @@ namespace Strikepoint.Game.Fps;
 /// </summary>
 public sealed class FpsEffects : Component
 {
-    private const int Tracers = 24, Marks = 48, Flashes = 6, Blasts = 4, Grenades = 4;
+    private const int Tracers = 24, Marks = 48, Flashes = 6, Blasts = 4, Grenades = 4, Puffs = 16, SmokePerBlast = 5;
+    private const float BlastSeconds = 0.9f, SmokeSeconds = 1.6f, LightFlashSeconds = 0.25f;
+    private readonly GameObject[] _puffs = new GameObject[Puffs];
+    private readonly float[] _puffStarts = new float[Puffs], _puffLives = new float[Puffs], _puffSizes = new float[Puffs];
+    private readonly Vector3[] _puffDrift = new Vector3[Puffs];
+    private readonly GameObject[] _smoke = new GameObject[Blasts * SmokePerBlast];
+    private readonly Vector3[] _smokeFrom = new Vector3[Blasts * SmokePerBlast];
+    private readonly Material[] _fire = new Material[Blasts];
+    private Material _chip = null!, _splinter = null!, _scratch = null!, _dust = null!, _sparks = null!, _blood = null!;
+    private SceneLighting? _lit;
+    private Color _litSky, _litGround;
+    private float _lightFlashStart = float.NegativeInfinity;
+    private int _nextPuff;
+    private const int Cases = 12;
+    private const float CaseSeconds = 0.7f;
+    private readonly GameObject[] _cases = new GameObject[Cases];
+    private readonly Vector3[] _caseVelocity = new Vector3[Cases];
+    private readonly float[] _caseEnds = new float[Cases];
+    private int _nextCase;
     private readonly GameObject[] _tracers = new GameObject[Tracers];
     private readonly float[] _tracerEnds = new float[Tracers];
     private readonly GameObject[] _marks = new GameObject[Marks];
@@ -31,13 +49,26 @@ public sealed class FpsEffects : Component
     protected override void Awake()
     {
         var tracer = new Material(Color.Hex("FFE9A8")) { Unlit = true };
-        var mark = new Material(Color.Hex("1A1A1A"));
+        _chip = new Material(Color.Hex("2B2825"));
+        _splinter = new Material(Color.Hex("D9B77E"));
+        _scratch = new Material(Color.Hex("E4E8EC")) { Unlit = true };
+        _dust = new Material(Color.Hex("B3A893"));
+        _sparks = new Material(Color.Hex("FFD98A")) { Unlit = true };
+        _blood = new Material(Color.Hex("8A1212"));
         var flash = new Material(Color.Hex("FFD36B")) { Unlit = true };
-        var blast = new Material(Color.Hex("FF8A2A")) { Unlit = true };
+        var smoke = new Material(Color.Hex("8A857D"));
         for (int i = 0; i < Tracers; i++) _tracers[i] = Make("Tracer", PrimitiveShape.Box, tracer);
-        for (int i = 0; i < Marks; i++) _marks[i] = Make("ImpactMark", PrimitiveShape.Cylinder, mark);
+        for (int i = 0; i < Marks; i++) _marks[i] = Make("ImpactMark", PrimitiveShape.Cylinder, _chip);
         for (int i = 0; i < Flashes; i++) _flashes[i] = Make("MuzzleFlash", PrimitiveShape.Sphere, flash);
-        for (int i = 0; i < Blasts; i++) _blasts[i] = Make("Blast", PrimitiveShape.Sphere, blast);
+        for (int i = 0; i < Puffs; i++) _puffs[i] = Make("ImpactPuff", PrimitiveShape.Sphere, _dust);
+        for (int i = 0; i < Blasts; i++)
+        {
+            _fire[i] = new Material(Color.Hex("FF8A2A")) { Unlit = true };
+            _blasts[i] = Make("Blast", PrimitiveShape.Sphere, _fire[i]);
+        }
+        for (int i = 0; i < _smoke.Length; i++) _smoke[i] = Make("BlastSmoke", PrimitiveShape.Sphere, smoke);
+        var brass = new Material(Color.Hex("C8963E"));
+        for (int i = 0; i < Cases; i++) _cases[i] = Make("SpentCase", PrimitiveShape.Cylinder, brass);
         for (int i = 0; i < Grenades; i++) _grenades.Add(Grenade.Make(World));
     }
 
@@ -82,24 +113,84 @@ public sealed class FpsEffects : Component
         _nextTracer = (_nextTracer + 1) % Tracers;
     }
 
-    public void Impact(Vector3 point, Vector3 normal)
+    /// <summary>
+    /// A bullet's mark on <paramref name="surface"/> (when known) and a puff off it: a dark chip on stone and
+    /// ground, a pale splinter on wood, a bright scratch and sparks on steel.
+    /// </summary>
+    public void Impact(Vector3 point, Vector3 normal, Collider? surface = null)
     {
+        var kind = SurfaceOf(surface);
         var m = _marks[_nextMark];
-        m.Transform.Position = point + normal * 0.01f;
+        m.Transform.Position = point + normal * 0.004f;
         m.Transform.Rotation = MathUtil.LookRotation(normal, Vector3.UnitY) * MathUtil.Euler(90, 0, 0);
-        m.Transform.LocalScale = new Vector3(0.12f, 0.005f, 0.12f);
+        // No two marks quite alike, without drawing on the fight's random numbers.
+        float size = 0.045f + 0.025f * (_nextMark * 7 % 5) / 4f;
+        m.Transform.LocalScale = kind == Steel ? new Vector3(size * 1.4f, 0.003f, size * 0.35f) : new Vector3(size, 0.003f, size * (kind == Wood ? 0.6f : 1f));
+        m.GetComponent<MeshRenderer>()!.Material = kind switch { Steel => _scratch, Wood => _splinter, _ => _chip };
         m.SetActive(true);
         _nextMark = (_nextMark + 1) % Marks;
+        Puff(point, normal, kind == Steel ? _sparks : _dust, kind == Steel ? 0.09f : 0.24f, kind == Steel ? 0.08f : 0.3f);
         Sound("impact", point);
+    }
+
+    /// <summary>A spent case flung out of the ejection port, to the weapon's right and up, falling away.</summary>
+    public void EjectCase(Vector3 port, Vector3 right, Vector3 up)
+    {
+        var c = _cases[_nextCase];
+        c.Transform.Position = port;
+        c.Transform.LocalScale = new Vector3(0.011f, 0.026f, 0.011f);
+        c.Transform.Rotation = MathUtil.LookRotation(right, up);
+        // A little spread from shot to shot, without the fight's random numbers.
+        float lift = 1.3f + 0.1f * (_nextCase % 3);
+        _caseVelocity[_nextCase] = right * (1.8f + 0.15f * (_nextCase % 4)) + up * lift;
+        _caseEnds[_nextCase] = _now + CaseSeconds;
+        c.SetActive(true);
+        _nextCase = (_nextCase + 1) % Cases;
+    }
+
+    /// <summary>A red puff where a bullet struck a body, blown back along <paramref name="outward"/>.</summary>
+    public void Hit(Vector3 point, Vector3 outward) => Puff(point, outward, _blood, 0.2f, 0.22f);
+
+    private void Puff(Vector3 at, Vector3 outward, Material material, float size, float life)
+    {
+        var p = _puffs[_nextPuff];
+        p.Transform.Position = at;
+        p.GetComponent<MeshRenderer>()!.Material = material;
+        p.Transform.LocalScale = new Vector3(size * 0.2f);
+        p.SetActive(true);
+        _puffStarts[_nextPuff] = _now;
+        _puffLives[_nextPuff] = life;
+        _puffSizes[_nextPuff] = size;
+        _puffDrift[_nextPuff] = outward * (size * 1.2f);
+        _nextPuff = (_nextPuff + 1) % Puffs;
+    }
+
+    private const int Stone = 0, Wood = 1, Steel = 2;
+
+    // What a surface is made of, told by its painted picture.
+    private static int SurfaceOf(Collider? surface)
+    {
+        var texture = surface?.GameObject.GetComponent<MeshRenderer>()?.Material.Texture;
+        if (texture is null) return Stone;
+        return texture.Name switch { "steel" or "metal" => Steel, "crate" or "bark" => Wood, _ => Stone };
     }
 
     public void Blast(Vector3 at, float radius)
     {
         var b = _blasts[_nextBlast];
-        b.Transform.Position = at;
+        // A ball of fire standing on the ground rather than a dome half under it.
+        b.Transform.Position = at + new Vector3(0, radius * 0.12f, 0);
         b.SetActive(true);
         _blastStarts[_nextBlast] = _now;
         _blastRadii[_nextBlast] = radius;
+        for (int k = 0; k < SmokePerBlast; k++)
+        {
+            int i = _nextBlast * SmokePerBlast + k;
+            float turn = k * MathF.Tau / SmokePerBlast;
+            _smokeFrom[i] = at + new Vector3(MathF.Cos(turn), 0.1f + 0.25f * (k % 2), MathF.Sin(turn)) * (radius * (0.12f + 0.06f * (k % 3)));
+            _smoke[i].SetActive(true);
+        }
+        FlashLight();
         _nextBlast = (_nextBlast + 1) % Blasts;
         Sound("explosion", at);
     }
@@ -109,13 +200,83 @@ public sealed class FpsEffects : Component
         _now += Time.DeltaTime;
         for (int i = 0; i < Tracers; i++) if (_tracers[i].ActiveSelf && _now >= _tracerEnds[i]) _tracers[i].SetActive(false);
         for (int i = 0; i < Flashes; i++) if (_flashes[i].ActiveSelf && _now >= _flashEnds[i]) _flashes[i].SetActive(false);
-        for (int i = 0; i < Blasts; i++)
+        for (int i = 0; i < Puffs; i++)
         {
-            if (!_blasts[i].ActiveSelf) continue;
-            float age = (_now - _blastStarts[i]) / 0.45f;
-            if (age >= 1f) { _blasts[i].SetActive(false); continue; }
-            _blasts[i].Transform.LocalScale = new Vector3(_blastRadii[i] * (0.3f + 0.9f * age));
+            if (!_puffs[i].ActiveSelf) continue;
+            float age = (_now - _puffStarts[i]) / _puffLives[i];
+            if (age >= 1f) { _puffs[i].SetActive(false); continue; }
+            // Swells quickly, then thins away.
+            float grow = MathF.Sqrt(age) * (1 - age * age);
+            _puffs[i].Transform.LocalScale = new Vector3(_puffSizes[i] * (0.2f + grow));
+            _puffs[i].Transform.Position += _puffDrift[i] * (Time.DeltaTime / _puffLives[i]);
         }
+        for (int i = 0; i < Cases; i++)
+        {
+            if (!_cases[i].ActiveSelf) continue;
+            if (_now >= _caseEnds[i]) { _cases[i].SetActive(false); continue; }
+            _caseVelocity[i] += new Vector3(0, -9.8f * Time.DeltaTime, 0);
+            _cases[i].Transform.Position += _caseVelocity[i] * Time.DeltaTime;
+            _cases[i].Transform.Rotation *= MathUtil.Euler(720 * Time.DeltaTime, 0, 0);
+        }
+        for (int i = 0; i < Blasts; i++) UpdateBlast(i);
+        UpdateLightFlash();
+    }
+
+    // The fireball swells in a fifth of its time, burns from yellow to dark red and shrinks into its smoke,
+    // which rises, spreads and sinks away.
+    private void UpdateBlast(int i)
+    {
+        float age = (_now - _blastStarts[i]) / BlastSeconds;
+        float r = _blastRadii[i];
+        if (_blasts[i].ActiveSelf)
+        {
+            if (age >= 1f) _blasts[i].SetActive(false);
+            else
+            {
+                float size = age < 0.2f ? 0.25f + 0.75f * MathF.Sqrt(age / 0.2f) : 1f - 0.85f * ((age - 0.2f) / 0.8f) * ((age - 0.2f) / 0.8f);
+                _blasts[i].Transform.LocalScale = new Vector3(r * 0.45f * size);
+                _fire[i].Color = age < 0.35f ? Color.Lerp(Color.Hex("FFE9A0"), Color.Hex("FF8A2A"), age / 0.35f) : Color.Lerp(Color.Hex("FF8A2A"), Color.Hex("5E2410"), (age - 0.35f) / 0.65f);
+            }
+        }
+        float smokeAge = (_now - _blastStarts[i]) / SmokeSeconds;
+        for (int k = 0; k < SmokePerBlast; k++)
+        {
+            var s = _smoke[i * SmokePerBlast + k];
+            if (!s.ActiveSelf) continue;
+            if (smokeAge >= 1f) { s.SetActive(false); continue; }
+            float swell = smokeAge < 0.15f ? smokeAge / 0.15f : 1f - (smokeAge - 0.15f) / 0.85f * 0.6f;
+            s.Transform.Position = _smokeFrom[i * SmokePerBlast + k] + new Vector3(0, r * (0.05f + 0.3f * smokeAge) * (1 + 0.3f * k), 0);
+            s.Transform.LocalScale = new Vector3(r * (0.2f + 0.2f * smokeAge) * MathF.Max(0.05f, swell));
+        }
+    }
+
+    // The blast lights its surroundings for a moment: the scene's ambient light warms and fades back.
+    private void FlashLight()
+    {
+        if (_now - _lightFlashStart >= LightFlashSeconds)
+        {
+            _lit = World.Rendering.Settings;
+            if (_lit is null) return;
+            _litSky = _lit.AmbientSky;
+            _litGround = _lit.AmbientGround;
+        }
+        _lightFlashStart = _now;
+    }
+
+    private void UpdateLightFlash()
+    {
+        if (_lit is null) return;
+        float t = (_now - _lightFlashStart) / LightFlashSeconds;
+        float k = t >= 1f ? 0f : (1 - t) * (1 - t);
+        _lit.AmbientSky = new Color(_litSky.R + 0.9f * k, _litSky.G + 0.5f * k, _litSky.B + 0.15f * k);
+        _lit.AmbientGround = new Color(_litGround.R + 0.9f * k, _litGround.G + 0.5f * k, _litGround.B + 0.15f * k);
+        if (t >= 1f) _lit = null;
+    }
+
+    protected override void OnDisable()
+    {
+        // A level left mid-flash keeps its own light.
+        if (_lit is not null) { _lit.AmbientSky = _litSky; _lit.AmbientGround = _litGround; _lit = null; }
     }
 
     private GameObject Make(string name, PrimitiveShape shape, Material material)

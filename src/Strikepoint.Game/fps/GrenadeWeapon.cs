@@ -38,6 +38,19 @@ public sealed class GrenadeWeapon : Component, IOwnableWeapon
     int IOwnableWeapon.ammo { get => ammo; set => ammo = value; }
     public bool InThrow => _releaseAt >= 0 || _doneAt >= 0;
 
+    /// <summary>How far the throw is, 0 at its start, <see cref="windUp"/> over the whole at the release, 1 at its end; 0 out of a throw.</summary>
+    public float ThrowPhase
+    {
+        get
+        {
+            float whole = windUp + followThrough;
+            if (whole <= 0) return 0;
+            if (_releaseAt >= 0) return Math.Clamp((windUp - (float)(_releaseAt - Time.Time)) / whole, 0, 1);
+            if (_doneAt >= 0) return Math.Clamp(1 - (float)(_doneAt - Time.Time) / whole, 0, 1);
+            return 0;
+        }
+    }
+
     /// <summary>Sets the trigger and the throwing flag, as the fire control does with a ready grenade.</summary>
     public void RequestThrow()
     {

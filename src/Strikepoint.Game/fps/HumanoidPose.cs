@@ -115,7 +115,8 @@ public sealed class HumanoidPose : Component
         {
             float e = p * p;
             hipsRotation = MathUtil.Euler(84 * e, 0, 0);
-            hipsOffset = new Vector3(0, -(_hipsRest.Y - 0.2f) * e, 0.5f * e);
+            // Down to the torso's half depth, so the back rests on the ground.
+            hipsOffset = new Vector3(0, -(_hipsRest.Y - 0.12f) * e, 0.5f * e);
             leftThigh = rightThigh = 22 * e;
             leftKnee = rightKnee = -18 * e;
         }
@@ -130,6 +131,15 @@ public sealed class HumanoidPose : Component
         SetPitch(RightThigh, rightThigh);
         SetPitch(LeftShin, leftKnee);
         SetPitch(RightShin, rightKnee);
+    }
+
+    // The falling soldier lets go: the weapon tumbles from his hands to lie on its side beside the body.
+    private void DropWeapon(Transform weapon, float p)
+    {
+        float e = p * p;
+        var ground = Transform.Position + Transform.Right * 0.55f + Transform.Forward * 0.15f + new Vector3(0, 0.05f, 0);
+        weapon.Position = Vector3.Lerp(weapon.Position, ground, e);
+        weapon.Rotation = Quaternion.Slerp(weapon.Rotation, Transform.Rotation * MathUtil.Euler(0, 70, 90), e);
     }
 
     private void PoseUpperBody(Animator a, string clip, float time, float p)
@@ -188,6 +198,7 @@ public sealed class HumanoidPose : Component
             Weapon.LocalPosition = pos;
             Weapon.LocalRotation = MathUtil.Euler(euler);
         }
+        if (clip == Death && Weapon is not null) DropWeapon(Weapon, p);
         if (clip == Reload) leftTarget = ReloadHand(p);
         if (Head is not null) Head.LocalRotation = LookRotation(a, headPitch);
 

@@ -186,7 +186,7 @@ public sealed class SoldierAI : EnemyAI
             // Enemies do not shoot each other: a comrade in the way only takes the bullet's mark.
             bool player = hit.Collider.GetComponentInParent<PlayerHealth>() is not null;
             if (!player || !Damage.Apply(hit.Collider.GameObject, damagePerShot, GameObject, hit.Point, direction))
-                _effects?.Impact(hit.Point, hit.Normal);
+                _effects?.Impact(hit.Point, hit.Normal, hit.Collider);
         }
         else _effects?.Tracer(muzzle, muzzle + direction * 60f);
     }

@@ -25,6 +25,20 @@ public abstract class Weapon : Component, IOwnableWeapon
     /// <summary>The view model drawn in hand.</summary>
     public GameObject? model;
 
+    /// <summary>Places on the view model its motions and effects use, when it has them: the muzzle, the ejection port and the magazine (with its rest place).</summary>
+    public Transform? muzzle, ejection, magazine;
+    public Vector3 magazineRest;
+
+    /// <summary>Takes the marked places from the view model's children "Muzzle", "Ejection" and "Magazine".</summary>
+    public void FindModelParts()
+    {
+        var t = model?.Transform;
+        muzzle = t?.Find("Muzzle");
+        ejection = t?.Find("Ejection");
+        magazine = t?.Find("Magazine");
+        if (magazine is not null) magazineRest = magazine.LocalPosition;
+    }
+
     /// <summary>The scene's recoil pivot, found when the weapon starts and kept.</summary>
     protected Recoil? recoil;
     protected FpsEffects? effects;

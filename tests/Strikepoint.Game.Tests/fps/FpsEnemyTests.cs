@@ -120,9 +120,14 @@ public class FpsEnemyTests
         Damage.Apply(s.Enemy, 500, null, Vector3.Zero, Vector3.UnitZ);
         s.Test.Advance(1.5f);
 
-        // The body's up lies along the ground and the hips are down near it.
+        // The body's up lies along the ground and the hips rest on it, not above it.
         Assert.InRange(Vector3.Transform(Vector3.UnitY, hips.Rotation).Y, -0.35f, 0.35f);
-        Assert.True(hips.Position.Y - s.Enemy.Transform.Position.Y < 0.5f, $"hips at {hips.Position}");
+        Assert.InRange(hips.Position.Y - s.Enemy.Transform.Position.Y, 0.05f, 0.2f);
+        // The weapon lies on its side on the ground beside him, its barrel level.
+        var weapon = s.Enemy.Transform.Find("Model/Hips/Spine/Weapon")!;
+        Assert.InRange(weapon.Position.Y - s.Enemy.Transform.Position.Y, 0f, 0.12f);
+        Assert.InRange(Vector3.Transform(Vector3.UnitZ, weapon.Rotation).Y, -0.15f, 0.15f);
+        Assert.InRange(Vector3.Distance(weapon.Position with { Y = 0 }, hips.Position with { Y = 0 }), 0.3f, 1.2f);
     }
 
     [Fact]
