@@ -22,53 +22,69 @@ public sealed class NavGrid
     private readonly Vector2 _min;
     private readonly bool[] _open;
     private readonly float[] _cost;
-    private readonly int[] _from;
-    private readonly bool[] _closed;
     private readonly PriorityQueue<int, float> _queue = new();
-    private readonly List<int> _cells = [];
+    private PathSearch? _search;
 
-    private NavGrid(Vector2 center, float half)
+    // What the build still needs: it reads the cells in order, a slice at a time, then closes the drops' margins.
+    private readonly PhysicsWorld _physics;
+    private readonly List<Collider> _touching = [];
+    private bool[]? _drop;
+    private int _built;
+
+    private NavGrid(PhysicsWorld physics, Vector2 center, float half)
     {
+        _physics = physics;
         _n = (int)MathF.Ceiling(half * 2 / CellSize);
         _min = center - new Vector2(half);
         _open = new bool[_n * _n];
         _cost = new float[_n * _n];
-        _from = new int[_n * _n];
-        _closed = new bool[_n * _n];
+        _drop = new bool[_n * _n];
     }
 
     /// <summary>Reads the square of side 2 × <paramref name="half"/> round <paramref name="center"/> (ground plane, y = 0) from the world's physics.</summary>
     public static NavGrid Build(World world, Vector2 center, float half)
     {
-        var grid = new NavGrid(center, half);
-        var physics = PhysicsWorld.Of(world);
-        var touching = new List<Collider>();
-        var drop = new bool[grid._n * grid._n];
-        for (int z = 0; z < grid._n; z++)
-        for (int x = 0; x < grid._n; x++)
-        {
-            var c = grid.CenterOf(x, z);
-            int i = z * grid._n + x;
-            drop[i] = !physics.Raycast(new Vector3(c.X, 0.3f, c.Y), -Vector3.UnitY, out _, 0.8f);
-            grid._open[i] = !drop[i] && !Blocked(physics, touching, new Vector3(c.X, 0.75f, c.Y)) && !Blocked(physics, touching, new Vector3(c.X, 1.45f, c.Y));
-        }
-        for (int z = 0; z < grid._n; z++)
-        for (int x = 0; x < grid._n; x++)
-        {
-            if (!drop[z * grid._n + x]) continue;
-            for (int dz = -DropMargin; dz <= DropMargin; dz++)
-            for (int dx = -DropMargin; dx <= DropMargin; dx++)
-                if (grid.Inside(x + dx, z + dz)) grid._open[(z + dz) * grid._n + x + dx] = false;
-        }
+        var grid = Begin(world, center, half);
+        grid.BuildSome(int.MaxValue);
         return grid;
     }
 
-    // Static solids only: enemies, the player and loose props move out of the way or get shot.
-    private static bool Blocked(PhysicsWorld physics, List<Collider> touching, Vector3 at)
+    /// <summary>A grid of the square round <paramref name="center"/> not read yet: <see cref="BuildSome"/> reads it a slice at a time.</summary>
+    public static NavGrid Begin(World world, Vector2 center, float half) => new(PhysicsWorld.Of(world), center, half);
+
+    /// <summary>Whether every cell has been read; ask a grid nothing before.</summary>
+    public bool IsReady => _drop is null;
+
+    /// <summary>Reads up to <paramref name="cells"/> more cells; true once the grid is ready.</summary>
+    public bool BuildSome(int cells)
     {
-        touching.Clear();
-        physics.OverlapSphere(at, BodyRadius, touching);
-        foreach (var c in touching)
+        if (_drop is not { } drop) return true;
+        int end = (int)Math.Min((long)_built + cells, drop.Length);
+        for (; _built < end; _built++)
+        {
+            var c = CenterOf(_built % _n, _built / _n);
+            drop[_built] = !_physics.Raycast(new Vector3(c.X, 0.3f, c.Y), -Vector3.UnitY, out _, 0.8f);
+            _open[_built] = !drop[_built] && !Blocked(new Vector3(c.X, 0.75f, c.Y)) && !Blocked(new Vector3(c.X, 1.45f, c.Y));
+        }
+        if (_built < drop.Length) return false;
+        for (int z = 0; z < _n; z++)
+        for (int x = 0; x < _n; x++)
+        {
+            if (!drop[z * _n + x]) continue;
+            for (int dz = -DropMargin; dz <= DropMargin; dz++)
+            for (int dx = -DropMargin; dx <= DropMargin; dx++)
+                if (Inside(x + dx, z + dz)) _open[(z + dz) * _n + x + dx] = false;
+        }
+        _drop = null;
+        return true;
+    }
+
+    // Static solids only: enemies, the player and loose props move out of the way or get shot.
+    private bool Blocked(Vector3 at)
+    {
+        _touching.Clear();
+        _physics.OverlapSphere(at, BodyRadius, _touching);
+        foreach (var c in _touching)
         {
             if (c is CharacterController || c.GameObject.GetComponentInParent<RigidBody>() is not null) continue;
             if (c.GameObject.GetComponentInParent<IDamageable>() is not null) continue;
@@ -87,39 +103,11 @@ public sealed class NavGrid
     public bool FindPath(Vector3 from, Vector3 to, List<Vector3> path)
     {
         path.Clear();
-        if (!NearestOpen(from, out int start) || !NearestOpen(to, out int goal)) return false;
-        Array.Fill(_cost, float.MaxValue);
-        Array.Clear(_closed);
-        _queue.Clear();
-        _cost[start] = 0;
-        _from[start] = -1;
-        _queue.Enqueue(start, 0);
-        int gx = goal % _n, gz = goal / _n;
-        while (_queue.TryDequeue(out int cell, out _))
-        {
-            if (_closed[cell]) continue;
-            _closed[cell] = true;
-            if (cell == goal) break;
-            for (int k = 0; k < 8; k++)
-            {
-                if (!Step(cell, k, out int next, out float length)) continue;
-                float cost = _cost[cell] + length;
-                if (cost >= _cost[next]) continue;
-                _cost[next] = cost;
-                _from[next] = cell;
-                float ox = MathF.Abs(next % _n - gx), oz = MathF.Abs(next / _n - gz);
-                _queue.Enqueue(next, cost + MathF.Max(ox, oz) + 0.4142f * MathF.Min(ox, oz));
-            }
-        }
-        if (!_closed[goal]) return false;
-        _cells.Clear();
-        for (int cell = goal; cell != -1; cell = _from[cell]) _cells.Add(cell);
-        for (int i = _cells.Count - 1; i >= 0; i--)
-        {
-            var c = CenterOf(_cells[i] % _n, _cells[i] / _n);
-            path.Add(new Vector3(c.X, 0, c.Y));
-        }
-        return true;
+        _search ??= new PathSearch(this);
+        if (!_search.Begin(from, to)) return false;
+        int budget = int.MaxValue;
+        _search.Run(ref budget);
+        return _search.CopyPath(path);
     }
 
     /// <summary>
@@ -157,7 +145,7 @@ public sealed class NavGrid
     private static readonly (int X, int Z)[] Neighbours = [(-1, -1), (0, -1), (1, -1), (-1, 0), (1, 0), (-1, 1), (0, 1), (1, 1)];
 
     // The k-th of a cell's eight neighbours, when a body can step there, and the step's length in cells.
-    private bool Step(int cell, int k, out int next, out float length)
+    internal bool Step(int cell, int k, out int next, out float length)
     {
         int cx = cell % _n, cz = cell / _n;
         var (dx, dz) = Neighbours[k];
@@ -182,7 +170,7 @@ public sealed class NavGrid
         return true;
     }
 
-    private bool NearestOpen(Vector3 at, out int cell)
+    internal bool NearestOpen(Vector3 at, out int cell)
     {
         cell = -1;
         if (!CellOf(at, out int x, out int z))
@@ -218,4 +206,14 @@ public sealed class NavGrid
     private bool Inside(int x, int z) => x >= 0 && z >= 0 && x < _n && z < _n;
 
     private Vector2 CenterOf(int x, int z) => _min + new Vector2((x + 0.5f) * CellSize, (z + 0.5f) * CellSize);
+
+    /// <summary>Cells along a side; a cell's index is z × side + x.</summary>
+    internal int Side => _n;
+
+    /// <summary>A cell's centre on the ground plane (y = 0).</summary>
+    internal Vector3 PointOf(int cell)
+    {
+        var c = CenterOf(cell % _n, cell / _n);
+        return new Vector3(c.X, 0, c.Y);
+    }
 }
