@@ -4,7 +4,7 @@ using Strikepoint.Engine;
 namespace Strikepoint.Game.Fps;
 
 /// <summary>
-/// Where a player can walk in one arena, as a grid of half-metre cells read from the physics once: a cell is
+/// Where a player can walk in one arena, as a grid of half-metre cells read from the static colliders once: a cell is
 /// open when a body standing there touches no static solid and stands on ground. Cells near a drop are closed
 /// too, so a path never skirts a pit. Finds shortest paths (eight neighbours, no corner cutting) and answers
 /// whether a straight walk between two points stays on open cells.
@@ -25,15 +25,15 @@ public sealed class NavGrid
     private readonly PriorityQueue<int, float> _queue = new();
     private PathSearch? _search;
 
-    // What the build still needs: it reads the cells in order, a slice at a time, then closes the drops' margins.
-    private readonly PhysicsWorld _physics;
-    private readonly List<Collider> _touching = [];
+    // What the build still needs: the static solids' shapes, taken once, which it reads a row of cells at a
+    // time; then it closes the drops' margins. Shapes, not physics queries: a query also walks every moving body.
+    private readonly List<(WorldShape Shape, Aabb Bounds, bool Solid)> _statics = [];
+    private readonly List<int> _rowStatics = [];
     private bool[]? _drop;
-    private int _built;
+    private int _built, _rowOf = -1;
 
-    private NavGrid(PhysicsWorld physics, Vector2 center, float half)
+    private NavGrid(Vector2 center, float half)
     {
-        _physics = physics;
         _n = (int)MathF.Ceiling(half * 2 / CellSize);
         _min = center - new Vector2(half);
         _open = new bool[_n * _n];
@@ -41,7 +41,7 @@ public sealed class NavGrid
         _drop = new bool[_n * _n];
     }
 
-    /// <summary>Reads the square of side 2 × <paramref name="half"/> round <paramref name="center"/> (ground plane, y = 0) from the world's physics.</summary>
+    /// <summary>Reads the square of side 2 × <paramref name="half"/> round <paramref name="center"/> (ground plane, y = 0) from the world's static colliders.</summary>
     public static NavGrid Build(World world, Vector2 center, float half)
     {
         var grid = Begin(world, center, half);
@@ -49,8 +49,22 @@ public sealed class NavGrid
         return grid;
     }
 
-    /// <summary>A grid of the square round <paramref name="center"/> not read yet: <see cref="BuildSome"/> reads it a slice at a time.</summary>
-    public static NavGrid Begin(World world, Vector2 center, float half) => new(PhysicsWorld.Of(world), center, half);
+    /// <summary>
+    /// A grid of the square round <paramref name="center"/> not read yet: it takes the static colliders as they
+    /// stand now, and <see cref="BuildSome"/> reads the cells from them a slice at a time.
+    /// </summary>
+    public static NavGrid Begin(World world, Vector2 center, float half)
+    {
+        var grid = new NavGrid(center, half);
+        foreach (var c in world.FindObjectsOfType<Collider>())
+        {
+            // What the physics counts as static; enemies, the player and loose props move out of the way or get shot.
+            if (!c.IsActiveAndEnabled || c.IsTrigger || c is CharacterController || c.GetComponentInParent<RigidBody>() is not null) continue;
+            var shape = c.Shape;
+            grid._statics.Add((shape, shape.Bounds, c.GetComponentInParent<IDamageable>() is null));
+        }
+        return grid;
+    }
 
     /// <summary>Whether every cell has been read; ask a grid nothing before.</summary>
     public bool IsReady => _drop is null;
@@ -62,8 +76,10 @@ public sealed class NavGrid
         int end = (int)Math.Min((long)_built + cells, drop.Length);
         for (; _built < end; _built++)
         {
-            var c = CenterOf(_built % _n, _built / _n);
-            drop[_built] = !_physics.Raycast(new Vector3(c.X, 0.3f, c.Y), -Vector3.UnitY, out _, 0.8f);
+            int x = _built % _n, z = _built / _n;
+            if (z != _rowOf) StaticsNearRow(z);
+            var c = CenterOf(x, z);
+            drop[_built] = !Ground(new Vector3(c.X, 0.3f, c.Y));
             _open[_built] = !drop[_built] && !Blocked(new Vector3(c.X, 0.75f, c.Y)) && !Blocked(new Vector3(c.X, 1.45f, c.Y));
         }
         if (_built < drop.Length) return false;
@@ -76,19 +92,44 @@ public sealed class NavGrid
                 if (Inside(x + dx, z + dz)) _open[(z + dz) * _n + x + dx] = false;
         }
         _drop = null;
+        _statics.Clear();
+        _rowStatics.Clear();
         return true;
     }
 
-    // Static solids only: enemies, the player and loose props move out of the way or get shot.
+    // The statics whose bounds reach the row's band with a body's clearance: a cell looks at these alone.
+    private void StaticsNearRow(int z)
+    {
+        _rowOf = z;
+        _rowStatics.Clear();
+        float mid = CenterOf(0, z).Y;
+        for (int i = 0; i < _statics.Count; i++)
+        {
+            var b = _statics[i].Bounds;
+            if (b.Min.Z <= mid + BodyRadius && b.Max.Z >= mid - BodyRadius) _rowStatics.Add(i);
+        }
+    }
+
+    // Something to stand on: a ray from the point down to half a metre under the ground meets a static.
+    private bool Ground(Vector3 at)
+    {
+        foreach (int i in _rowStatics)
+        {
+            var (shape, b, _) = _statics[i];
+            if (at.X < b.Min.X || at.X > b.Max.X || at.Z < b.Min.Z || at.Z > b.Max.Z || b.Min.Y > at.Y || b.Max.Y < at.Y - 0.8f) continue;
+            if (shape.Raycast(at, -Vector3.UnitY, 0.8f, out _, out _)) return true;
+        }
+        return false;
+    }
+
+    // A body's sphere there touches a static solid.
     private bool Blocked(Vector3 at)
     {
-        _touching.Clear();
-        _physics.OverlapSphere(at, BodyRadius, _touching);
-        foreach (var c in _touching)
+        foreach (int i in _rowStatics)
         {
-            if (c is CharacterController || c.GameObject.GetComponentInParent<RigidBody>() is not null) continue;
-            if (c.GameObject.GetComponentInParent<IDamageable>() is not null) continue;
-            return true;
+            var (shape, b, solid) = _statics[i];
+            if (!solid || at.X < b.Min.X - BodyRadius || at.X > b.Max.X + BodyRadius || at.Y < b.Min.Y - BodyRadius || at.Y > b.Max.Y + BodyRadius) continue;
+            if (Vector3.DistanceSquared(shape.ClosestPoint(at), at) <= BodyRadius * BodyRadius) return true;
         }
         return false;
     }

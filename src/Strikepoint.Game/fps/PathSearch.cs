@@ -71,7 +71,9 @@ public sealed class PathSearch
                 if (_costStamp[next] == _stamp && cost >= _cost[next]) continue;
                 Reach(next, cell, cost);
                 float ox = MathF.Abs(next % n - _gx), oz = MathF.Abs(next / n - _gz);
-                _queue.Enqueue(next, cost + MathF.Max(ox, oz) + 0.4142f * MathF.Min(ox, oz));
+                // The distance left counts a hair over: of equal totals the deeper cell goes first, so open
+                // ground is crossed without spreading out over every equally short way.
+                _queue.Enqueue(next, cost + (MathF.Max(ox, oz) + 0.4142f * MathF.Min(ox, oz)) * 1.001f);
             }
         }
         return true;

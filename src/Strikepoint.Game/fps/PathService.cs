@@ -13,8 +13,8 @@ public sealed class PathService : Component
     /// <summary>The middle of the square the grid covers, on the ground plane, and half its side in metres.</summary>
     public Vector2 center;
     public float half = 30f;
-    /// <summary>Cells the grid reads per frame while it builds (300), and cells a frame's searches expand (400).</summary>
-    public int buildCellsPerFrame = 300, expansionsPerFrame = 400;
+    /// <summary>Cells the grid reads per frame while it builds (300), and cells a frame's searches expand (200).</summary>
+    public int buildCellsPerFrame = 300, expansionsPerFrame = 200;
 
     private NavGrid? _grid;
     private PathSearch? _search;
@@ -40,6 +40,9 @@ public sealed class PathService : Component
         follower.queued = true;
         _waiting.Enqueue(follower);
     }
+
+    // The statics are taken in the level's first frame, which builds the arena anyway; the cells follow in slices.
+    protected override void Start() => _grid ??= NavGrid.Begin(World, center, half);
 
     protected override void Update()
     {
