@@ -14,6 +14,8 @@ internal static class Harnesses
           store     the store's frames with and without writes, beside the same writes unbatched; its worst frame
           startup   process start to the first frame, headless and in the window (needs DISPLAY, e.g. xvfb-run)
           soak      the monkey's memory: managed heap and process memory over a long run
+          difficulty [S] [L] [B]  per level 1 to L (48), a passive player in the open beside the enemies over S seeds (3):
+                    seconds survived and damage per second; with B = 1 (default) the campaign bot's result beside
           soak-campaign [P] [S]  the campaign bot over all 48 levels P times (3) in one process, seed S (1): memory per
                     level, errors; growth from the second pass on
         """;
@@ -29,6 +31,7 @@ internal static class Harnesses
             case "store": exitCode = StoreHarness.Run(rest); return true;
             case "startup": exitCode = StartupHarness.Run(rest); return true;
             case "soak": exitCode = SoakHarness.Run(rest); return true;
+            case "difficulty": exitCode = DifficultyHarness.Run(rest); return true;
             case "soak-campaign": exitCode = CampaignSoakHarness.Run(rest); return true;
             case "harnesses": Console.WriteLine(Usage); return true;
             default: return false;

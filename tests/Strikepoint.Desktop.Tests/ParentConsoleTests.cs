@@ -10,6 +10,7 @@ public class ParentConsoleTests
     [InlineData(true, "--help")]
     [InlineData(true, "-h")]
     [InlineData(true, "--version")]
+    [InlineData(true, "--export-sounds", "sounds")]
     [InlineData(true, "--no-such-option")]
     [InlineData(false)]
     [InlineData(false, "--data-dir", "/tmp/profile", "--window-size", "800x600")]

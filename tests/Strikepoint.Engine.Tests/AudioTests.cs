@@ -94,6 +94,34 @@ public class AudioTests
         Assert.Equal(["start shot", "volume shot 0.4", "volume shot 0.2"], backend.Calls);
     }
 
+    [Theory]
+    [InlineData(-0.4f, -0.4f)]
+    [InlineData(3f, 1f)]
+    [InlineData(-3f, -1f)]
+    [InlineData(float.NaN, 0f)]
+    public void A_one_shot_carries_its_pan_to_the_backend_and_a_reused_voice_starts_centred(float asked, float heard)
+    {
+        var (t, source, backend) = Make();
+        float started = 99;
+        t.World.Audio.Backend = new PanProbe(v => started = v.Pan);
+        source.PlayOneShot(Shot, 1f, asked);
+        Assert.Equal(heard, started, 4);
+        t.Advance(0.3f);
+
+        source.Clip = Shot;
+        source.Play();
+        Assert.Equal(0f, started);
+        Assert.Empty(backend.Calls);
+    }
+
+    private sealed class PanProbe(Action<AudioVoice> started) : IAudioBackend
+    {
+        public void Start(AudioVoice v) => started(v);
+        public void Stop(AudioVoice v) { }
+        public void SetVolume(AudioVoice v, float volume) { }
+        public void SetPaused(bool paused) { }
+    }
+
     [Fact]
     public void Beyond_the_voice_limit_new_sounds_are_dropped_and_none_playing_is_cut()
     {

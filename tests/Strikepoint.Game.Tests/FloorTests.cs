@@ -23,7 +23,7 @@ public sealed class FloorTests
         ["Profile", "Levels", "Missions", "Frontend"],
         ["Combat", "Controls", "Settings"],
         ["Artwork"],
-        ["Arena"],
+        ["Arena", "Sound"],
         ["Scenes"],
         ["Scripting", "Proof"],
     ];

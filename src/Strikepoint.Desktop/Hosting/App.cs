@@ -31,6 +31,7 @@ public static class App
             stdout.WriteLine(LaunchOptions.Usage);
             return 0;
         }
+        if (options.Extra.TryGetValue(SoundExport.Option, out var soundDir)) return SoundExport.Run(soundDir, stdout, stderr);
         if (options.Headless && options.Frames is null && options.ScriptPath is null && options.MonkeyActions is null && options.Bot is null)
         {
             stderr.WriteLine("--headless needs --frames N or --script FILE (what to run), or --monkey N.");

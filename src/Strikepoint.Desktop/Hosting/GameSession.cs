@@ -88,7 +88,7 @@ public sealed class GameSession : IDisposable
         if (options.Dev) Game.Scenes.DevScenes.Register(world.Scenes);
         world.Device.NetworkReachable = !options.Offline;
         world.Device.LinkOpener = LinkOpener.Open;
-        AdService.Local?.Configure(options.Ads switch { "never" => AdReadiness.Never, "flaky" => AdReadiness.Flaky, _ => AdReadiness.Ready });
+        AdService.Local?.Configure(options.AdFill);
         return new GameSession(world, dataDir, notices, settingsFile);
     }
 

@@ -16,8 +16,14 @@ public sealed class LaunchOptions
     public string? ScreenshotPath { get; private set; }
     public float ScreenshotAfter { get; private set; } = 1f;
 
-    /// <summary>How the local ad service fills its ads: "ready" (the default), "never" or "flaky".</summary>
-    public string Ads { get; private set; } = "ready";
+    /// <summary>How the local ad service fills its ads: "paced" (the default), "ready", "never" or "flaky".</summary>
+    public string Ads { get; private set; } = "paced";
+
+    /// <summary>The fill that <see cref="Ads"/> names.</summary>
+    public Game.Platform.AdReadiness AdFill => Ads switch
+    {
+        "ready" => Game.Platform.AdReadiness.Ready, "never" => Game.Platform.AdReadiness.Never, "flaky" => Game.Platform.AdReadiness.Flaky, _ => Game.Platform.AdReadiness.Paced,
+    };
     /// <summary>A script of console commands to run on the fixed 60 Hz clock (headless or in the window).</summary>
     public string? ScriptPath { get; private set; }
     /// <summary>Monkey actions to run headless (random clicks, drags, keys and waits, checking the game's rules after each).</summary>
@@ -46,18 +52,21 @@ public sealed class LaunchOptions
           --seed S            the monkey's (or the bot's) seed (default 1); --monkey K --seed S stops after action K
           --data-dir DIR      keep the profile, the settings and the log in DIR instead of the user's folders
           --offline           behave as if the device had no network connection
-          --ads MODE          how the local placeholder ads fill: ready (default), never, flaky (videos half the time)
+          --ads MODE          how the local placeholder ads fill: paced (default: no interstitial in the first 2 minutes
+                              nor within 3 minutes of the last), ready (always), never, flaky (videos half the time)
           --dev               development build: console and development scenes
           --scene NAME        start in the named scene instead of the boot scene (development)
           --screenshot FILE   write a PNG of the window to FILE and quit (see --after)
           --after SECONDS     when to take the screenshot, in seconds after the start (default 1)
           --window-size WxH   open the window at that size (default 1280x720)
+          --export-sounds DIR write every sound and music loop as a WAV file into DIR, print a table
+                              of their peaks and loudness and exit (2 when DIR cannot be written)
           --version           print the game's version and exit
           --help              show this text
         """;
 
     /// <summary>Options that take a value, beyond those above; subsystems add theirs.</summary>
-    public static readonly HashSet<string> ValueOptions = ["--frames", "--data-dir", "--scene", "--screenshot", "--after", "--ads", "--script", "--window-size", "--monkey", "--seed", "--bot"];
+    public static readonly HashSet<string> ValueOptions = ["--frames", "--data-dir", "--scene", "--screenshot", "--after", "--ads", "--script", "--window-size", "--monkey", "--seed", "--bot", "--export-sounds"];
 
     /// <summary>Options without a value that subsystems accept.</summary>
     public static readonly HashSet<string> FlagOptions = ["--headless", "--offline", "--dev", "--help", "--version"];
@@ -83,8 +92,8 @@ public sealed class LaunchOptions
                         break;
                     case "--data-dir": o.DataDir = v; break;
                     case "--ads":
-                        if (v is not ("ready" or "never" or "flaky"))
-                        { error = $"--ads needs ready, never or flaky, not '{v}'."; return null; }
+                        if (v is not ("paced" or "ready" or "never" or "flaky"))
+                        { error = $"--ads needs paced, ready, never or flaky, not '{v}'."; return null; }
                         o.Ads = v;
                         break;
                     case "--scene": o.Scene = v; break;

@@ -38,7 +38,7 @@ public static class MonkeyHost
         world.Settings = previous.Settings;
         if (options.Dev) Game.Scenes.DevScenes.Register(world.Scenes);
         world.Device.NetworkReachable = !options.Offline;
-        AdService.Local?.Configure(options.Ads switch { "never" => AdReadiness.Never, "flaky" => AdReadiness.Flaky, _ => AdReadiness.Ready });
+        AdService.Local?.Configure(options.AdFill);
         StrikepointGame.Boot(world, options.Scene);
         return world;
     }

@@ -12,7 +12,7 @@ public static partial class ParentConsole
 {
     private const int AttachParentProcess = -1;
 
-    private static readonly HashSet<string> Printing = ["--headless", "--script", "--bot", "--monkey", "--help", "-h", "--version"];
+    private static readonly HashSet<string> Printing = ["--headless", "--script", "--bot", "--monkey", "--help", "-h", "--version", "--export-sounds"];
 
     /// <summary>Whether these arguments ask for a mode that prints (anything unknown prints its mistake).</summary>
     public static bool Wanted(IReadOnlyList<string> args)

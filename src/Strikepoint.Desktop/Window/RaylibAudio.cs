@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Strikepoint.Engine;
+using Strikepoint.Game.Sound;
 
 namespace Strikepoint.Desktop;
 
@@ -22,6 +23,8 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     public static RaylibAudio? Open(DiagnosticLog log)
     {
         AlsaQuiet.Apply();
+        // The menu's sounds made on a worker while the splash shows, so the menu does not wait for them.
+        SoundBank.Prepare(SoundBank.MenuSounds);
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
@@ -36,9 +39,13 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         if (voice.BackendSlot < 0) voice.BackendSlot = TakeSlot(voice.Clip);
         var sound = _slots[voice.BackendSlot];
         Raylib.SetSoundVolume(sound, voice.EffectiveVolume);
+        Raylib.SetSoundPan(sound, DevicePan(voice.Pan));
         Raylib.PlaySound(sound);
         if (_paused) Raylib.PauseSound(sound);
     }
+
+    /// <summary>The library's pan for ours: it takes 0 to 1 with 0.5 centred, and 1 is the left channel.</summary>
+    public static float DevicePan(float pan) => 0.5f - Math.Clamp(pan, -1f, 1f) * 0.5f;
 
     public void Stop(AudioVoice voice)
     {

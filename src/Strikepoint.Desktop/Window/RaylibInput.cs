@@ -12,6 +12,7 @@ namespace Strikepoint.Desktop;
 public static class RaylibInput
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] Map = BuildMap();
+    private static readonly Key[] FromRaylib = BuildReverse();
 
     private static readonly (Engine.GamepadButton Button, Raylib_cs.GamepadButton Raylib)[] PadMap =
     [
@@ -57,6 +58,11 @@ public static class RaylibInput
     private static void Sample(InputState input, Letterbox box)
     {
         foreach (var (key, rl) in Map) input.SetKey(key, Raylib.IsKeyDown(rl));
+        // A key pressed and let go between two frames is not down in either: the window's queue of presses
+        // still has it, and it counts as pressed for one frame. A quick tap on the keys page or in play is
+        // never lost.
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            if ((uint)k < (uint)FromRaylib.Length && FromRaylib[k] != Key.None && !Raylib.IsKeyDown((KeyboardKey)k)) input.TapKey(FromRaylib[k]);
         input.SetMouseButton(EngineMouse.Left, Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Left));
         input.SetMouseButton(EngineMouse.Right, Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Right));
         input.SetMouseButton(EngineMouse.Middle, Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Middle));
@@ -75,6 +81,15 @@ public static class RaylibInput
         input.GamepadConnected = pad;
         foreach (var (button, rl) in PadMap) input.SetGamepadButton(button, pad && Raylib.IsGamepadButtonDown(0, rl));
         foreach (var (axis, rl) in AxisMap) input.SetGamepadAxis(axis, pad ? Raylib.GetGamepadAxisMovement(0, rl) : 0f);
+    }
+
+    private static Key[] BuildReverse()
+    {
+        int size = 0;
+        foreach (var (_, rl) in Map) size = Math.Max(size, (int)rl + 1);
+        var keys = new Key[size];
+        foreach (var (key, rl) in Map) keys[(int)rl] = key;
+        return keys;
     }
 
     private static (Key, KeyboardKey)[] BuildMap()

@@ -66,11 +66,11 @@ public static class WindowHost
 
                 Raylib.BeginDrawing();
                 view.Draw(world, box);
-                if (notice is not null && world.Time.UnscaledTime < NoticeSeconds) view.Ui.DrawNotice(box, notice);
+                if (notice is not null && world.Time.RealTime < NoticeSeconds) view.Ui.DrawNotice(box, notice);
                 if (options.Dev && Raylib.IsKeyPressed(KeyboardKey.F3)) stats.Shown = !stats.Shown;
                 stats.Draw(view, fonts, Raylib.GetFrameTime());
                 if (Raylib.IsKeyPressed(KeyboardKey.F12)) SaveScreenshot(session, stderr);
-                if (options.ScreenshotPath is not null && world.Time.UnscaledTime >= options.ScreenshotAfter)
+                if (options.ScreenshotPath is not null && world.Time.RealTime >= options.ScreenshotAfter)
                 {
                     Screenshot.Save(options.ScreenshotPath);
                     stdout.WriteLine(options.ScreenshotPath);

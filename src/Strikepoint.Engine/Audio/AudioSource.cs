@@ -39,11 +39,14 @@ public sealed class AudioSource : Component
         _mainGeneration = _main?.Generation ?? 0;
     }
 
-    /// <summary>Plays a clip once at <paramref name="volumeScale"/> of this player's volume, over what plays.</summary>
-    public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
+    /// <summary>
+    /// Plays a clip once at <paramref name="volumeScale"/> of this player's volume, over what plays, placed at
+    /// <paramref name="pan"/> (−1 left to 1 right, 0 centred).
+    /// </summary>
+    public void PlayOneShot(AudioClip clip, float volumeScale = 1f, float pan = 0f)
     {
         if (!IsActiveAndEnabled) return;
-        World.Audio.Start(clip, this, loop: false, Math.Clamp(volumeScale, 0f, 1f));
+        World.Audio.Start(clip, this, loop: false, Math.Clamp(volumeScale, 0f, 1f), float.IsFinite(pan) ? Math.Clamp(pan, -1f, 1f) : 0f);
     }
 
     /// <summary>Stops the clip started by <see cref="Play"/>; one-shots play on.</summary>

@@ -11,7 +11,7 @@ public sealed class AudioSystem
     public const int MaxVoices = 32;
     private readonly List<AudioVoice> _voices = new(MaxVoices);
     private readonly Stack<AudioVoice> _free = new(MaxVoices);
-    private bool _paused;
+    private bool _paused, _suspended;
     private float _volume = 1f, _music = 1f, _effects = 1f;
 
     public AudioSystem()
@@ -32,9 +32,19 @@ public sealed class AudioSystem
         set
         {
             if (_paused == value) return;
+            bool was = _paused || _suspended;
             _paused = value;
-            Backend?.SetPaused(value);
+            if (was != (_paused || _suspended)) Backend?.SetPaused(_paused || _suspended);
         }
+    }
+
+    // Beneath something that owns the screen every voice holds as well, whatever the game's own pause says.
+    internal void SetSuspended(bool suspended)
+    {
+        if (_suspended == suspended) return;
+        bool was = _paused || _suspended;
+        _suspended = suspended;
+        if (was != (_paused || _suspended)) Backend?.SetPaused(_paused || _suspended);
     }
 
     /// <summary>Master volume, 0 to 1 (default 1).</summary>
@@ -70,7 +80,7 @@ public sealed class AudioSystem
         }
     }
 
-    internal AudioVoice? Start(AudioClip clip, AudioSource? source, bool loop, float volumeScale)
+    internal AudioVoice? Start(AudioClip clip, AudioSource? source, bool loop, float volumeScale, float pan = 0f)
     {
         if (clip.Samples.Length == 0 || _voices.Count >= MaxVoices) return null;
         var v = _free.Pop();
@@ -78,6 +88,7 @@ public sealed class AudioSystem
         v.Source = source;
         v.Loop = loop;
         v.VolumeScale = volumeScale;
+        v.Pan = pan;
         v.Position = 0;
         v.BackendSlot = -1;
         v.Owner = this;
@@ -115,7 +126,7 @@ public sealed class AudioSystem
     /// <summary>Moves every voice on by <paramref name="realSeconds"/>; ends the finished ones.</summary>
     internal void Step(float realSeconds)
     {
-        if (_paused) return;
+        if (_paused || _suspended) return;
         for (int i = _voices.Count - 1; i >= 0; i--)
         {
             var v = _voices[i];

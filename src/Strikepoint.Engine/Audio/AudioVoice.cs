@@ -9,6 +9,8 @@ public sealed class AudioVoice
     public bool Loop { get; internal set; }
     /// <summary>The voice's own volume scale (a one-shot's), before the player's and the master volume.</summary>
     public float VolumeScale { get; internal set; } = 1f;
+    /// <summary>Stereo place, −1 (left) to 1 (right), 0 centred; set when the voice starts.</summary>
+    public float Pan { get; internal set; }
     /// <summary>Seconds into the clip.</summary>
     public float Position { get; internal set; }
     /// <summary>The volume the backend should play at now: voice × player × group × master. A looping voice is music; the rest are effects.</summary>

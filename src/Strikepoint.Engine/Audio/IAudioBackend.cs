@@ -6,7 +6,7 @@ namespace Strikepoint.Engine;
 /// </summary>
 public interface IAudioBackend
 {
-    /// <summary>Starts a voice from its beginning (again, when a loop comes round).</summary>
+    /// <summary>Starts a voice from its beginning (again, when a loop comes round), at its volume and pan.</summary>
     void Start(AudioVoice voice);
     void Stop(AudioVoice voice);
     void SetVolume(AudioVoice voice, float volume);

@@ -86,8 +86,9 @@ public sealed class World : IDisposable
     /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> real time.</summary>
     public void Frame(float realDeltaSeconds)
     {
-        Time.BeginFrame(realDeltaSeconds);
-        Input.BeginFrame();
+        Time.BeginFrame(realDeltaSeconds, Device.IsSuspended);
+        Input.BeginFrame(Time.Suspended);
+        Audio.SetSuspended(Time.Suspended);
         var mark = Mark();
         Ui.ProcessPointer();
         Measured(mark, null, "pointer");

@@ -13,6 +13,7 @@ public sealed class DeviceServices
     private long? _fixedTicks;
     private int _busyStartedFrame = -1;
     private int _busyClearFrame = -1;
+    private bool _pointerLocked;
 
     internal DeviceServices(World world) => _world = world;
 
@@ -37,8 +38,34 @@ public sealed class DeviceServices
     /// <summary>A message the player should see (a link that could not be opened); the game shows it on screen.</summary>
     public event Action<string>? Notice;
 
-    /// <summary>Whether the pointer is locked to the window for mouse look; the host applies it.</summary>
-    public bool PointerLocked { get; set; }
+    /// <summary>
+    /// Whether the pointer is locked to the window for mouse look; the host applies it. While the device is
+    /// suspended it reads false whatever the game asks; the game's last wish applies again on resume.
+    /// </summary>
+    public bool PointerLocked
+    {
+        get => _pointerLocked && !IsSuspended;
+        set => _pointerLocked = value;
+    }
+
+    /// <summary>
+    /// The full-screen object the game is suspended beneath (a full-screen ad), or null. While it is set, the
+    /// world's frames pass no game or unscaled time, the game's input reads as nothing and only this object's
+    /// own UI takes the pointer, as an app is suspended under something that owns the screen.
+    /// </summary>
+    public GameObject? SuspendedBy { get; private set; }
+
+    /// <summary>Suspends the game beneath <paramref name="owner"/> from the next frame on (see <see cref="SuspendedBy"/>).</summary>
+    public void Suspend(GameObject owner) => SuspendedBy = owner;
+
+    /// <summary>Ends a suspension by <paramref name="owner"/>; play resumes where it stood.</summary>
+    public void Resume(GameObject owner)
+    {
+        if (SuspendedBy == owner) SuspendedBy = null;
+    }
+
+    /// <summary>True while the game is suspended beneath something that owns the screen.</summary>
+    public bool IsSuspended => SuspendedBy is { IsAlive: true };
 
     /// <summary>Whether the game's window has the keyboard focus (default true); the host sets it every frame.</summary>
     public bool WindowFocused { get; set; } = true;

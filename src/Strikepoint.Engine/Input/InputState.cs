@@ -28,14 +28,23 @@ public sealed class InputState
     private readonly StringBuilder _typedPending = new();
     private readonly StringBuilder _typed = new();
     private readonly TouchPoint[] _touches = new TouchPoint[MaxTouches];
-    private Vector2 _pendingMouseDelta;
-    private float _pendingWheel;
+    private Vector2 _pendingMouseDelta, _mouseDelta;
+    private float _pendingWheel, _wheel;
 
     /// <summary>The most fingers a device reports at once.</summary>
     public const int MaxTouches = 10;
 
+    private int _touchCount;
+    private bool _muted;
+
+    /// <summary>
+    /// True for a frame begun while the device was suspended: the game reads no key, button, motion, wheel,
+    /// typed text, gamepad or finger in it (the pointer's position stays, for what owns the screen).
+    /// </summary>
+    public bool Muted => _muted;
+
     /// <summary>Fingers on the screen now (0 on a device without touch).</summary>
-    public int TouchCount { get; private set; }
+    public int TouchCount { get => _muted ? 0 : _touchCount; private set => _touchCount = value; }
 
     /// <summary>The finger at <paramref name="index"/> (0 to <see cref="TouchCount"/> − 1).</summary>
     public TouchPoint GetTouch(int index) =>
@@ -45,41 +54,52 @@ public sealed class InputState
     public Vector2 PointerPosition { get; set; }
 
     /// <summary>Mouse movement this frame in window pixels, raw (not scaled by frame time).</summary>
-    public Vector2 MouseDelta { get; private set; }
+    public Vector2 MouseDelta { get => _muted ? Vector2.Zero : _mouseDelta; private set => _mouseDelta = value; }
 
-    public float MouseWheel { get; private set; }
+    public float MouseWheel { get => _muted ? 0f : _wheel; private set => _wheel = value; }
 
     public bool GamepadConnected { get; set; }
 
     /// <summary>Characters typed this frame (for text fields such as the console).</summary>
-    public string TypedText => _typed.Length == 0 ? "" : _typed.ToString();
-    public bool HasTypedText => _typed.Length > 0;
+    public string TypedText => _typed.Length == 0 || _muted ? "" : _typed.ToString();
+    public bool HasTypedText => _typed.Length > 0 && !_muted;
 
-    public bool GetKey(Key key) => _held[(int)key];
-    public bool GetKeyDown(Key key) => _down[(int)key];
-    public bool GetKeyUp(Key key) => _up[(int)key];
+    public bool GetKey(Key key) => !_muted && _held[(int)key];
+    public bool GetKeyDown(Key key) => !_muted && _down[(int)key];
+    public bool GetKeyUp(Key key) => !_muted && _up[(int)key];
 
     public bool AnyKeyDown
     {
         get
         {
+            if (_muted) return false;
             for (int i = 1; i < Keys; i++) if (_down[i]) return true;
             return false;
         }
     }
 
-    public bool GetMouseButton(MouseButton b) => _mouseHeld[(int)b];
-    public bool GetMouseButtonDown(MouseButton b) => _mouseDown[(int)b];
-    public bool GetMouseButtonUp(MouseButton b) => _mouseUp[(int)b];
+    public bool GetMouseButton(MouseButton b) => !_muted && _mouseHeld[(int)b];
+    public bool GetMouseButtonDown(MouseButton b) => !_muted && _mouseDown[(int)b];
+    public bool GetMouseButtonUp(MouseButton b) => !_muted && _mouseUp[(int)b];
 
     /// <summary>Primary pointer pressed (left mouse button or first touch).</summary>
-    public bool PointerHeld => _mouseHeld[0];
-    public bool PointerPressed => _mouseDown[0];
-    public bool PointerReleased => _mouseUp[0];
+    public bool PointerHeld => !_muted && _mouseHeld[0];
+    public bool PointerPressed => !_muted && _mouseDown[0];
+    public bool PointerReleased => !_muted && _mouseUp[0];
 
-    public bool GetGamepadButton(GamepadButton b) => _padHeld[(int)b];
-    public bool GetGamepadButtonDown(GamepadButton b) => _padDown[(int)b];
-    public float GetGamepadAxis(GamepadAxis a) => _padAxes[(int)a];
+    // The UI reads the pointer also while the game is muted: what owns the screen takes its clicks.
+    internal bool RawPointerHeld => _mouseHeld[0];
+    internal bool RawPointerPressed => _mouseDown[0];
+    internal bool RawPointerReleased => _mouseUp[0];
+
+    // The gamepad's focus moves over what owns the screen too, so the UI reads the pad while the game is muted.
+    internal bool RawGamepadButton(GamepadButton b) => _padHeld[(int)b];
+    internal bool RawGamepadButtonDown(GamepadButton b) => _padDown[(int)b];
+    internal float RawGamepadAxis(GamepadAxis a) => _padAxes[(int)a];
+
+    public bool GetGamepadButton(GamepadButton b) => !_muted && _padHeld[(int)b];
+    public bool GetGamepadButtonDown(GamepadButton b) => !_muted && _padDown[(int)b];
+    public float GetGamepadAxis(GamepadAxis a) => _muted ? 0f : _padAxes[(int)a];
 
     // Backend side: raw state written between frames.
     public void SetKey(Key key, bool held) => _held[(int)key] = held;
@@ -94,7 +114,7 @@ public sealed class InputState
     public void SetTouches(ReadOnlySpan<TouchPoint> touches)
     {
         TouchCount = Math.Min(touches.Length, MaxTouches);
-        touches[..TouchCount].CopyTo(_touches);
+        touches[.._touchCount].CopyTo(_touches);
     }
 
     /// <summary>Presses a key for exactly one frame (down in the next frame, up in the one after).</summary>
@@ -121,8 +141,9 @@ public sealed class InputState
         TouchCount = 0;
     }
 
-    internal void BeginFrame()
+    internal void BeginFrame(bool muted = false)
     {
+        _muted = muted;
         for (int i = 0; i < Keys; i++)
         {
             _down[i] = _held[i] && !_prev[i];

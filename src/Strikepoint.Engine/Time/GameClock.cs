@@ -30,8 +30,17 @@ public sealed class GameClock
     /// <summary>Game seconds since the world began.</summary>
     public double Time { get; private set; }
 
-    /// <summary>Real seconds since the world began.</summary>
+    /// <summary>Real seconds the world has run, not counting the time it was suspended.</summary>
     public double UnscaledTime { get; private set; }
+
+    /// <summary>Real seconds since the world began, suspended or not (what a full-screen ad counts in).</summary>
+    public double RealTime { get; private set; }
+
+    /// <summary>Real seconds of this frame, clamped to <see cref="MaxFrameTime"/>, also while suspended.</summary>
+    public float RealDeltaTime { get; private set; }
+
+    /// <summary>True for a frame begun while the device was suspended: no game or unscaled time passes in it.</summary>
+    public bool Suspended { get; private set; }
 
     /// <summary>Frames begun so far; the first frame is 1.</summary>
     public int FrameCount { get; private set; }
@@ -39,11 +48,16 @@ public sealed class GameClock
     internal bool InFixedStep { get; set; }
     internal double FixedAccumulator { get; set; }
 
-    internal void BeginFrame(float realDelta)
+    internal void BeginFrame(float realDelta, bool suspended = false)
     {
         if (!float.IsFinite(realDelta) || realDelta < 0) realDelta = 0;
         realDelta = Math.Min(realDelta, MaxFrameTime);
         FrameCount++;
+        RealDeltaTime = realDelta;
+        RealTime += realDelta;
+        Suspended = suspended;
+        // As an app under a full-screen ad: the frame runs, but for every component no time passes in it.
+        if (suspended) realDelta = 0;
         UnscaledDeltaTime = realDelta;
         UnscaledTime += realDelta;
         _deltaTime = realDelta * _timeScale;

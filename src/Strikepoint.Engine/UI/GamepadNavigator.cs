@@ -78,12 +78,12 @@ public sealed class GamepadNavigator : Component
             if (Focused is null) SetFocus(Nearest(new Vector2(Canvas.Width, Canvas.Height) * 0.5f, Vector2.Zero));
             else if (Nearest(Focused.GameObject.GetComponent<UIRect>()!.Center, direction) is { } next) SetFocus(next);
         }
-        if (input.GetGamepadButtonDown(GamepadButton.South))
+        if (input.RawGamepadButtonDown(GamepadButton.South))
         {
             if (Focused is null) SetFocus(Nearest(new Vector2(Canvas.Width, Canvas.Height) * 0.5f, Vector2.Zero));
             else Focused.Click();
         }
-        else if (input.GetGamepadButtonDown(GamepadButton.East)) Back()?.Click();
+        else if (input.RawGamepadButtonDown(GamepadButton.East)) Back()?.Click();
     }
 
     protected internal override void LateUpdate()
@@ -118,31 +118,31 @@ public sealed class GamepadNavigator : Component
     // A direction once per push of the d-pad, once per push of the stick past the threshold, and repeated while held.
     private Vector2 PressedDirection(InputState input)
     {
-        if (input.GetGamepadButtonDown(GamepadButton.DpadUp)) return Restart(new Vector2(0, -1));
-        if (input.GetGamepadButtonDown(GamepadButton.DpadDown)) return Restart(new Vector2(0, 1));
-        if (input.GetGamepadButtonDown(GamepadButton.DpadLeft)) return Restart(new Vector2(-1, 0));
-        if (input.GetGamepadButtonDown(GamepadButton.DpadRight)) return Restart(new Vector2(1, 0));
+        if (input.RawGamepadButtonDown(GamepadButton.DpadUp)) return Restart(new Vector2(0, -1));
+        if (input.RawGamepadButtonDown(GamepadButton.DpadDown)) return Restart(new Vector2(0, 1));
+        if (input.RawGamepadButtonDown(GamepadButton.DpadLeft)) return Restart(new Vector2(-1, 0));
+        if (input.RawGamepadButtonDown(GamepadButton.DpadRight)) return Restart(new Vector2(1, 0));
 
         var held = Vector2.Zero;
-        float x = input.GetGamepadAxis(GamepadAxis.LeftX), y = input.GetGamepadAxis(GamepadAxis.LeftY);
-        if (input.GetGamepadButton(GamepadButton.DpadUp)) held = new Vector2(0, -1);
-        else if (input.GetGamepadButton(GamepadButton.DpadDown)) held = new Vector2(0, 1);
-        else if (input.GetGamepadButton(GamepadButton.DpadLeft)) held = new Vector2(-1, 0);
-        else if (input.GetGamepadButton(GamepadButton.DpadRight)) held = new Vector2(1, 0);
+        float x = input.RawGamepadAxis(GamepadAxis.LeftX), y = input.RawGamepadAxis(GamepadAxis.LeftY);
+        if (input.RawGamepadButton(GamepadButton.DpadUp)) held = new Vector2(0, -1);
+        else if (input.RawGamepadButton(GamepadButton.DpadDown)) held = new Vector2(0, 1);
+        else if (input.RawGamepadButton(GamepadButton.DpadLeft)) held = new Vector2(-1, 0);
+        else if (input.RawGamepadButton(GamepadButton.DpadRight)) held = new Vector2(1, 0);
         else if (MathF.Max(MathF.Abs(x), MathF.Abs(y)) >= StickThreshold)
             held = MathF.Abs(x) >= MathF.Abs(y) ? new Vector2(MathF.Sign(x), 0) : new Vector2(0, MathF.Sign(y));
 
         if (held == Vector2.Zero) { _heldDirection = Vector2.Zero; return Vector2.Zero; }
         if (held != _heldDirection) return Restart(held);
-        if (Time.UnscaledTime < _repeatAt) return Vector2.Zero;
-        _repeatAt = Time.UnscaledTime + RepeatInterval;
+        if (Time.RealTime < _repeatAt) return Vector2.Zero;
+        _repeatAt = Time.RealTime + RepeatInterval;
         return held;
     }
 
     private Vector2 Restart(Vector2 direction)
     {
         _heldDirection = direction;
-        _repeatAt = Time.UnscaledTime + RepeatDelay;
+        _repeatAt = Time.RealTime + RepeatDelay;
         return direction;
     }
 

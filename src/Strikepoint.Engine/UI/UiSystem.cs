@@ -108,11 +108,25 @@ public sealed class UiSystem
         if (click) Send(target, PointerKind.Click, e);
     }
 
+    /// <summary>
+    /// True from a press that landed on a shown element (a button, a panel, an ad) until it is let go: that
+    /// press is the UI's, and the game must not act on the mouse button too (a click on a button never shoots).
+    /// </summary>
+    public bool PointerCaptured { get; private set; }
+
     internal void ProcessPointer()
     {
         var input = _world.Input;
+        var device = _world.Device;
         var point = input.PointerPosition;
-        var target = TargetAt(point);
+        // A locked pointer is hidden and wanders past the screen's edges: it points at nothing.
+        bool locked = device.PointerLocked;
+        var target = locked ? null : TargetAt(point);
+        // Beneath what owns the screen nothing else can be reached.
+        if (target is not null && device.IsSuspended && !Under(target, device.SuspendedBy!)) target = null;
+
+        if (input.RawPointerPressed) PointerCaptured = !locked && (device.IsSuspended || HitTest(point) is not null);
+        else if (!input.RawPointerHeld) PointerCaptured = false;
 
         var hoveredButton = target?.GetComponent<Button>();
         if (hoveredButton != _hovered)
@@ -122,14 +136,21 @@ public sealed class UiSystem
         }
         if (_hovered is not null) _hovered.IsHovered = true;
 
-        if (input.PointerPressed && target is not null)
+        if (input.RawPointerPressed && target is not null)
             SimulatePress(target, point);
-        else if (Pressed is not null && input.PointerHeld && point != _lastPointer)
+        else if (Pressed is not null && input.RawPointerHeld && point != _lastPointer)
             SimulateDrag(point);
 
-        if (input.PointerReleased && Pressed is not null)
+        if (input.RawPointerReleased && Pressed is not null)
             SimulateRelease(point, click: target == Pressed);
         _lastPointer = point;
+    }
+
+    private static bool Under(GameObject obj, GameObject owner)
+    {
+        for (var t = obj.Transform; t is not null; t = t.Parent)
+            if (t.GameObject == owner) return true;
+        return false;
     }
 
     private static GameObject? HandlerFor(GameObject hit)

@@ -30,7 +30,13 @@ internal static class ArenaEnemies
             bool zombie = i >= row.Enemies - zombies;
             var enemy = zombie ? FpsKit.Zombie(site.Root.World, foot, yaw) : Soldier(site, foot, yaw, npcKind: i % 3 == 2);
             enemy.Transform.SetParent(site.Root.Transform, worldPositionStays: true);
-            if (zombie && row.Number == 1) enemy.GetComponent<ZombieAI>()!.chaseSpeed = 2.4f;
+            if (zombie)
+            {
+                var mind = enemy.GetComponent<ZombieAI>()!;
+                mind.strikeDamage = d.StrikeDamage;
+                mind.strikeInterval = d.StrikeInterval;
+                if (row.Number == 1) mind.chaseSpeed = 2.4f;
+            }
         }
     }
 
@@ -41,7 +47,9 @@ internal static class ArenaEnemies
         var ai = soldier.GetComponent<SoldierAI>()!;
         ai.reactionTime = d.ReactionTime;
         (ai.firstSpread, ai.bestSpread) = d.Spread;
-        ai.damagePerShot = d.DamagePerShot;
+        ai.aimTime = d.AimTime;
+        ai.damagePerShot = d.DamagePerShot(site.Row.Enemies);
+        (ai.burstPauseMin, ai.burstPauseMax) = d.BurstPause;
         var eyes = soldier.GetComponentInChildren<NPCVision>(includeHidden: true)!;
         eyes.detectionRange = d.SightRange;
         return soldier;

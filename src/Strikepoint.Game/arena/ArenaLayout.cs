@@ -129,17 +129,32 @@ public static class ArenaLayout
         Trigger(zone, new Vector3(half.X * 2 - 0.2f, PitDepth - 0.4f, half.Y * 2 - 0.2f));
     }
 
+    /// <summary>Height of the start shelter's front on the ground: chest-high, so a standing player is out of sight behind it.</summary>
+    public const float ShelterFrontHeight = 1.5f;
+
+    /// <summary>Height of the fire step behind the front: a walking step up, from which a jump clears the front.</summary>
+    public const float FireStepHeight = 0.35f;
+
     // Cover just ahead of the start, with wings at its ends, so the player begins out of sight and chooses
-    // when to step out.
+    // when to step out: up the fire step and over the front, or back out of its open rear.
     private static void Shelter(ArenaSite site, float ahead, Vector3 size, float floor)
     {
         var row = site.Row;
         var turn = MathUtil.Euler(0, row.SpawnYaw, 0);
         var start = new Vector3(row.Spawn.X, floor, row.Spawn.Z);
-        // On the ground the front is waist-high, so the player looks out over it at the start and ducks behind it.
-        var front = floor > 0 ? size : size with { Y = 1.2f };
+        var front = floor > 0 ? size : size with { Y = ShelterFrontHeight };
         site.Block("Shelter", start + Vector3.Transform(new Vector3(0, 0, -ahead), turn), front, site.Palette.Trim, row.SpawnYaw, cover: floor == 0);
-        if (floor > 0) return;
+        if (floor > 0)
+        {
+            // On the perch the parapet wraps round the sides too, so a sniper who crouches is hidden from the flanks.
+            var side = new Vector3(size.Z, size.Y, ahead + 1f);
+            foreach (float x in new[] { -1f, 1f })
+                site.Block("Shelter", start + Vector3.Transform(new Vector3(x * (size.X - size.Z) / 2, 0, -ahead / 2 + 0.5f), turn), side, site.Palette.Trim, row.SpawnYaw);
+            return;
+        }
+        const float stepDepth = 0.8f;
+        var step = new Vector3(size.X - 2 * size.Z, FireStepHeight, stepDepth);
+        site.Block("FireStep", start + Vector3.Transform(new Vector3(0, 0, -ahead + size.Z / 2 + stepDepth / 2), turn), step, site.Palette.Trim, row.SpawnYaw);
         var wing = new Vector3(size.Z, size.Y, ahead);
         foreach (float side in new[] { -1f, 1f })
         {

@@ -3,6 +3,7 @@ using Strikepoint.Engine;
 using Strikepoint.Game.Artwork;
 using Strikepoint.Game.Levels;
 using Strikepoint.Game.Missions;
+using Strikepoint.Game.Sound;
 using Strikepoint.Game.Ui;
 
 namespace Strikepoint.Game.Arena;

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Strikepoint.Engine;
 using Strikepoint.Game.Artwork;
+using Strikepoint.Game.Fps;
 using Strikepoint.Game.Levels;
 using Strikepoint.Game.Missions;
+using Strikepoint.Game.Settings;
 using Strikepoint.Game.Ui;
 
 namespace Strikepoint.Game.Arena;
@@ -32,6 +34,8 @@ public sealed class MissionHud
 
     public MissionUI MissionUI { get; private set; } = null!;
     public Button BriefingButton { get; private set; } = null!;
+    /// <summary>The briefing panel; the pointer is free while it is up.</summary>
+    public GameObject BriefingPanel { get; private set; } = null!;
     public GameObject Blood { get; private set; } = null!;
 
     /// <summary>Holders for the levels' countdown panels, objective strips, tutorial prompts and voice captions.</summary>
@@ -68,10 +72,17 @@ public sealed class MissionHud
         BriefingButton = UiKit.Button(canvas, "BriefingButton", "BRIEFING  [B]", new Vector2(0, 0), new Vector2(24, 150),
             new Vector2(190, 46), Theme.Steel, Theme.SmallSize);
         BriefingButton.OnClick.Add(ui.btnOpenBriefing);
-        BriefingButton.GameObject.AddComponent<ButtonHotkey>().key = Key.B;
+        // The player's own briefing key opens it, and the button names that key.
+        var hotkey = BriefingButton.GameObject.AddComponent<ButtonHotkey>();
+        hotkey.key = Key.B;
+        InputManager? bindings = null;
+        hotkey.keyFrom = () => (bindings ??= canvas.World.FindObjectOfType<InputManager>())?.Briefing ?? Key.B;
+        var legend = BriefingButton.GetComponentInChildren<Text>();
+        if (legend is not null) hotkey.keyChanged = k => legend.text = k == Key.None ? "BRIEFING" : "BRIEFING  [" + KeyNames.Of(k) + "]";
 
         var panel = UiKit.Box(UiKit.Canvas(canvas.World, "BriefingCanvas", BriefingSortOrder), "panelMission", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 360));
         ui.panelMission = panel;
+        BriefingPanel = panel;
         UiKit.Image(panel, Color.White, Art.RoundedPanel(Theme.Panel.WithAlpha(0.97f), Theme.Accent, 14));
         var strip = UiKit.Box(panel, "Strip", new Vector2(0.5f, 0), new Vector2(0, 0), new Vector2(760, 64), new Vector2(0.5f, 0));
         UiKit.Image(strip, Color.White, Art.RoundedPanel(Theme.Steel, Theme.Accent, 14));

@@ -13,13 +13,13 @@ public static class MissionTexts
     [
         ("Move out. Walk towards the checkpoint.", "W A S D"),
         ("Look around. Check your corners.", "MOVE THE MOUSE"),
-        ("Pick up the rifle on the crate.", "E"),
+        ("Pick up the rifle on the crate in front of you.", "LOOK AT IT  ·  E"),
         ("Aim down the sights.", "RIGHT MOUSE"),
-        ("Open fire.", "LEFT MOUSE"),
+        ("Open fire. Hit one of the hostiles past the checkpoint.", "LEFT MOUSE"),
         ("Patch yourself up with a health pack.", "H"),
         ("Read your orders in the briefing.", "BRIEFING BUTTON  or  B"),
         ("Check your objective at any time.", "M"),
-        ("The radar shows the hostiles around you.", "TAB"),
+        ("Take down all three hostiles. The radar shows where they are.", "TAB  ·  RADAR"),
     ];
 
     /// <summary>Whether a level plays radio lines: each band's first level and every bomb level.</summary>

@@ -6,7 +6,7 @@ namespace Strikepoint.Game.Scripting;
 public static class AdCommands
 {
     public static void Register(CommandRegistry r) =>
-        r.Add(new("ads", "ads ready on|off | ads finish | ads close", "script the ad service's rewarded video", a =>
+        r.Add(new("ads", "ads ready on|off | ads finish | ads close", "script the ad service: video readiness, and how the card on screen ends", a =>
         {
             a.Expect(1, 2);
             switch (a.Text(0))
@@ -29,8 +29,8 @@ public static class AdCommands
                     return _ =>
                     {
                         var ads = Service();
-                        if (!ads.IsVideoShowing) throw new CommandFailedException("no rewarded video is on screen");
-                        ads.CloseVideo();
+                        if (!ads.IsVideoShowing && !ads.IsInterstitialShowing) throw new CommandFailedException("no ad card is on screen");
+                        ads.CloseCard();
                         return null;
                     };
                 default:

@@ -24,7 +24,7 @@ internal static class Frames
         {
             beforeEachFrame?.Invoke();
             yield return null;
-            elapsed += world.Time.UnscaledDeltaTime;
+            elapsed += world.Time.RealDeltaTime;
         }
     }
 }

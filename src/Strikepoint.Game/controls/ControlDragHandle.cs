@@ -7,7 +7,7 @@ namespace Strikepoint.Game.Controls;
 /// What the eleven drag handles of the layout editor share. While the player drags the handle's object it
 /// follows the pointer and records the control's place (canvas pixels) in the store, marking the control
 /// customized; at start and every frame it pins the control to the recorded place once customized. Each
-/// handle's control object must be its own object or move with it. A drag never leaves the canvas.
+/// handle's control object must be its own object or move with it. A drag never takes the handle past the canvas's edges.
 /// </summary>
 public abstract class ControlDragHandle : Component
 {
@@ -34,7 +34,7 @@ public abstract class ControlDragHandle : Component
     // canvas so the control can always be seen and grabbed again.
     protected override void OnDrag(PointerEvent e)
     {
-        var pointer = Vector2.Clamp(Input.PointerPosition, Vector2.Zero, new Vector2(Canvas.Width, Canvas.Height));
+        var pointer = OnCanvas(Input.PointerPosition);
         ScreenPlace.Set(GameObject, new Vector3(pointer.X, pointer.Y, 0));
         Store.SetString(_keys.Customized, ControlLayout.CustomizedText);
         var place = ScreenPlace.Of(ControlObject);
@@ -44,6 +44,15 @@ public abstract class ControlDragHandle : Component
         Store.SetFloat(_keys.X, ButtonPosition[0]);
         Store.SetFloat(_keys.Y, ButtonPosition[1]);
         Store.SetFloat(_keys.Z, ButtonPosition[2]);
+    }
+
+    // The whole of the handle stays on the canvas, not just the point under the finger.
+    private Vector2 OnCanvas(Vector2 point)
+    {
+        var canvas = new Vector2(Canvas.Width, Canvas.Height);
+        if (GetComponent<UIRect>() is not { } rect) return Vector2.Clamp(point, Vector2.Zero, canvas);
+        var size = Vector2.Min(rect.Size, canvas);
+        return Vector2.Clamp(point, size * rect.Pivot, canvas - size * (Vector2.One - rect.Pivot));
     }
 
     private void SetKey() => ControlLayout.Restore(Store, _keys, ButtonPosition, ControlObject, log: null);

@@ -18,7 +18,8 @@ internal static class ControlLayout
         Array.Clear(position);
         var flag = store.GetString(keys.Customized);
         if (!string.Equals(flag, CustomizedText, StringComparison.Ordinal)) return;
-        log?.Info(flag);
+        // One line a frame per control: a developer's detail, at the debug level.
+        log?.Debug(flag);
         position[0] = store.GetFloat(keys.X);
         position[1] = store.GetFloat(keys.Y);
         position[2] = store.GetFloat(keys.Z);

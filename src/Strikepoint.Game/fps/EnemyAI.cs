@@ -54,8 +54,15 @@ public abstract class EnemyAI : Component
         Loop("Idle");
     }
 
+    /// <summary>Blows that have landed on this enemy.</summary>
+    public int hitsTaken { get; private set; }
+
     /// <summary>A blow landed: flinch. Kinds add their own reaction.</summary>
-    public virtual void OnHit(in DamageInfo info) => animator?.SetTrigger("Hit");
+    public virtual void OnHit(in DamageInfo info)
+    {
+        hitsTaken++;
+        animator?.SetTrigger("Hit");
+    }
 
     /// <summary>Stops thinking, plays the death and lets the body fall; it no longer blocks or stops bullets.</summary>
     public void OnDeath(Vector3 direction)

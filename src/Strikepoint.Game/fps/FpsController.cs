@@ -10,8 +10,8 @@ namespace Strikepoint.Game.Fps;
 public sealed class FpsController : Component
 {
     public float walkSpeed = 4.5f, runSpeed = 7.2f, crouchSpeed = 2.2f;
-    /// <summary>Upward speed of a jump (5.2) and the fall's acceleration (18).</summary>
-    public float jumpSpeed = 5.2f, gravity = 18f;
+    /// <summary>Upward speed of a jump (5.8: the feet rise 0.93, enough with the step to clear waist-high cover) and the fall's acceleration (18).</summary>
+    public float jumpSpeed = 5.8f, gravity = 18f;
     public float eyeHeight = 1.62f, crouchEyeHeight = 1.05f;
     /// <summary>The pitch pivot carrying the camera, the recoil pivot and the weapons.</summary>
     public Transform? view;

@@ -25,6 +25,8 @@ public sealed class FpsEffects : Component
     /// <summary>The last sound asked for and how many so far (for the audio layer and tests).</summary>
     public string lastSound { get; private set; } = "";
     public int soundCount { get; private set; }
+    /// <summary>Plays the sounds named here; none leaves the fight silent.</summary>
+    public IFightSounds? sounds;
 
     protected override void Awake()
     {
@@ -53,6 +55,7 @@ public sealed class FpsEffects : Component
     {
         lastSound = name;
         soundCount++;
+        sounds?.Play(name, where);
     }
 
     public void MuzzleFlash(Vector3 at)

@@ -19,6 +19,8 @@ public sealed class NPCVision : Component
     public float detectionRange = 30f;
     /// <summary>The object tagged "Player", taken when the scene starts.</summary>
     public GameObject? player;
+    /// <summary>Share of the player's standing or crouching height the sight ray looks for (0.7: the chest).</summary>
+    public float aimShare = 0.7f;
     public bool isPlayerVisible;
     /// <summary>Where the player stood at the last check that saw them.</summary>
     public Vector3 lastPlayerPosition;
@@ -26,9 +28,12 @@ public sealed class NPCVision : Component
     /// <summary>Colour of the latest sight line for development views: green seen, red not seen.</summary>
     public Color sightLineColor = Color.Clear;
 
+    private CharacterController? _playerBody;
+
     protected override void Start()
     {
         player = World.FindWithTag("Player");
+        _playerBody = player?.GetComponent<CharacterController>();
         StartCoroutine(VisibilityCheck(visibilityCheckInterval));
     }
 
@@ -50,7 +55,8 @@ public sealed class NPCVision : Component
         if (player is null) return;
         var from = Transform.Position;
         var target = player.Transform.Position;
-        var direction = target - from;
+        // The chest, not the feet: low cover or a steep look down must not hide a standing player.
+        var direction = target + new Vector3(0, (_playerBody?.Height ?? 1.8f) * aimShare, 0) - from;
         if (MathUtil.Angle(direction, Transform.Forward) < FOV * 0.5f)
         {
             if (!physics.Raycast(from, direction, out var hit, detectionRange)) return;

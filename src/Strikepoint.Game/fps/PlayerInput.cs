@@ -67,10 +67,10 @@ public sealed class PlayerInput : Component
         var input = Input;
         var b = bindings;
         var move = Vector2.Zero;
-        if (input.GetKey(Key.W) || input.GetKey(Key.Up)) move.Y += 1;
-        if (input.GetKey(Key.S) || input.GetKey(Key.Down)) move.Y -= 1;
-        if (input.GetKey(Key.D) || input.GetKey(Key.Right)) move.X += 1;
-        if (input.GetKey(Key.A) || input.GetKey(Key.Left)) move.X -= 1;
+        if (Held(b?.MoveForward ?? Key.W) || input.GetKey(Key.Up)) move.Y += 1;
+        if (Held(b?.MoveBack ?? Key.S) || input.GetKey(Key.Down)) move.Y -= 1;
+        if (Held(b?.MoveRight ?? Key.D) || input.GetKey(Key.Right)) move.X += 1;
+        if (Held(b?.MoveLeft ?? Key.A) || input.GetKey(Key.Left)) move.X -= 1;
         var look = Vector2.Zero;
         // The first frames after the pointer is locked carry the jump of the cursor to the centre: not a look.
         _lockedFrames = Device.PointerLocked ? _lockedFrames + 1 : 0;
@@ -95,12 +95,15 @@ public sealed class PlayerInput : Component
         Move = move;
         Look = look;
 
-        // A click shorter than a frame still counts as pressed in the frame it went down.
+        // A click shorter than a frame still counts as pressed in the frame it went down. A press that landed
+        // on a button, a panel or an ad is the UI's, never the weapon's.
         bool padFire = pad && input.GetGamepadAxis(GamepadAxis.RightTrigger) > 0.5f;
-        FireHeld = input.GetMouseButton(MouseButton.Left) || input.GetMouseButtonDown(MouseButton.Left) || Held(b?.Fire ?? Key.None) || padFire;
-        FirePressed = input.GetMouseButtonDown(MouseButton.Left) || Down(b?.Fire ?? Key.None) || (padFire && !_padFire);
+        bool mouse = !World.Ui.PointerCaptured;
+        bool mouseFire = mouse && (input.GetMouseButton(MouseButton.Left) || input.GetMouseButtonDown(MouseButton.Left));
+        FireHeld = mouseFire || Held(b?.Fire ?? Key.None) || padFire;
+        FirePressed = (mouse && input.GetMouseButtonDown(MouseButton.Left)) || Down(b?.Fire ?? Key.None) || (padFire && !_padFire);
         _padFire = padFire;
-        SingleFirePressed = Down(b?.FiremodeSingle ?? Key.B);
+        SingleFirePressed = Down(b?.FiremodeSingle ?? Key.V);
         AutoFirePressed = Down(b?.FiremodeAuto ?? Key.N);
         Lean = (Held(b?.LeanRight ?? Key.X) ? 1f : 0f) - (Held(b?.LeanLeft ?? Key.Z) ? 1f : 0f);
         AimHeld = input.GetMouseButton(MouseButton.Right) || Held(b?.Aim ?? Key.None) || (pad && input.GetGamepadAxis(GamepadAxis.LeftTrigger) > 0.5f);
@@ -112,11 +115,11 @@ public sealed class PlayerInput : Component
         _touchJump = _touchCrouch = false;
         UsePressed = Down(b?.Use ?? Key.E) || PadDown(pad, GamepadButton.North);
         DropPressed = Down(b?.DropWeapon ?? Key.Q);
-        GrenadePressed = input.GetKeyDown(Key.G) || PadDown(pad, GamepadButton.RightBumper);
-        HealthPackPressed = input.GetKeyDown(Key.H);
+        GrenadePressed = Down(b?.Grenade ?? Key.G) || PadDown(pad, GamepadButton.RightBumper);
+        HealthPackPressed = Down(b?.HealthPack ?? Key.H);
         SlotPressed = -1;
         for (int i = 0; i < WeaponManager.SlotCount; i++)
-            if (input.GetKeyDown(Key.Alpha1 + i)) SlotPressed = i;
+            if (Down(b?.SlotKey(i) ?? Key.Alpha1 + i)) SlotPressed = i;
         Wheel = input.MouseWheel;
         if (PadDown(pad, GamepadButton.DpadUp)) Wheel += 1;
         if (PadDown(pad, GamepadButton.DpadDown)) Wheel -= 1;

@@ -19,6 +19,8 @@ public sealed class SoldierAI : EnemyAI
     /// <summary>Spread of a shot in degrees when the player just appeared, and after <see cref="aimTime"/> seconds in sight.</summary>
     public float firstSpread = 6f, bestSpread = 1.2f, aimTime = 4f;
     public float damagePerShot = 6f;
+    /// <summary>Seconds between bursts, drawn between the two (0.7 to 1.4).</summary>
+    public float burstPauseMin = 0.7f, burstPauseMax = 1.4f;
     /// <summary>Rounds in a soldier's magazine (30) and seconds to change it (2.4): the player's moment to move.</summary>
     public int magazine = 30;
     public float reloadTime = 2.4f;
@@ -181,7 +183,7 @@ public sealed class SoldierAI : EnemyAI
         _rounds--;
         if (_burstLeft <= 0) _burstLeft = World.Random.Next(3, 6);
         _burstLeft--;
-        _nextShot = _now + (_burstLeft > 0 ? 0.11 : Range(0.7f, 1.4f));
+        _nextShot = _now + (_burstLeft > 0 ? 0.11 : Range(burstPauseMin, burstPauseMax));
         shotsFired++;
         animator?.SetTrigger("Fire");
         var muzzle = Transform.Position + new Vector3(0, 1.35f, 0) + Transform.Forward * 0.65f;

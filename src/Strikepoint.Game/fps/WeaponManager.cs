@@ -17,6 +17,11 @@ public sealed class WeaponManager : Component
     /// <summary>Every weapon the player can hold, owned or not (the view models under the player's view).</summary>
     public List<Weapon> weapons = [];
     public GrenadeWeapon? grenade;
+    /// <summary>
+    /// The play HUD's weapon change control, or none. While a mission keeps it hidden, the number keys and the
+    /// wheel switch no weapon either, so keyboard play follows the same rule as touch play.
+    /// </summary>
+    public GameObject? switchControl;
 
     // Room for every weapon up front, so the first pickup of a level allocates nothing.
     private readonly HashSet<Weapon> _granted = new(16);
@@ -48,8 +53,11 @@ public sealed class WeaponManager : Component
         GrantOwned();
         if (_input is null || _holder is null || _holder.IsDown) return;
         _input.Sample();
-        if (_input.SlotPressed >= 0) SelectSlot(_input.SlotPressed);
-        if (_input.Wheel != 0) CycleSlot(_input.Wheel > 0 ? -1 : 1);
+        if (switchControl is null || switchControl.ActiveSelf)
+        {
+            if (_input.SlotPressed >= 0) SelectSlot(_input.SlotPressed);
+            if (_input.Wheel != 0) CycleSlot(_input.Wheel > 0 ? -1 : 1);
+        }
         if (_input.DropPressed) DropWeapon();
         if (_input.GrenadePressed && ReadyGrenade()) grenade!.RequestThrow();
         // A ready grenade takes the fire button, as on the touch rig.

@@ -63,7 +63,8 @@ public sealed class DailyReward : Component
     {
         float secondsLeft = SecondsLeft();
         // Logged when the shown seconds change rather than every frame, so a locked chest costs no garbage.
-        if (log) Log.Info(secondsLeft.ToString(CultureInfo.InvariantCulture));
+        // A bare number is a developer's detail: it goes to the debug level.
+        if (log && Log.DebugEnabled) Log.Debug(secondsLeft.ToString(CultureInfo.InvariantCulture));
         if (secondsLeft < 0)
         {
             ChestTimer.text = "Ready!";

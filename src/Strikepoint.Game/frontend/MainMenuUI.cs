@@ -125,7 +125,7 @@ public sealed class MainMenuUI : Component
         var profile = Preferences.Instance;
         profile.RateUs = profile.RateUs + 1;
         int visits = profile.RateUs;
-        Log.Info(visits.ToString(CultureInfo.InvariantCulture));
+        if (Log.DebugEnabled) Log.Debug(visits.ToString(CultureInfo.InvariantCulture));
         if ((visits & 7) == 0) Log.Info("in rateus");
     }
 
@@ -424,7 +424,7 @@ public sealed class MainMenuUI : Component
     public void BackwardCharacterCheck(int step)
     {
         numbers -= step;
-        Log.Info(numbers.ToString(CultureInfo.InvariantCulture));
+        if (Log.DebugEnabled) Log.Debug(numbers.ToString(CultureInfo.InvariantCulture));
         if (numbers <= 1) numbers = 1;
         ShowPosition(numbers);
     }

@@ -6,13 +6,16 @@ namespace Strikepoint.Game.Levels;
 /// </summary>
 /// <param name="Step">0 to 1 through the level's band.</param>
 /// <param name="Overall">0 to 1 through the campaign, weighted to the band so each band climbs again.</param>
-internal sealed record LevelDifficulty(float Step, float Overall)
+/// <param name="Threat">Like <paramref name="Overall"/> with more weight on the band: how hard the enemies hit, so the
+/// danger climbs from band to band and each band's easy start stays above the last band's.</param>
+internal sealed record LevelDifficulty(float Step, float Overall, float Threat)
 {
     public static LevelDifficulty Of(LevelRow row)
     {
         int band = LevelTable.BandIndex(row.Number);
         float step = (row.Number - 1 - band * 12) / 11f;
-        return new LevelDifficulty(step, Math.Clamp(0.55f * step + 0.45f * band / 3f, 0f, 1f));
+        return new LevelDifficulty(step, Math.Clamp(0.55f * step + 0.45f * band / 3f, 0f, 1f),
+            Math.Clamp(0.4f * step + 0.6f * band / 3f, 0f, 1f));
     }
 
     /// <summary>Share of cover pieces an arena keeps: all at the start, about half at the end.</summary>
@@ -30,9 +33,25 @@ internal sealed record LevelDifficulty(float Step, float Overall)
     public float ReactionTime => 1.2f - 0.7f * Overall;
 
     /// <summary>Spread in degrees of a soldier's first shots and of its settled aim.</summary>
-    public (float First, float Best) Spread => (9f - 5f * Overall, 3f - 2.2f * Overall);
+    public (float First, float Best) Spread => (10f - 5f * Overall, 4.5f - 2.5f * Overall);
 
-    public float DamagePerShot => 3f + 2.5f * Overall;
+    /// <summary>Seconds a soldier's aim takes to settle from the first spread to the best.</summary>
+    public float AimTime => 7f - 4f * Overall;
+
+    /// <summary>
+    /// Damage of a soldier's shot. A crowd is the danger, not one soldier: the more enemies a level has, the
+    /// less each shot takes, so the last levels stay survivable for the few seconds a player needs to move.
+    /// </summary>
+
+    public float DamagePerShot(int enemies) => (0.7f + 1.9f * Threat) * MathF.Pow(6f / Math.Max(6, enemies), 1.2f);
+
+    /// <summary>Seconds between a soldier's bursts: long at the easy end, so the player has time to answer.</summary>
+    public (float Min, float Max) BurstPause => (1.3f - 0.6f * Threat, 2.4f - 1f * Threat);
+
+    /// <summary>Damage of a zombie's strike, and seconds between its strikes.</summary>
+    public float StrikeDamage => 3f + 9f * Threat;
+
+    public float StrikeInterval => 1.8f - 0.7f * Threat;
 
     /// <summary>How far a soldier sees, in metres.</summary>
     public float SightRange => 24f + 12f * Overall;

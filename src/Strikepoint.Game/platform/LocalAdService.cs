@@ -6,8 +6,9 @@ namespace Strikepoint.Game.Platform;
 /// The ad service that runs on this machine: it draws house ads for the game's own content over the game and
 /// collects and sends nothing. A banner is a strip at the top, an interstitial a full-screen card that can be
 /// closed after <see cref="InterstitialCloseDelay"/> seconds, a rewarded video a full-screen card that counts
-/// down <see cref="VideoLength"/> seconds and can be closed at any moment. Times are real seconds: a frozen
-/// game does not stop an ad, and an ad does not pause the game. While a card shows it takes the pointer.
+/// down <see cref="VideoLength"/> seconds and can be closed at any moment. Times are real seconds. While a
+/// card shows it owns the screen: the device is suspended beneath it (no game time passes, no input reaches
+/// the game, the pointer is free), and play resumes where it stood when the card closes.
 /// </summary>
 public sealed class LocalAdService : IAdService
 {
@@ -23,13 +24,20 @@ public sealed class LocalAdService : IAdService
     /// <summary>Real seconds between two tries of a flaky fill.</summary>
     public const float FlakyRetrySeconds = 3f;
 
+    /// <summary>Paced fill: real seconds after launch before the first interstitial is ready.</summary>
+    public const float LaunchQuietSeconds = 120f;
+
+    /// <summary>Paced fill: real seconds after an interstitial was shown before the next is ready.</summary>
+    public const float InterstitialGapSeconds = 180f;
+
     private readonly World _world;
     private LocalAdOverlay? _overlay;
     private AdReadiness _videoFill = AdReadiness.Ready;
+    private bool _paced;
     private bool _flakyReady;
     private double _nextFlakyRoll;
     private double _cardShownAt;
-    private bool _pointerWasLocked;
+    private double _lastInterstitialAt = double.NegativeInfinity;
     private Action<bool>? _videoCallback;
     private Action<bool>? _pendingCallback;
     private bool _pendingResult;
@@ -69,12 +77,19 @@ public sealed class LocalAdService : IAdService
     /// <summary>Real seconds an interstitial has been on screen; 0 when none shows.</summary>
     public float InterstitialAge => IsInterstitialShowing ? (float)(Now - _cardShownAt) : 0f;
 
-    private double Now => _world.Time.UnscaledTime;
+    /// <summary>True when an interstitial would be shown now: ads load and, in the paced fill, the launch and the last one lie far enough back.</summary>
+    public bool IsInterstitialReady =>
+        IsInitialised && DisplayAdsLoad
+        && (!_paced || (Now >= LaunchQuietSeconds && Now - _lastInterstitialAt >= InterstitialGapSeconds));
+
+    // Real time that runs on while the game is suspended beneath a card.
+    private double Now => _world.Time.RealTime;
 
     /// <summary>Sets how ads fill, as <c>--ads</c> does.</summary>
     public void Configure(AdReadiness readiness)
     {
-        _videoFill = readiness;
+        _paced = readiness == AdReadiness.Paced;
+        _videoFill = _paced ? AdReadiness.Ready : readiness;
         DisplayAdsLoad = readiness != AdReadiness.Never;
         _nextFlakyRoll = 0;
         if (!DisplayAdsLoad)
@@ -116,10 +131,11 @@ public sealed class LocalAdService : IAdService
     public void ShowInterstitial()
     {
         InterstitialRequests++;
-        if (!IsInitialised || !DisplayAdsLoad || IsInterstitialShowing || IsVideoShowing) return;
+        if (!IsInterstitialReady || IsInterstitialShowing || IsVideoShowing) return;
         IsInterstitialShowing = true;
         _cardShownAt = Now;
-        TakePointer();
+        _lastInterstitialAt = Now;
+        SuspendGame();
         Overlay().ShowInterstitial();
     }
 
@@ -129,7 +145,7 @@ public sealed class LocalAdService : IAdService
         if (!IsInterstitialShowing) return;
         IsInterstitialShowing = false;
         if (_overlay is { IsAlive: true }) _overlay.HideInterstitial();
-        ReturnPointer();
+        ResumeGame();
     }
 
     public bool IsRewardedVideoReady()
@@ -162,7 +178,7 @@ public sealed class LocalAdService : IAdService
         IsVideoShowing = true;
         _videoCallback = completed;
         _cardShownAt = Now;
-        TakePointer();
+        SuspendGame();
         Overlay().ShowVideo();
     }
 
@@ -196,7 +212,7 @@ public sealed class LocalAdService : IAdService
         _videoCallback = null;
         _nextFlakyRoll = 0;
         if (_overlay is { IsAlive: true }) _overlay.HideVideo();
-        ReturnPointer();
+        ResumeGame();
         _world.Log.Info(watched ? "Rewarded video closed: watched to the end" : "Rewarded video closed early: not completed");
         Deliver(callback, watched);
     }
@@ -215,18 +231,14 @@ public sealed class LocalAdService : IAdService
         Overlay();
     }
 
-    // A card needs the pointer free; the lock the game had comes back when the card goes.
-    private void TakePointer()
-    {
-        _pointerWasLocked = _world.Device.PointerLocked;
-        _world.Device.PointerLocked = false;
-    }
+    // The card owns the screen as a real full-screen ad does: the pointer goes free, and the lock the game
+    // had comes back when the card goes.
+    private void SuspendGame() => _world.Device.Suspend(Overlay().GameObject);
 
-    private void ReturnPointer()
+    private void ResumeGame()
     {
-        if (IsInterstitialShowing || IsVideoShowing) return;
-        if (_pointerWasLocked) _world.Device.PointerLocked = true;
-        _pointerWasLocked = false;
+        if (IsInterstitialShowing || IsVideoShowing || _overlay is null) return;
+        _world.Device.Resume(_overlay.GameObject);
     }
 
     private LocalAdOverlay Overlay()

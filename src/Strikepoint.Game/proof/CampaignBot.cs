@@ -1,5 +1,6 @@
 using Strikepoint.Engine;
 using Strikepoint.Game.Arena;
+using Strikepoint.Game.Fps;
 using Strikepoint.Game.Frontend;
 using Strikepoint.Game.Levels;
 using Strikepoint.Game.Missions;
@@ -95,6 +96,7 @@ public sealed class CampaignBot
             _fighter.Step();
             _world.Frame(Dt);
         }
+        result.Health = _world.FindWithTag("Player")?.GetComponent<PlayerHealth>()?.hitPoints ?? 0;
         _fighter.End();
         result.Seconds = (float)(_world.Time.Time - started);
         result.Kills = _fighter.Kills;

@@ -43,7 +43,7 @@ public sealed class CampaignFighter
         _legs = new FighterLegs(world, new Random(seed));
         _tactics = new FighterTactics(world);
         _guns = new FighterGuns(world);
-        _tutorial = new TutorialAnswers(world);
+        _tutorial = new TutorialAnswers(world, _aim);
     }
 
     /// <summary>Enemies killed since <see cref="Begin"/>.</summary>
@@ -64,7 +64,7 @@ public sealed class CampaignFighter
         // The enemies' grid when the arena has one (read to the end now if it was still building).
         var grid = _world.FindObjectOfType<PathService>()?.CompleteGrid() ?? NavGrid.Build(_world, Vector2.Zero, ArenaLayout.HalfSize);
         Vector3? start = _player?.Transform.Position;
-        _tutorial.Begin(now);
+        _tutorial.Begin(now, _player, _eye, maxTurn);
         _pack.ReadyAt = _grenade.ReadyAt = 0;
         _aim.Begin(_player, _fps);
         _guns.Begin(_player?.GetComponent<WeaponManager>(), mission);

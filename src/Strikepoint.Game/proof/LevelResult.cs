@@ -10,6 +10,8 @@ public sealed class LevelResult
     /// <summary>Game time in the level, in seconds.</summary>
     public float Seconds;
     public int Kills;
+    /// <summary>The player's hit points when the attempt ended.</summary>
+    public float Health;
     /// <summary>Coins the level paid (the score after it less the score before).</summary>
     public int Coins;
     /// <summary>Why the attempt was lost, or empty.</summary>

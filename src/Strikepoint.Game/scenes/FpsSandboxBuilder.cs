@@ -5,6 +5,7 @@ using Strikepoint.Game.Combat;
 using Strikepoint.Game.Fps;
 using Strikepoint.Game.Missions;
 using Strikepoint.Game.Profile;
+using Strikepoint.Game.Sound;
 using Strikepoint.Game.Ui;
 
 namespace Strikepoint.Game.Scenes;
@@ -29,25 +30,20 @@ public static class FpsSandboxBuilder
     {
         var controls = new GameObject(world, "InputManager");
         controls.AddComponent<InputManager>()._useMobileInput = touch;
-        new GameObject(world, "GameManager").AddComponent<GameManager>();
-        new GameObject(world, "Effects").AddComponent<FpsEffects>();
+        var gm = new GameObject(world, "GameManager").AddComponent<GameManager>();
+        var effects = new GameObject(world, "Effects");
+        effects.AddComponent<FpsEffects>();
+        FightSoundsBuilder.Attach(effects, Surface.Concrete, 0);
 
         FpsKit.Lighting(world, Color.Hex("3D6E9E"), Color.Hex("C9D6DC"));
         BuildArena(world);
         var rig = FpsKit.Player(world, new Vector3(0, 0, 30), 0);
-        var hud = FpsHudBuilder.Build(world, rig, out var coinLabel);
-        TouchRigBuilder.Build(hud.GameObject, rig.Weapons);
-
         var score = new GameObject(world, "ScoreScript").AddComponent<ScoreScript>();
-        score.textScore = coinLabel;
-        var rewards = UiKit.Box(hud.GameObject, "Rewards", new Vector2(0.5f, 0), new Vector2(0, 76), new Vector2(120, 30));
-        foreach (var text in new[] { "+ COINS", "NICE SHOT", "KILL" })
-        {
-            var label = UiKit.Label(rewards, text, text, Theme.SmallSize, Theme.Accent);
-            label.Shadow = true;
-            label.GameObject.SetActive(false);
-            score.scoreobjects.Add(label.GameObject);
-        }
+        var canvas = UiKit.Canvas(world, "HudCanvas", GamePlayHudBuilder.HudSortOrder);
+        var hud = PlayHudBuilder.Build(canvas, rig, score, levelButtons: false);
+        gm.TotalGrenadeLeft = hud.Grenades;
+        Additions(canvas, rig, hud);
+        var coinLabel = score.textScore;
 
         int total = 0;
         var rng = new Random(11);
@@ -72,6 +68,7 @@ public static class FpsSandboxBuilder
         }
         var counter = new GameObject(world, "EnemyLeft").AddComponent<EnemyLeft>();
         counter.enterTotalEnimes = total;
+        counter.finalEnemyShowText = hud.Enemies;
 
         // The table of weapons and items beside the start.
         FpsKit.Block(world, "Table", new Vector3(5, 0.45f, 29), new Vector3(1.2f, 0.9f, 6), FpsKit.Crate);
@@ -95,6 +92,72 @@ public static class FpsSandboxBuilder
         loadout.shotgun = rig.ByName[WeaponCatalog.Shotgun];
         loadout.sniper = rig.ByName[WeaponCatalog.Sniper];
         loadout.grenade = rig.Grenade;
+    }
+
+    // What a level's HUD leaves to its panels, and what only the sandbox offers: where a blow came from,
+    // the hit marker, reloading, a button for the health packs, the keys, and the down screen.
+    private static void Additions(GameObject canvas, FpsKit.PlayerRig rig, PlayHudBuilder.Parts parts)
+    {
+        var hud = canvas.AddComponent<FpsHud>();
+        hud.health = rig.Health;
+        hud.controller = rig.Controller;
+        hud.weapons = rig.Weapons;
+        hud.damageIndicators =
+        [
+            Flash(canvas, "DamageFront", Anchors.Top, new Vector2(640, 26)),
+            Flash(canvas, "DamageRight", Anchors.Right, new Vector2(26, 400)),
+            Flash(canvas, "DamageBack", Anchors.Bottom, new Vector2(640, 26)),
+            Flash(canvas, "DamageLeft", Anchors.Left, new Vector2(26, 400)),
+        ];
+        var marker = UiKit.Box(canvas, "HitMarker", Anchors.Centre, Vector2.Zero, new Vector2(22, 22));
+        UiKit.Image(marker, Color.White, HitMarkerPicture()).RaycastTarget = false;
+        marker.SetActive(false);
+        hud.hitMarker = marker;
+
+        var reload = UiKit.Box(canvas, "Reload", Anchors.Centre, new Vector2(0, 60), new Vector2(400, 30));
+        hud.reloadText = UiKit.Label(reload, "Text", "", Theme.SmallSize, Theme.Accent);
+        hud.reloadText.Bold = true;
+        hud.reloadText.Shadow = true;
+
+        // Beside the packs' plate, so the count stays where the levels show it.
+        var use = UiKit.Button(parts.HealthPacks.Root, "UseHealthPack", "USE", Anchors.Right, new Vector2(76, 0), new Vector2(68, 30),
+            textSize: Theme.SmallSize - 2);
+        use.OnClick.Add(rig.Health.UseHealthPack);
+        hud.healthPackButton = use;
+
+        var help = UiKit.Box(canvas, "Help", Anchors.Bottom, new Vector2(0, -4), new Vector2(560, 20));
+        UiKit.Label(help, "Text", "WASD move · Shift run · C crouch · Space jump · R reload · RMB aim · 1-5 / wheel · Q drop · E use · Esc frees the mouse",
+            Theme.SmallSize - 6, Theme.TextDim).Shadow = true;
+
+        var down = UiKit.Fill(canvas, "DownPanel");
+        UiKit.Image(down, Color.Hex("3A0A06B3"));
+        var downText = UiKit.Label(down, "Title", "YOU ARE DOWN", Theme.TitleSize, Theme.Text);
+        downText.Bold = true;
+        downText.Shadow = true;
+        var again = UiKit.Box(down, "Again", new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(600, 40));
+        UiKit.Label(again, "Text", "Press Enter to fight again", Theme.BodySize, Theme.TextDim);
+        down.SetActive(false);
+        hud.downPanel = down;
+    }
+
+    private static Image Flash(GameObject canvas, string name, Vector2 anchor, Vector2 size)
+    {
+        var obj = UiKit.Box(canvas, name, anchor, Vector2.Zero, size);
+        var image = UiKit.Image(obj, Color.Clear);
+        image.CornerRadius = 12;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    private static Picture HitMarkerPicture()
+    {
+        const int s = 22;
+        var p = new Picture("hit-marker", s, s);
+        for (int i = 2; i < 8; i++)
+        {
+            foreach (var (x, y) in new[] { (i, i), (s - 1 - i, i), (i, s - 1 - i), (s - 1 - i, s - 1 - i) }) p.SetPixel(x, y, Color.White);
+        }
+        return p;
     }
 
     private static void BuildArena(World world)

@@ -5,6 +5,7 @@ using Strikepoint.Game.Fps;
 using Strikepoint.Game.Levels;
 using Strikepoint.Game.Missions;
 using Strikepoint.Game.Profile;
+using Strikepoint.Game.Sound;
 using Strikepoint.Game.Ui;
 
 namespace Strikepoint.Game.Scenes;
@@ -19,7 +20,9 @@ public static class GamePlaySceneBuilder
     {
         AdsManagerBuilder.Build(world);
         new GameObject(world, "InputManager").AddComponent<InputManager>();
-        new GameObject(world, "Effects").AddComponent<FpsEffects>();
+        var effects = new GameObject(world, "Effects");
+        effects.AddComponent<FpsEffects>();
+        FightSoundsBuilder.Attach(effects, Surfaces.OfTheme(LevelTable.Of(StoredLevel()).Theme), LevelTable.BandIndex(StoredLevel()));
         var manager = new GameObject(world, "LevelManager").AddComponent<LevelManager>();
         var score = new GameObject(world, "ScoreScript").AddComponent<ScoreScript>();
         foreach (var row in LevelTable.Rows)
@@ -42,15 +45,21 @@ public static class GamePlaySceneBuilder
         gm.ShotGun = rig.ByName[WeaponCatalog.Shotgun].GameObject;
         gm.SniperGun = rig.ByName[WeaponCatalog.Sniper].GameObject;
         gm.Grenade = rig.Grenade.GameObject;
-        // Plays while shown; the sound itself comes with the audio of the level.
+        // Plays while shown.
         gm.music = new GameObject(world, "music");
         var enemies = new GameObject(world, "EnemyLeft").AddComponent<EnemyLeft>();
         enemies.enterTotalEnimes = LevelTable.Of(StoredLevel()).Enemies;
-        GamePlayHudBuilder.Build(world, gm, enemies, score, rig);
-        rig.Player.AddComponent<PlayPointerLock>();
+        var touch = GamePlayHudBuilder.Build(world, gm, enemies, score, rig);
+        var pointerLock = rig.Player.AddComponent<PlayPointerLock>();
 
         MissionCard(world, manager);
-        MissionContentBuilder.BuildAll(world, manager);
+        // The kinds that forbid switching or moving hide these two; the keys follow the weapon control.
+        var weaponControl = touch.Controls.Control(TouchControls.WeaponChange);
+        rig.Weapons.switchControl = weaponControl;
+        var missions = MissionContentBuilder.BuildAll(world, manager, weaponControl, touch.Controls.Control(TouchControls.Movement));
+        pointerLock.freeWhenShown = [missions.BriefingPanel];
+        // Last, so the band's loop has had the whole build to be made in.
+        FightSoundsBuilder.Music(gm.music, LevelTable.BandIndex(StoredLevel()));
     }
 
     // The level the level set-up will play, read as it reads it: a number outside the campaign plays level 1.

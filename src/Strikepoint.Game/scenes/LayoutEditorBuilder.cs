@@ -9,7 +9,7 @@ namespace Strikepoint.Game.Scenes;
 
 /// <summary>
 /// Fills a scene's layout editor panel: a still of the play screen, the eleven controls as drag handles at the
-/// places the play screen uses, a title, a hint and a save button. The places are canvas pixels, so the panel
+/// places the play screen uses, a title, a hint, and SAVE, RESET and CANCEL (Esc leaves as SAVE does). The places are canvas pixels, so the panel
 /// must cover the whole canvas; a layout dragged here applies to every play screen and run.
 /// </summary>
 public static class LayoutEditorBuilder
@@ -42,17 +42,26 @@ public static class LayoutEditorBuilder
         var hint = UiKit.Box(header, "Hint", new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(680, 30), new Vector2(0.5f, 0));
         UiKit.Label(hint, "Text", "Drag a control to where your thumb wants it. Every level uses this layout.", Theme.SmallSize, Theme.Text);
 
-        // Handles come last so they stay on top of the header and the button when dragged over them.
+        // Handles come last so they stay on top of the header and the buttons when dragged over them.
         var save = UiKit.Button(customizationPanel, "SaveButton", "SAVE", new Vector2(1, 0), new Vector2(-24, 24), new Vector2(176, 56));
+        var reset = UiKit.Button(customizationPanel, "ResetButton", "RESET", Vector2.Zero, new Vector2(24, 24), new Vector2(150, 56), Theme.Steel);
+        var cancel = UiKit.Button(customizationPanel, "CancelButton", "CANCEL", Vector2.Zero, new Vector2(186, 24), new Vector2(150, 56), Theme.Steel);
+        foreach (var corner in new[] { reset, cancel }) corner.GetComponent<UIRect>()!.Pivot = Vector2.Zero;
         var handles = new GameObject[TouchControlsBuilder.Layout.Length];
         var layer = UiKit.Fill(customizationPanel, "Handles");
         foreach (var slot in TouchControlsBuilder.Layout)
         {
-            var handle = TouchControlsBuilder.Visual(layer, slot, Keys.ControlNames[slot.Number - 1] + "Handle", RingMargin);
+            // Named after the handle's control field, as every scene object a field refers to is.
+            var handle = TouchControlsBuilder.Visual(layer, slot, Keys.ControlNames[slot.Number - 1], RingMargin);
             UiKit.Image(handle, Color.White, TouchControlArt.HandleRing());
             ControlLayoutFamily.AddHandle(handle, handle, slot.Number);
             handles[slot.Number - 1] = handle;
         }
+        var session = customizationPanel.AddComponent<LayoutEditorSession>();
+        session.handles = handles;
+        session.saveButton = save;
+        reset.OnClick.Add(session.ResetLayout);
+        cancel.OnClick.Add(session.Cancel);
 
         return new LayoutEditor(handles, save);
     }

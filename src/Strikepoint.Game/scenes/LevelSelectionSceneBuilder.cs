@@ -30,7 +30,8 @@ public static class LevelSelectionSceneBuilder
         UiKit.Backdrop(canvas, "Backdrop", Color.Hex("1A2633"), Theme.Night);
         TopBar(canvas, selection);
 
-        for (int band = 0; band < 4; band++) BandCard(canvas, selection, band);
+        var cards = new Grid(canvas, Anchors.TopLeft, new Vector2(MapLeft, MapTop), 2, new Vector2(CardWidth, CardHeight), new Vector2(CardGap));
+        for (int band = 0; band < 4; band++) BandCard(Dress(cards.Next("Band" + (char)('A' + band))), selection, band);
 
         var hint = Panel(canvas, "Hint", SideLeft, MapTop, SideWidth, 430);
         var hintText = UiKit.Label(hint, "Text", "CHOOSE AN OPEN MISSION\nON THE MAP", Theme.BodySize, Theme.TextDim);
@@ -59,11 +60,8 @@ public static class LevelSelectionSceneBuilder
         UiKit.Label(sub, "Text", "CAMPAIGN  ·  4 OPERATIONS  ·  48 MISSIONS", Theme.SmallSize, Theme.TextDim, TextAlign.Right);
     }
 
-    private static void BandCard(GameObject canvas, LevelSelection selection, int band)
+    private static void BandCard(GameObject card, LevelSelection selection, int band)
     {
-        float x = MapLeft + band % 2 * (CardWidth + CardGap);
-        float y = MapTop + band / 2 * (CardHeight + CardGap);
-        var card = Panel(canvas, "Band" + (char)('A' + band), x, y, CardWidth, CardHeight);
 
         var banner = UiKit.Box(card, "Heading", Vector2.Zero, new Vector2(2, 2), new Vector2(CardWidth - 4, 48), Vector2.Zero);
         UiKit.Image(banner, Color.White, LevelArt.BandBanner(band));
@@ -76,21 +74,17 @@ public static class LevelSelectionSceneBuilder
         var rangeText = UiKit.Label(range, "Text", $"{first:00} – {first + 11:00}", Theme.SmallSize, Theme.Text, TextAlign.Right);
         rangeText.Shadow = true;
 
-        float gridWidth = 4 * ButtonSize + 3 * ButtonGap;
-        float left = (CardWidth - gridWidth) / 2, top = 48 + 14;
-        for (int i = 0; i < 12; i++)
-        {
-            int n = first + i;
-            var offset = new Vector2(left + i % 4 * (ButtonSize + ButtonGap), top + i / 4 * (ButtonSize + ButtonGap));
-            selection.levels.Add(LevelButton(card, selection, n, offset));
-        }
+        var button = new Vector2(ButtonSize);
+        var spacing = new Vector2(ButtonGap);
+        float left = (CardWidth - Grid.Span(4, 3, button, spacing).X) / 2, top = 48 + 14;
+        var grid = new Grid(card, Anchors.TopLeft, new Vector2(left, top), 4, button, spacing);
+        for (int n = first; n < first + 12; n++) selection.levels.Add(LevelButton(grid.Next($"levels[{n - 1}]"), selection, n));
     }
 
-    private static Button LevelButton(GameObject card, LevelSelection selection, int n, Vector2 offset)
+    private static Button LevelButton(GameObject obj, LevelSelection selection, int n)
     {
         int band = LevelTable.BandIndex(n);
         var row = LevelTable.Of(n);
-        var obj = UiKit.Box(card, $"levels[{n - 1}]", Vector2.Zero, offset, new Vector2(ButtonSize, ButtonSize), Vector2.Zero);
         UiKit.Image(obj, Color.White, Art.RoundedPanel(LevelArt.BandDark(band), LevelArt.BandColors[band], 10));
         var button = obj.AddComponent<Button>();
         // The lock picture carries the locked look; the usual fade would let the plate's number show through it.
@@ -188,9 +182,11 @@ public static class LevelSelectionSceneBuilder
         return x + width + 8;
     }
 
-    private static GameObject Panel(GameObject parent, string name, float x, float y, float width, float height, bool opaque = false)
+    private static GameObject Panel(GameObject parent, string name, float x, float y, float width, float height, bool opaque = false) =>
+        Dress(UiKit.Box(parent, name, Vector2.Zero, new Vector2(x, y), new Vector2(width, height), Vector2.Zero), opaque);
+
+    private static GameObject Dress(GameObject panel, bool opaque = false)
     {
-        var panel = UiKit.Box(parent, name, Vector2.Zero, new Vector2(x, y), new Vector2(width, height), Vector2.Zero);
         UiKit.Image(panel, Color.White, Art.RoundedPanel(opaque ? Theme.Panel.WithAlpha(1) : Theme.Panel, Theme.PanelEdge, 12));
         return panel;
     }

@@ -56,10 +56,10 @@ public static partial class MainMenuSceneBuilder
     private static GameObject MissionGrid(GameObject panel, string name, int first, MainMenuUI menu)
     {
         var grid = At(panel, name, 0, 84, 1200, 356);
-        for (int i = 0; i < 12; i++)
+        var tiles = new Grid(grid, Anchors.TopLeft, V(0, 0), 6, V(188, 162), V(14, 14));
+        for (int level = first; level < first + 12; level++)
         {
-            int level = first + i;
-            var tile = At(grid, "Mission" + level.ToString(CultureInfo.InvariantCulture), i % 6 * 202, i / 6 * 176, 188, 162);
+            var tile = tiles.Next("Mission" + level.ToString(CultureInfo.InvariantCulture));
             Rounded(tile, Card, CardEdge, 12);
             tile.AddComponent<Button>().OnClick.Add(menu.btn_Play);
             UiKit.Image(At(tile, "Band", 0, 0, 188, 8), Theme.Accent.WithAlpha(0.85f)).CornerRadius = 4;
@@ -138,9 +138,11 @@ public static partial class MainMenuSceneBuilder
 
         var rewards = Centered(page, "Rewards", 0.5f, 0, 0, 606, 660, 70);
         (Picture Icon, string Text)[] items = [(MenuArt.Coin, "+100 COINS"), (MenuArt.Health, "+1 HEALTH PACK"), (MenuArt.GrenadeIcon, "+1 GRENADE")];
+        var row = Layout.Row(rewards, Anchors.TopLeft, V(0, 0), 12);
         for (int i = 0; i < items.Length; i++)
         {
-            var item = PlateAt(rewards, "Reward" + i.ToString(CultureInfo.InvariantCulture), i * 224, 0, 212, 64, Plate, PlateEdge);
+            var item = row.Next("Reward" + i.ToString(CultureInfo.InvariantCulture), V(212, 64));
+            Rounded(item, Plate, PlateEdge);
             Icon(item, "Icon", items[i].Icon, 10, 10, 44);
             LabelAt(item, "Text", items[i].Text, 62, 0, 146, 64, Theme.SmallSize - 1, Theme.Text, TextAlign.Left, bold: true);
         }

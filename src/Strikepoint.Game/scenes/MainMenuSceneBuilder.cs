@@ -2,6 +2,7 @@ using Strikepoint.Engine;
 using Strikepoint.Game.Artwork;
 using Strikepoint.Game.Frontend;
 using Strikepoint.Game.Profile;
+using Strikepoint.Game.Sound;
 using Strikepoint.Game.Ui;
 using static Strikepoint.Game.Ui.MenuUi;
 
@@ -23,11 +24,11 @@ public static partial class MainMenuSceneBuilder
 
         var menu = new GameObject(world, "MainMenuUI").AddComponent<MainMenuUI>();
         var money = new GameObject(world, "DeductionMoney").AddComponent<DeductionMoney>();
-        menu.BtnClickClip = GameSounds.Click;
+        menu.BtnClickClip = SoundBank.UiClick;
 
         menu.music = new GameObject(world, "music");
         var player = menu.music.AddComponent<AudioSource>();
-        player.Clip = GameSounds.MenuMusic;
+        player.Clip = SoundBank.MenuMusic;
         player.Loop = true;
         player.PlayOnAwake = true;
 
@@ -76,11 +77,12 @@ public static partial class MainMenuSceneBuilder
         LabelAt(page, "Tagline", "48 MISSIONS  ·  ONE SOLDIER", 40, 78, 520, 28, Theme.SmallSize, Theme.Accent, bold: true);
 
         var column = At(page, "Menu", 36, 140, 340, 420);
-        MenuEntry(column, "Missions", "MISSIONS", "Three campaigns, 48 levels", 0, menu.EliteMissionPan);
-        MenuEntry(column, "Shop", "SHOP", "Coins, health packs, grenades", 1, menu.ShopPan);
-        MenuEntry(column, "Weapons", "WEAPONS", "Buy and inspect your arsenal", 2, menu.InventoryPan);
-        MenuEntry(column, "SelectTeam", "SELECT TEAM", "Choose your soldier", 3, menu.SelectTeamPan);
-        MenuEntry(column, "DailyBonus", "DAILY BONUS", "Open the chest every day", 4, menu.DailyBonusPan);
+        var entries = Layout.Column(column, Anchors.TopLeft, V(0, 0), 12);
+        MenuEntry(entries, "Missions", "MISSIONS", "Three campaigns, 48 levels", menu.EliteMissionPan);
+        MenuEntry(entries, "Shop", "SHOP", "Coins, health packs, grenades", menu.ShopPan);
+        MenuEntry(entries, "Weapons", "WEAPONS", "Buy and inspect your arsenal", menu.InventoryPan);
+        MenuEntry(entries, "SelectTeam", "SELECT TEAM", "Choose your soldier", menu.SelectTeamPan);
+        MenuEntry(entries, "DailyBonus", "DAILY BONUS", "Open the chest every day", menu.DailyBonusPan);
 
         var row = At(page, "Bottom", 36, 644, 720, 48);
         (string Name, string Caption, Action Handler, ButtonStyle Style, float Width)[] small =
@@ -91,12 +93,9 @@ public static partial class MainMenuSceneBuilder
             ("Rate", "RATE US ★", menu.btn_rate_Now, ButtonStyle.Secondary, 130),
             ("Exit", "EXIT", menu.btn_exit, ButtonStyle.Danger, 96),
         ];
-        float x = 0;
+        var buttons = Layout.Row(row, Anchors.TopLeft, V(0, 0), 12);
         foreach (var (name, caption, handler, style, width) in small)
-        {
-            Btn(row, name, caption, x, 0, width, 48, style, Theme.SmallSize).OnClick.Add(handler);
-            x += width + 12;
-        }
+            Style(buttons.Next(name, V(width, 48)), caption, style, Theme.SmallSize).OnClick.Add(handler);
 
         var play = Btn(page, "btn_Play", "PLAY", 1280 - 36 - 340, 720 - 36 - 100, 340, 100, ButtonStyle.Primary, 52);
         play.OnClick.Add(menu.btn_Play);
@@ -104,9 +103,9 @@ public static partial class MainMenuSceneBuilder
         play.GameObject.Transform.Find("Label")!.GameObject.GetComponent<UIRect>()!.AnchoredPosition = V(0, -10);
     }
 
-    private static void MenuEntry(GameObject column, string name, string title, string subtitle, int index, Action handler)
+    private static void MenuEntry(Layout column, string name, string title, string subtitle, Action handler)
     {
-        var entry = At(column, name, 0, index * 82, 340, 70);
+        var entry = column.Next(name, V(340, 70));
         Rounded(entry, Plate, PlateEdge, 10);
         entry.AddComponent<Button>().OnClick.Add(handler);
         UiKit.Image(At(entry, "Stripe", 0, 10, 6, 50), Theme.Accent).CornerRadius = 3;
@@ -127,9 +126,11 @@ public static partial class MainMenuSceneBuilder
             ("Health", MenuArt.Health, menu.HealthPan),
             ("Grenades", MenuArt.GrenadeIcon, menu.GrenadePan),
         ];
+        var pills = Layout.Row(bar, Anchors.TopLeft, V(0, 0), pitch - width);
         for (int i = 0; i < items.Length; i++)
         {
-            var pill = PlateAt(bar, items[i].Name, i * pitch, 0, width, 48, Color.Hex("0B1118E0"), PlateEdge);
+            var pill = pills.Next(items[i].Name, V(width, 48));
+            Rounded(pill, Color.Hex("0B1118E0"), PlateEdge);
             Icon(pill, "Icon", items[i].Icon, 5, 7, 34);
             var count = LabelAt(pill, "Total" + items[i].Name, "0", 42, 0, 62, 48, Theme.BodySize - 4, Theme.Text, TextAlign.Left, bold: true);
             var plus = Btn(pill, "Add", "+", width - 38, 8, 32, 32, ButtonStyle.Success, Theme.BodySize - 2);

@@ -41,9 +41,10 @@ public static class OptionsPageBuilder
         LabelAt(card, "Title", "OPTIONS", 32, 18, 200, 52, Theme.HeadingSize, Theme.Text, bold: true);
         var plates = new Image[Tabs.Length];
         var inks = new Text[Tabs.Length];
+        var tabs = Layout.Row(card, Anchors.TopLeft, V(248, 18), 8);
         for (int i = 0; i < Tabs.Length; i++)
         {
-            var tab = Btn(card, "Tab" + Tabs[i], Tabs[i], 248 + i * 176, 18, 168, 52, ButtonStyle.Secondary, Theme.SmallSize);
+            var tab = Style(tabs.Next("Tab" + Tabs[i], V(168, 52)), Tabs[i], ButtonStyle.Secondary, Theme.SmallSize);
             tab.OnClick.Add(page.ShowTab, i);
             // Flat plates, so the lit tab's colour can be set directly.
             var image = tab.GetComponent<Image>()!;
@@ -94,21 +95,27 @@ public static class OptionsPageBuilder
     {
         var p = Panel(card, "Keys");
         var actions = InputManager.Actions;
+        // Three columns of nine: every action the player can rebind fits on the one page.
+        const int perColumn = 9;
+        const float column = 372, rowGap = 42;
         for (int i = 0; i < actions.Length; i++)
         {
-            float x = i / 7 * 560, y = i % 7 * 62;
-            var cell = At(p, actions[i], x, y, 536, 52);
-            LabelAt(cell, "Action", ActionName(actions[i]), 0, 0, 300, 52, Theme.BodySize - 2, Theme.Text, bold: true);
-            var button = Btn(cell, "Key", "", 300, 2, 236, 48, ButtonStyle.Secondary);
+            float x = i / perColumn * column, y = i % perColumn * rowGap;
+            var cell = At(p, actions[i], x, y, column - 20, 38);
+            LabelAt(cell, "Action", ActionName(actions[i]), 0, 0, 180, 38, Theme.SmallSize, Theme.Text, bold: true);
+            var button = Btn(cell, "Key", "", 180, 1, column - 200, 36, ButtonStyle.Secondary);
             var row = cell.AddComponent<KeyBindingRow>();
             row.action = actions[i];
             row.page = page;
             row.unboundText = actions[i] switch { "Fire" => "LEFT MOUSE", "Aim" => "RIGHT MOUSE", _ => "NOT SET" };
-            row.keyText = Label(button.GameObject, "Label", KeyNames.Of(InputManager.DefaultKey(actions[i])), Theme.SmallSize + 2, Theme.Accent, bold: true);
+            row.keyText = Label(button.GameObject, "Label", KeyNames.Of(InputManager.DefaultKey(actions[i])), Theme.SmallSize, Theme.Accent, bold: true);
             button.OnClick.Add(row.Press);
         }
-        Btn(p, "ResetKeys", "GAME'S OWN KEYS", 560 + 300, 6 * 62 + 2, 236, 48, ButtonStyle.Secondary, Theme.SmallSize).OnClick.Add(page.ResetKeys);
-        LabelAt(p, "Hint", "Press a key's button, then the new key (Esc cancels). Fire and aim work with the left and right mouse buttons as well as their keys.",
+        float last = (actions.Length / perColumn) * column;
+        Btn(p, "ResetKeys", "RESET TO DEFAULTS", last + 180, (actions.Length % perColumn) * rowGap + 1, column - 200, 36, ButtonStyle.Secondary, Theme.SmallSize - 2)
+            .OnClick.Add(page.ResetKeys);
+        page.keysStatus = LabelAt(p, "Status", "", 0, perColumn * rowGap + 6, Inner, 28, Theme.SmallSize, Theme.Accent, bold: true);
+        LabelAt(p, "Hint", "Press a key's button, then the new key (Esc cancels). The mouse buttons always fire and aim; Esc pauses and the arrows walk as well.",
             0, 440, Inner, 32, Theme.SmallSize - 2, Theme.TextDim);
         return p;
     }
@@ -245,13 +252,5 @@ public static class OptionsPageBuilder
     private static Color[] Colours((string Name, Color Color)[] list) => Array.ConvertAll(list, static e => e.Color);
 
     /// <summary>An action's name on the keys tab.</summary>
-    public static string ActionName(string action) => action switch
-    {
-        "LeanLeft" => "LEAN LEFT",
-        "LeanRight" => "LEAN RIGHT",
-        "DropWeapon" => "DROP WEAPON",
-        "FiremodeSingle" => "SINGLE FIRE",
-        "FiremodeAuto" => "AUTOMATIC FIRE",
-        _ => action.ToUpperInvariant(),
-    };
+    public static string ActionName(string action) => KeyNames.OfAction(action);
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Strikepoint.Engine;
 using Strikepoint.Game.Artwork;
 using Strikepoint.Game.Fps;
+using Strikepoint.Game.Sound;
 
 namespace Strikepoint.Game.Scenes;
 
@@ -32,7 +33,7 @@ public sealed class ShowcaseController : Component
     private readonly string[] _percentTexts = new string[101];
 
     /// <summary>A button's click sound.</summary>
-    public void PlayClick() => Effects?.PlayOneShot(GameSounds.Click);
+    public void PlayClick() => Effects?.PlayOneShot(SoundBank.UiClick);
 
     protected override void Start()
     {

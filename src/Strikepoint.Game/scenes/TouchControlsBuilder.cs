@@ -86,6 +86,9 @@ public sealed class TouchControls
     /// <summary>The controls in number order: fire, zoom, weapon change, pickup, drop, jump, movement, reload, run, crouch, grenade.</summary>
     public IReadOnlyList<GameObject> Controls { get; }
 
+    /// <summary>The numbers of the weapon change control and of the movement stick.</summary>
+    public const int WeaponChange = 3, Movement = 7;
+
     /// <summary>Control <paramref name="number"/> (1 to 11).</summary>
     public GameObject Control(int number) => Controls[number - 1];
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikepoint.Engine;
 using Strikepoint.Game.Artwork;
 using Strikepoint.Game.Fps;
+using Strikepoint.Game.Sound;
 using Strikepoint.Game.Ui;
 
 namespace Strikepoint.Game.Scenes;
@@ -97,7 +98,7 @@ public static class UiShowcaseSceneBuilder
     {
         var canvas = UiKit.Canvas(world, "Canvas");
         var audio = canvas.AddComponent<AudioSource>();
-        audio.Clip = GameSounds.MenuMusic;
+        audio.Clip = SoundBank.MenuMusic;
         audio.Loop = true;
         audio.PlayOnAwake = true;
         audio.Volume = 0.7f;

@@ -10,6 +10,27 @@ public static class KeyNames
     /// <summary>The key's name in capitals ("LEFT SHIFT", "7", "`"); "NOT SET" for none.</summary>
     public static string Of(Key key) => (uint)key < (uint)Names.Length ? Names[(int)key] : key.ToString().ToUpperInvariant();
 
+    /// <summary>An action's name on the keys tab.</summary>
+    public static string OfAction(string action) => action switch
+    {
+        "LeanLeft" => "LEAN LEFT",
+        "LeanRight" => "LEAN RIGHT",
+        "DropWeapon" => "DROP WEAPON",
+        "FiremodeSingle" => "SINGLE FIRE",
+        "FiremodeAuto" => "AUTOMATIC FIRE",
+        "MoveForward" => "FORWARD",
+        "MoveBack" => "BACK",
+        "MoveLeft" => "LEFT",
+        "MoveRight" => "RIGHT",
+        "HealthPack" => "HEALTH PACK",
+        "Slot1" => "WEAPON 1",
+        "Slot2" => "WEAPON 2",
+        "Slot3" => "WEAPON 3",
+        "Slot4" => "WEAPON 4",
+        "Slot5" => "WEAPON 5",
+        _ => action.ToUpperInvariant(),
+    };
+
     private static string[] Build()
     {
         var names = new string[(int)Key.Count];

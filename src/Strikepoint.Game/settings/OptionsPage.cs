@@ -23,6 +23,9 @@ public sealed class OptionsPage : Component
     /// <summary>The tab shown.</summary>
     public int tab { get; private set; }
 
+    /// <summary>The keys tab's line telling what the last change did (a key handed over, the reset); may be absent.</summary>
+    public Text? keysStatus;
+
     /// <summary>The key row waiting for a key, or null.</summary>
     public KeyBindingRow? Capturing { get; private set; }
 
@@ -58,6 +61,7 @@ public sealed class OptionsPage : Component
     {
         Capturing = null;
         World.Settings.ResetBindings();
+        Say("Every key is back to its default.");
     }
 
     /// <summary>Every setting back to its default.</summary>
@@ -65,6 +69,11 @@ public sealed class OptionsPage : Component
     {
         Capturing = null;
         World.Settings.CopyFrom(new PlayerSettings());
+    }
+
+    private void Say(string line)
+    {
+        if (keysStatus is not null) keysStatus.text = line;
     }
 
     protected override void Update()
@@ -79,8 +88,10 @@ public sealed class OptionsPage : Component
         for (var k = Key.None + 1; k < Key.Count; k++)
         {
             if (!input.GetKeyDown(k) || Reserved(k)) continue;
-            InputManager.Rebind(World.Settings, row.action, k);
+            var swapped = InputManager.Rebind(World.Settings, row.action, k);
             Capturing = null;
+            Say(swapped is null ? "" : KeyNames.Of(k) + " was " + KeyNames.OfAction(swapped) + "'s key: "
+                + KeyNames.OfAction(swapped) + " now has " + KeyNames.Of(World.Settings.GetBinding(swapped, InputManager.DefaultKey(swapped))) + ".");
             return;
         }
     }

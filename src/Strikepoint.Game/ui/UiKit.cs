@@ -67,9 +67,12 @@ public static class UiKit
 
     /// <summary>A labelled button on a rounded plate.</summary>
     public static Button Button(GameObject parent, string name, string caption, Vector2 anchor, Vector2 offset, Vector2 size,
-        Color? plate = null, float textSize = Theme.BodySize)
+        Color? plate = null, float textSize = Theme.BodySize) =>
+        Button(Box(parent, name, anchor, offset, size), caption, plate, textSize);
+
+    /// <summary>Makes <paramref name="obj"/>, a box already placed, a labelled button on a rounded plate.</summary>
+    public static Button Button(GameObject obj, string caption, Color? plate = null, float textSize = Theme.BodySize)
     {
-        var obj = Box(parent, name, anchor, offset, size);
         Image(obj, Color.White, Art.RoundedPanel(plate ?? Theme.Accent, Theme.AccentDark, 10));
         var button = obj.AddComponent<Button>();
         var label = Label(obj, "Label", caption, textSize, plate is null ? Theme.Night : Theme.Text);

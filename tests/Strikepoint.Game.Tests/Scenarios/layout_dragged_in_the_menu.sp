@@ -5,7 +5,7 @@ press SettingOn
 press CustomizationOn
 frames 1
 assert shown customizationPanel
-drag ReloadHandle 900 500
+drag Reload 900 500
 frames 1
 assert store Customized8 true
 assert store ReloadX 900

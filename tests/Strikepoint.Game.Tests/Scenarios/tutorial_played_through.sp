@@ -1,5 +1,6 @@
 # A newcomer in level 1 follows the nine training prompts. Firing before moving does nothing; each prompt
-# goes when it is done and the next comes a second later; the ninth done, the level is won.
+# goes when it is done and the next comes a second later. The rifle is taken from its crate, the shooting
+# prompt wants a hostile hit and the last one all three down; then the level is won.
 store set level int 1
 scene GamePlay
 frames 1
@@ -19,9 +20,13 @@ wait 1.1
 assert shown tutorials[2]
 key E
 wait 1.1
+assert shown tutorials[2]
+call WeaponPickup.PickUp
+wait 1.1
 call Tutorial.GunAimSet
 wait 1.1
-call Tutorial.ShootFire
+assert shown tutorials[4]
+kill 1
 wait 1.1
 assert shown tutorials[5]
 key H
@@ -30,6 +35,8 @@ assert shown tutorials[6]
 press MissionHelp
 frames 1
 assert shown panelMission
+# The briefing brings an interstitial; the game waits beneath it until it is closed.
+ads close
 press btnCloseBriefing
 wait 1.1
 assert shown tutorials[7]
@@ -39,6 +46,9 @@ assert shown ObjectiveStrip
 wait 1.1
 assert shown tutorials[8]
 key Tab
+wait 1.1
+assert shown tutorials[8]
 assert nolog "Level Complete Fun"
+kill all
 wait 1.1
 assert log "Level Complete Fun"

@@ -144,7 +144,10 @@ public class LevelPlayTests
     [InlineData(48)]
     public void The_player_starts_sheltered_even_in_the_hardest_levels(int level)
     {
+        // On the ground the front hides a standing player; on a sniper's perch the parapet hides him crouched.
         var game = CampaignHost.InLevel(level);
+        game.RunFrames(1);
+        if (LevelTable.Of(level).Kind == MissionKind.Mission3) game.World.Input.TapKey(Key.C);
         game.Advance(10);
 
         Assert.False(game.Gm.isOver);
@@ -268,6 +271,14 @@ public class LevelPlayTests
         game.RunFrames(2);
         Assert.Equal("pnPause", game.Panels());
         Assert.False(game.World.Device.PointerLocked);
+        // The pause asks for a video; its card swallows the key until it is closed.
+        Assert.True(game.Ads.IsVideoShowing);
+        game.World.Input.TapKey(Key.Escape);
+        game.RunFrames(2);
+        Assert.Equal("pnPause", game.Panels());
+        game.Ads.CloseCard();
+        game.RunFrames(1);
+        Assert.Equal("pnPause", game.Panels());
 
         game.World.Input.TapKey(Key.Escape);
         game.RunFrames(1);
@@ -286,6 +297,10 @@ public class LevelPlayTests
         game.Press(nameof(GameManager.SetingBack));
         game.RunFrames(1);
         Assert.Equal("pnGamePlay", game.Panels());
+        // The interstitial asked for on the way back frees the pointer until it goes.
+        Assert.False(game.World.Device.PointerLocked);
+        game.Ads.CloseCard();
+        game.RunFrames(1);
         Assert.True(game.World.Device.PointerLocked);
     }
 }

@@ -17,6 +17,8 @@ internal sealed class ControlsHost
     public ControlsHost(PersistentStore? store = null)
     {
         World = new World(store ?? new MemoryStore()) { ThrowOnError = true };
+        // The followers' "true" lines are developer detail, kept at the debug level; these tests count them.
+        World.Log.DebugEnabled = true;
         GameRun.Begin(World);
         World.Scenes.Register(EditorScene, w => Editor = LayoutEditorBuilder.Build(UiKit.Fill(UiKit.Canvas(w, "Canvas"), "customizationPanel")));
         World.Scenes.Register(PlayScene, w => Controls = TouchControlsBuilder.Build(UiKit.Canvas(w, "Canvas")));

@@ -150,18 +150,20 @@ public class LayoutEditorTests
     }
 
     [Theory]
-    [InlineData(1250f, 700f, 1250f, 700f)]
-    [InlineData(1280f, 720f, 1280f, 720f)]
-    [InlineData(-200f, 900f, 0f, 720f)]
+    [InlineData(900f, 500f, 900f, 500f)]
+    [InlineData(640f, -100f, 640f, 0f)]
+    [InlineData(-200f, 250f, 0f, 250f)]
     [InlineData(1500f, -40f, 1280f, 0f)]
-    public void A_drag_records_canvas_pixels_and_never_leaves_the_canvas(float toX, float toY, float atX, float atY)
+    public void A_drag_records_canvas_pixels_and_never_leaves_the_canvas(float toX, float toY, float edgeX, float edgeY)
     {
         // The pointer reports canvas pixels, so the same drag records the same place in any window; a mouse
-        // that leaves the canvas leaves the control at its edge, where it can be grabbed again.
+        // that leaves the canvas leaves the control wholly inside its edge, where it can be grabbed again.
         var host = new ControlsHost().Load(ControlsHost.EditorScene);
         var handle = host.Editor.Handle(1);
+        var half = handle.GetComponent<UIRect>()!.Size * 0.5f;
         host.Drag(handle, new Vector2(toX, toY));
-        var at = new Vector2(atX, atY);
+        var at = Vector2.Clamp(new Vector2(edgeX, edgeY), half, new Vector2(Canvas.Width, Canvas.Height) - half);
+        float atX = at.X, atY = at.Y;
         Assert.Equal(at, ControlsHost.Place(handle));
         Assert.Equal((atX, atY), (host.Store.GetFloat("FireX"), host.Store.GetFloat("FireY")));
 

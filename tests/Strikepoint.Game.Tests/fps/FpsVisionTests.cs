@@ -66,4 +66,30 @@ public class FpsVisionTests
         test.Advance(0.2f);
         Assert.False(eyes.isPlayerVisible);
     }
+
+    // A soldier's eyes stand 1.62 up. A standing player close by, or standing behind waist-high cover, is seen;
+    // crouched behind it he is hidden.
+    [Theory]
+    [InlineData(1.2f, 0f, 1.8f, true)]
+    [InlineData(12f, 1.1f, 1.8f, true)]
+    [InlineData(12f, 1.1f, 1.2f, false)]
+    public void The_eyes_look_for_the_chest_not_the_feet(float distance, float cover, float playerHeight, bool seen)
+    {
+        NPCVision eyes = null!;
+        var test = new FpsTestWorld(w =>
+        {
+            var player = new GameObject(w, "Player") { Tag = "Player" };
+            player.Transform.Position = new Vector3(0, 0, -distance);
+            var body = player.AddComponent<CharacterController>();
+            body.Height = playerHeight;
+            body.Center = new Vector3(0, playerHeight / 2, 0);
+            if (cover > 0) FpsKit.Block(w, "Sandbags", new Vector3(0, cover / 2, -distance + 1.2f), new Vector3(3, cover, 0.6f), FpsKit.Crate);
+            var head = new GameObject(w, "Eyes");
+            head.Transform.Position = new Vector3(0, 1.62f, 0);
+            eyes = head.AddComponent<NPCVision>();
+        });
+        eyes.isPlayerVisible = !seen;
+        test.RunFrames(1);
+        Assert.Equal(seen, eyes.isPlayerVisible);
+    }
 }

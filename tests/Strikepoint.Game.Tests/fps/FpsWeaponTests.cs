@@ -233,7 +233,7 @@ public class FpsFireModeTests
         var test = new FpsTestWorld(w => rig = FpsTestWorld.Range(w));
         test.RunFrames(2);
         var ak = rig.ByName[WeaponCatalog.Ak47];
-        test.Input.TapKey(Key.B);
+        test.Input.TapKey(Key.V);
         test.RunFrames(2);
         test.Input.SetMouseButton(MouseButton.Left, true);
         test.Advance(1f);

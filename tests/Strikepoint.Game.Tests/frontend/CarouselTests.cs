@@ -18,6 +18,8 @@ public class CarouselTests
         host.Click(nameof(MainMenuUI.SelectTeamPan));
         MainMenuUI.numbers = from;
         host.World.Log.Clear();
+        // The position is a bare number: it is logged at the debug level only.
+        host.World.Log.DebugEnabled = true;
 
         if (forward) host.Menu.ForwareCharacterCheck(step); else host.Menu.BackwardCharacterCheck(step);
 

@@ -11,6 +11,9 @@ public class MainMenuTests
     {
         var host = new MenuHost();
         Assert.Equal(2, host.Int(Keys.rateUs));
+        Assert.False(host.World.Log.Contains("2"));
+        // The visit count is a bare number: it is logged at the debug level only.
+        host.World.Log.DebugEnabled = true;
         for (int start = 2; start <= 5; start++) host.Load(SceneNames.MainMenu);
         Assert.Equal(6, host.Int(Keys.rateUs));
         Assert.False(host.World.Log.Contains("in rateus"));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine;
 using Strikepoint.Game.Arena;
+using Strikepoint.Game.Fps;
 using Strikepoint.Game.Frontend;
 using Strikepoint.Game.Levels;
 using Strikepoint.Game.Missions;
@@ -157,24 +158,74 @@ public class CampaignMissionTests
         Assert.True(ui.panelMission.IsShown);
     }
 
+    // The first level's prompts as a newcomer meets them, through the real controls: the rifle is taken from its
+    // crate by looking at it, the shooting prompt wants a hit on a hostile, the last one the three of them down.
+    private sealed class Newcomer(MissionHost host)
+    {
+        private readonly InputState _input = host.World.Input;
+        private FpsController Fps => host.Player.GetComponent<FpsController>()!;
+        public List<EnemyAI> Hostiles => host.World.FindObjectsOfType<EnemyAI>();
+
+        public void Press(MouseButton b) { _input.SetMouseButton(b, true); host.RunFrames(1); _input.SetMouseButton(b, false); }
+
+        public void LookAt(Vector3 target)
+        {
+            var eye = Fps.view!.Position;
+            var d = target - eye;
+            Fps.SetLook(MathF.Atan2(-d.X, -d.Z) * MathUtil.Rad2Deg, MathF.Atan2(d.Y, MathF.Sqrt(d.X * d.X + d.Z * d.Z)) * MathUtil.Rad2Deg);
+        }
+
+        public void TakeTheRifle()
+        {
+            var rifle = host.World.Find("RifleCrate")!.Transform.Position + new Vector3(0, 0.52f, 0);
+            host.Player.Transform.Position = new Vector3(rifle.X - 0.9f, 0, rifle.Z + 0.3f);
+            host.RunFrames(1);
+            LookAt(rifle);
+            host.RunFrames(2);
+            _input.TapKey(Key.E);
+        }
+
+        // Walks up to a hostile and fires at it down the sights in short bursts, following it as it moves, until
+        // done (a few seconds at most).
+        public void ShootUntil(EnemyAI hostile, Func<bool> done)
+        {
+            host.Player.Transform.Position = hostile.Transform.Position + new Vector3(0, 0, 4);
+            host.RunFrames(1);
+            _input.SetMouseButton(MouseButton.Right, true);
+            var weapons = host.Player.GetComponent<WeaponManager>()!;
+            for (int i = 0; i < 600 && !done(); i++)
+            {
+                LookAt(hostile.Transform.Position + new Vector3(0, 1.1f, 0));
+                if (weapons.ActiveWeapon is { currentAmmo: 0, IsReloading: false }) _input.TapKey(Key.R);
+                _input.SetMouseButton(MouseButton.Left, i % 12 < 4);
+                host.RunFrames(1);
+            }
+            _input.SetMouseButton(MouseButton.Left, false);
+            _input.SetMouseButton(MouseButton.Right, false);
+            host.RunFrames(1);
+        }
+    }
+
     [Fact]
     public void A_newcomer_plays_the_tutorial_through_with_the_real_controls()
     {
-        var host = MissionHost.GamePlay(1);
+        var host = MissionHost.GamePlay(1, w => w.Seed(3));
         var input = host.World.Input;
         var tutorial = host.Get<Tutorial>();
-        void Press(MouseButton b) { input.SetMouseButton(b, true); host.RunFrames(1); input.SetMouseButton(b, false); }
+        var player = new Newcomer(host);
+        Assert.Equal(3, player.Hostiles.Count);
         Action[] controls =
         [
             () => input.TapKey(Key.W),
             () => input.AddMouseDelta(new Vector2(12, 0)),
-            () => input.TapKey(Key.E),
-            () => Press(MouseButton.Right),
-            () => Press(MouseButton.Left),
+            player.TakeTheRifle,
+            () => player.Press(MouseButton.Right),
+            () => player.ShootUntil(player.Hostiles[0], () => tutorial.count == 5),
             () => input.TapKey(Key.H),
-            () => input.TapKey(Key.B),
+            // The briefing brings an interstitial; the player closes it.
+            () => { input.TapKey(Key.B); host.RunFrames(2); AdService.Local!.CloseCard(); },
             () => input.TapKey(Key.M),
-            () => input.TapKey(Key.Tab),
+            () => { foreach (var h in player.Hostiles) player.ShootUntil(h, () => h.dead); },
         ];
         for (int step = 0; step < 9; step++)
         {
@@ -182,11 +233,76 @@ public class CampaignMissionTests
             controls[step]();
             host.RunFrames(1);
             Assert.Equal(step + 1, tutorial.count);
+            if (step == 2) Assert.Equal(WeaponCatalog.M416, host.Player.GetComponent<WeaponManager>()!.ActiveWeapon!.settings.displayName);
             host.Advance(1.05);
         }
         Assert.True(host.World.Find("panelMission")!.IsShown);
         Assert.True(host.Manager.isCompleted);
         Assert.True(host.Logged("First Click1"));
+    }
+
+    [Fact]
+    public void No_prompt_covers_the_crosshair()
+    {
+        // At the largest HUD and crosshair the options offer.
+        var host = MissionHost.GamePlay(1, w =>
+        {
+            w.Settings.HudScale = ViewSettings.MaxHudScale;
+            w.Settings.CrosshairSize = ViewSettings.MaxCrosshairSize;
+        });
+        host.RunFrames(2);
+        var crosshair = host.World.Find("GamePlayCanvas/pnGamePlay/Crosshair")!.GetComponent<UIRect>()!;
+        Assert.True(crosshair.Size.X > 100, "the crosshair at its largest");
+        foreach (var prompt in host.Get<Tutorial>().tutorials)
+        {
+            var card = prompt.GetComponent<UIRect>()!;
+            bool apart = card.Min.Y >= crosshair.Min.Y + crosshair.Size.Y || card.Min.Y + card.Size.Y <= crosshair.Min.Y
+                || card.Min.X >= crosshair.Min.X + crosshair.Size.X || card.Min.X + card.Size.X <= crosshair.Min.X;
+            Assert.True(apart, $"{prompt.Name} at {card.Min} {card.Size}, crosshair at {crosshair.Min} {crosshair.Size}");
+        }
+    }
+
+    [Fact]
+    public void Level_1_is_not_won_with_its_hostiles_alive()
+    {
+        var host = MissionHost.GamePlay(1, w => w.Seed(3));
+        var input = host.World.Input;
+        var tutorial = host.Get<Tutorial>();
+        var player = new Newcomer(host);
+        host.Player.GetComponent<PlayerHealth>()!.invulnerable = true;
+        void Use(Action control) { control(); host.RunFrames(1); host.Advance(1.05); }
+
+        // Every key of the old drill, the fire button into the air, the E key with nothing in reach: the
+        // rifle and the shooting prompts wait.
+        Use(() => input.TapKey(Key.W));
+        Use(() => input.AddMouseDelta(new Vector2(12, 0)));
+        Use(() => input.TapKey(Key.E));
+        Assert.Equal(2, tutorial.count);
+        Use(player.TakeTheRifle);
+        Use(() => player.Press(MouseButton.Right));
+        player.LookAt(host.Player.Transform.Position + new Vector3(0, 30, -5));
+        Use(() => player.Press(MouseButton.Left));
+        Assert.Equal(4, tutorial.count);
+
+        // One hostile hurt, then the remaining keys: the last prompt waits for the three of them.
+        Use(() => player.ShootUntil(player.Hostiles[1], () => tutorial.count == 5));
+        Use(() => input.TapKey(Key.H));
+        Use(() => input.TapKey(Key.B));
+        // The briefing brings an ad card; the player closes it, then the briefing.
+        if (AdService.Local is { IsInterstitialShowing: true } ads) ads.CloseCard();
+        Use(() => host.Get<MissionUI>().btnCloseBriefing());
+        Use(() => input.TapKey(Key.M));
+        Use(() => input.TapKey(Key.Tab));
+        Assert.Equal(8, tutorial.count);
+        Assert.All(player.Hostiles, h => Assert.False(h.dead));
+        host.Advance(10);
+        Assert.False(host.Manager.isCompleted);
+
+        foreach (var h in player.Hostiles) player.ShootUntil(h, () => h.dead);
+        Assert.All(player.Hostiles, h => Assert.True(h.dead));
+        Assert.Equal(9, tutorial.count);
+        host.Advance(1.5);
+        Assert.True(host.Manager.isCompleted);
     }
 
     [Fact]

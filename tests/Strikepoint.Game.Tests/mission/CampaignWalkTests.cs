@@ -24,6 +24,8 @@ public class CampaignWalkTests
             var selection = world.FindObjectOfType<LevelSelection>()!;
             Assert.True(selection.levels[level - 1].Click(), $"level {level} is not open");
             Assert.True(world.Find("Canvas/startmission/StartButton")!.GetComponent<Button>()!.Click());
+            // The loading screen waits beneath an interstitial that a chosen level may bring.
+            game.Ads.CloseCard();
             game.Advance(1.1f);
             game.RunFrames(2);
 

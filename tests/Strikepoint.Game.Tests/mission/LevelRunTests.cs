@@ -33,6 +33,10 @@ public class LevelRunTests
         Assert.True(game.Ads.IsVideoShowing);
         Assert.Equal(1f, game.World.Time.TimeScale);
 
+        // The video owns the screen: the level waits beneath it until the player closes it.
+        game.Advance(3f);
+        Assert.Equal(1f, game.World.Time.TimeScale);
+        game.Ads.CloseCard();
         game.Advance(2f);
         Assert.Equal(0f, game.World.Time.TimeScale);
         Assert.Equal(["Level Complete Fun", "Level Complete"], LevelLines(game));
@@ -166,6 +170,10 @@ public class LevelRunTests
         game.Press(panel, nameof(GameManager.btn_MainMenu));
         Assert.Equal(1f, game.World.Time.TimeScale);
         Assert.True(game.Ads.IsVideoShowing);
+        // Beneath the video no game time passes: the half second starts when it closes.
+        game.Advance(1f);
+        Assert.Equal(SceneNames.GamePlay, game.Scene);
+        game.Ads.CloseVideo();
         game.Advance(0.4f);
         Assert.Equal(SceneNames.GamePlay, game.Scene);
         game.Advance(0.2f);

@@ -26,7 +26,7 @@ internal sealed class MissionHost
     public World World { get; }
 
     /// <summary>Real seconds run since the scene's first frame, the one in which its components started.</summary>
-    public double Elapsed => World.Time.UnscaledTime - _startedAt;
+    public double Elapsed => World.Time.RealTime - _startedAt;
 
     private double _startedAt;
 
@@ -70,7 +70,7 @@ internal sealed class MissionHost
     private void FirstFrame()
     {
         World.Frame(Frame);
-        _startedAt = World.Time.UnscaledTime;
+        _startedAt = World.Time.RealTime;
     }
 
     public GameManager Manager => World.FindObjectOfType<GameManager>(includeHidden: true)!;

@@ -65,12 +65,14 @@ public class WinLossTriggerTests
         game.RunFrames(1);
         game.Advance(1);
         game.Press("pnGamePlay", nameof(GameManager.btn_pause));
+        game.Ads.CloseCard();
         game.Advance(5);
         Assert.False(game.Gm.isCompleted);
 
         game.Press("pnPause", nameof(GameManager.btn_resume));
         game.Advance(0.5f);
         game.Gm.GameOver();
+        game.Ads.CloseCard();
         game.World.Time.TimeScale = 1;
         game.Advance(2);
         Assert.True(game.Gm.isCompleted);

@@ -142,8 +142,32 @@ public class LocalAdServiceTests
 
         game.Ads.CloseInterstitial();
         Assert.True(game.World.Device.PointerLocked);
+        // The menu's own pointer is free; a locked one is hidden and points at nothing.
+        game.World.Device.PointerLocked = false;
         game.TapOffer("CoinPan", "WatchAddforCoin");
         Assert.Equal(1, game.Int(Keys.WatchaddCoin));
+    }
+
+    [Fact]
+    public void Paced_fill_holds_interstitials_back_for_two_minutes_after_launch_and_three_after_each_one()
+    {
+        var game = new AdsHost().BootToMenu();
+        var ads = game.Ads;
+        ads.Configure(AdReadiness.Paced);
+        // Real time since launch, at which each request comes, and whether that one shows.
+        (float At, bool Shows)[] requests = [(0f, false), (119f, false), (120.5f, true), (200f, false), (300f, false), (301f, true)];
+        game.World.Time.MaxFrameTime = 1000f;
+        foreach (var (at, shows) in requests)
+        {
+            game.World.Frame((float)(at - game.World.Time.RealTime));
+            ads.ShowInterstitial();
+            Assert.True(shows == ads.IsInterstitialShowing, $"an interstitial asked for at {at} s");
+            ads.CloseInterstitial();
+        }
+        Assert.Equal(requests.Length, ads.InterstitialRequests);
+        // Pacing is for interstitials only: videos and the banner still fill.
+        Assert.True(ads.IsRewardedVideoReady());
+        Assert.True(ads.IsBannerShown);
     }
 
     [Fact]

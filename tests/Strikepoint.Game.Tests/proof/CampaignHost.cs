@@ -2,6 +2,7 @@ using Strikepoint.Engine;
 using Strikepoint.Game.Fps;
 using Strikepoint.Game.Levels;
 using Strikepoint.Game.Missions;
+using Strikepoint.Game.Platform;
 using Strikepoint.Game.Profile;
 using Strikepoint.Game.Scripting;
 
@@ -31,6 +32,7 @@ internal sealed class CampaignHost
         new(SceneNames.GamePlay, s => { s.SetInt(Keys.level, level); profile?.Invoke(s); });
 
     public World World { get; }
+    public LocalAdService Ads => AdService.Local!;
     public PersistentStore Store => World.Store;
     public string Scene => World.Scenes.ActiveSceneName;
     public GameManager Gm => GameManager.instance!;
@@ -52,6 +54,8 @@ internal sealed class CampaignHost
         for (int i = 0; i < seconds / Dt; i++)
         {
             if (done()) return;
+            // A player closes an ad card that comes up on the way; the game waits beneath it.
+            if (Ads.IsInterstitialShowing || Ads.IsVideoShowing) Ads.CloseCard();
             World.Frame(Dt);
         }
         Assert.Fail($"{what} did not happen within {seconds} s (scene {Scene})");

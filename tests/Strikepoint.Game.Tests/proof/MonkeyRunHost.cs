@@ -1,4 +1,5 @@
 using Strikepoint.Engine;
+using Strikepoint.Game.Platform;
 using Strikepoint.Game.Proof;
 
 namespace Strikepoint.Game.Tests.Proof;
@@ -17,6 +18,8 @@ internal sealed class MonkeyRunHost
             StrikepointGame.Boot(world);
             if (plant is not null)
             {
+                // An ad card owns the keys while it shows, so the planted key would not always reach the game.
+                AdService.Local?.Configure(AdReadiness.Never);
                 var obj = new GameObject(world, "Planted");
                 plant(obj);
                 world.DontDestroyOnLoad(obj);

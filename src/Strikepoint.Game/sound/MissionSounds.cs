@@ -1,22 +1,23 @@
 using Strikepoint.Engine;
 
-namespace Strikepoint.Game.Artwork;
+namespace Strikepoint.Game.Sound;
 
-/// <summary>Generated sounds of the missions: radio voice lines and the bomb's blast.</summary>
+/// <summary>Generated sounds of the missions: radio voice lines and the bomb's blast, at the effects' level.</summary>
 public static class MissionSounds
 {
     private const int Rate = 22050;
     /// <summary>Distinct radio calls; lines share them, so the scene holds a few clips rather than one per line.</summary>
     public const int RadioVariants = 6;
 
-    private static AudioClip? _blast;
-    private static readonly AudioClip?[] Radio = new AudioClip?[RadioVariants];
+    // Made on first use, by workers too: one makes each, and only those asking for that one wait.
+    private static readonly Lazy<AudioClip> BlastClip = new(MakeBlast);
+    private static readonly Lazy<AudioClip>[] Radio = [.. Enumerable.Range(0, RadioVariants).Select(v => new Lazy<AudioClip>(() => MakeRadio(v + 1, 2.6f + v * 0.2f)))];
 
     /// <summary>One of the radio calls standing in for recorded lines, chosen by <paramref name="line"/>.</summary>
     public static AudioClip RadioLine(int line)
     {
         int v = (int)((uint)line % RadioVariants);
-        return Radio[v] ??= MakeRadio(v + 1, 2.6f + v * 0.2f);
+        return Radio[v].Value;
     }
 
     // A squelch, then band-limited, syllable-shaped murmur, then the closing click.
@@ -46,13 +47,14 @@ public static class MissionSounds
             // Clipped and hissy, like a field radio.
             s[i] = Math.Clamp(lowpass * 0.9f, -0.6f, 0.6f) + noise * 0.05f + 0.02f * MathF.Sin(2 * MathF.PI * 50 * t);
         }
-        return AudioClip.FromFloats("radio-" + seed, s, Rate);
+        return Mastering.Effect("radio-" + seed, s, Rate);
     }
 
     /// <summary>A deep blast with a long rumble, about 2.5 seconds.</summary>
-    public static AudioClip Blast()
+    public static AudioClip Blast() => BlastClip.Value;
+
+    private static AudioClip MakeBlast()
     {
-        if (_blast is not null) return _blast;
         var random = new Random(99);
         int n = (int)(Rate * 2.5f);
         var s = new float[n];
@@ -65,6 +67,6 @@ public static class MissionSounds
             float boom = MathF.Sin(2 * MathF.PI * (55 - 20 * t) * t) * MathF.Exp(-t * 3f);
             s[i] = Math.Clamp((low * 6f + boom) * MathF.Exp(-t * 1.6f), -1f, 1f) * (t < 0.01f ? t * 100 : 1);
         }
-        return _blast = AudioClip.FromFloats("blast", s, Rate);
+        return Mastering.Effect("bomb-blast", s, Rate);
     }
 }
