@@ -50,7 +50,8 @@ public abstract class EnemyAI : Component
         body ??= GetComponent<CharacterController>();
         player = World.FindWithTag("Player");
         home = Transform.Position;
-        way = new PathFollower(World.FindObjectOfType<PathService>());
+        // An arena's enemies stand under its root, which carries its paths.
+        way = new PathFollower(GetComponentInParent<PathService>() ?? World.FindObjectOfType<PathService>());
         Loop("Idle");
     }
 
@@ -98,6 +99,15 @@ public abstract class EnemyAI : Component
         if (next == target) return WalkTo(target, speed, stopAt);
         WalkTo(next, speed, 0f);
         return false;
+    }
+
+    /// <summary>The flat unit way to walk now towards <paramref name="target"/> by the arena's paths; <paramref name="straight"/> when on the spot.</summary>
+    protected Vector3 Heading(Vector3 target, Vector3 straight)
+    {
+        var to = way.Toward(Transform.Position, target, Time.Time) - Transform.Position;
+        to.Y = 0;
+        float length = to.Length();
+        return length > 1e-3f ? to / length : straight;
     }
 
     /// <summary>Moves with a horizontal velocity (units per second), with gravity.</summary>

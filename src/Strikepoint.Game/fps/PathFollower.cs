@@ -33,6 +33,28 @@ public sealed class PathFollower
     /// <summary>Whether the arena's grid, once read, has <paramref name="at"/> on open ground; false with no grid to ask.</summary>
     public bool IsOpen(Vector3 at) => _service?.Grid is { } grid && grid.IsOpen(at);
 
+    /// <summary>
+    /// A spot <paramref name="distance"/> metres to one side of <paramref name="target"/>, square to the way there
+    /// from <paramref name="at"/>, on open ground: the left first when asked, else the right, then the other;
+    /// false when neither is open, or with no grid.
+    /// </summary>
+    public bool Flank(Vector3 at, Vector3 target, float distance, bool left, out Vector3 spot)
+    {
+        spot = default;
+        var to = target - at;
+        to.Y = 0;
+        if (to.LengthSquared() < 1f) return false;
+        var side = Vector3.Normalize(new Vector3(to.Z, 0, -to.X)) * distance;
+        if (!left) side = -side;
+        foreach (var s in (ReadOnlySpan<Vector3>)[target + side, target - side])
+        {
+            if (!IsOpen(s)) continue;
+            spot = s;
+            return true;
+        }
+        return false;
+    }
+
     /// <summary>The point to walk at now, standing at <paramref name="at"/>, to reach <paramref name="target"/>.</summary>
     public Vector3 Toward(Vector3 at, Vector3 target, double now)
     {

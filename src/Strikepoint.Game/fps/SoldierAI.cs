@@ -136,7 +136,7 @@ public sealed class SoldierAI : EnemyAI
                 var ahead = distance > 1e-3f ? to / distance : Vector3.Zero;
                 var side = new Vector3(-ahead.Z, 0, ahead.X) * _strafe;
                 float approach = distance > 18f ? 1f : distance < 6f ? -1f : 0f;
-                if (approach > 0f) ahead = Along(way.Toward(Transform.Position, target, Time.Time), ahead);
+                if (approach > 0f) ahead = Heading(target, ahead);
                 Walk((side * 0.8f + ahead * approach) * walkSpeed);
                 Loop("Aim");
                 if (visible) Shoot(target);
@@ -240,33 +240,16 @@ public sealed class SoldierAI : EnemyAI
         return true;
     }
 
-    // Half the time (by chance) by a flanking spot: to one side of the line to the last sighting, on open ground.
+    // By chance first by a flanking spot, when the open ground has one.
     private void BeginSearch()
     {
         state = State.Search;
         flank = null;
-        if (World.Random.NextSingle() >= flankChance) return;
-        var to = lastSeen - Transform.Position;
-        to.Y = 0;
-        if (to.LengthSquared() < 1f) return;
-        var side = Vector3.Normalize(new Vector3(-to.Z, 0, to.X)) * flankDistance;
-        if (World.Random.Next(2) == 0) side = -side;
-        foreach (var spot in (ReadOnlySpan<Vector3>)[lastSeen + side, lastSeen - side])
+        if (World.Random.NextSingle() < flankChance && way.Flank(Transform.Position, lastSeen, flankDistance, World.Random.Next(2) == 0, out var spot))
         {
-            if (!way.IsOpen(spot)) continue;
             flank = spot;
             _flankUntil = _now + 10;
-            return;
         }
-    }
-
-    // The flat way towards a path's next point, or the straight way when it is on the spot.
-    private Vector3 Along(Vector3 next, Vector3 straight)
-    {
-        var to = next - Transform.Position;
-        to.Y = 0;
-        float length = to.Length();
-        return length > 1e-3f ? to / length : straight;
     }
 
     private void Leave(State next)

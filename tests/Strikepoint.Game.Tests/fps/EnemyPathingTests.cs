@@ -74,6 +74,37 @@ public class EnemyPathingTests
     }
 
     [Fact]
+    public void A_flanking_spot_lies_square_to_the_way_on_the_side_asked_or_else_the_open_one()
+    {
+        PathService service = null!;
+        var test = new FpsTestWorld(w =>
+        {
+            FpsTestWorld.Range(w);
+            service = Paths(w);
+            // A block over the east side of the target at the origin.
+            Wall(w, new Vector3(7, 1.5f, 0), new Vector3(3, 3, 3));
+        });
+        test.RunFrames(1);
+        var none = new PathFollower(null);
+        Assert.False(none.Flank(new Vector3(0, 0, 10), Vector3.Zero, 7, left: true, out _));
+        service.CompleteGrid();
+        var follower = new PathFollower(service);
+        var north = new Vector3(0, 0, 10);   // walking towards −Z: the left is west
+        var south = new Vector3(0, 0, -10);
+        foreach (var (from, distance, left, expected) in new[]
+        {
+            (north, 3f, true, new Vector3(-3, 0, 0)),
+            (north, 3f, false, new Vector3(3, 0, 0)),
+            (north, 7f, false, new Vector3(-7, 0, 0)),   // the east spot is walled
+            (south, 3f, true, new Vector3(3, 0, 0)),
+        })
+        {
+            Assert.True(follower.Flank(from, Vector3.Zero, distance, left, out var spot));
+            Assert.Equal(expected, spot);
+        }
+    }
+
+    [Fact]
     public void The_grid_and_each_search_are_spread_over_frames_and_a_sliced_search_finds_the_whole_one()
     {
         PathService service = null!;
