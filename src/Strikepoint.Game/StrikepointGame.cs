@@ -1,6 +1,7 @@
 using System.Reflection;
 using Strikepoint.Engine;
 using Strikepoint.Game.Fps;
+using Strikepoint.Game.Profile;
 using Strikepoint.Game.Scenes;
 
 namespace Strikepoint.Game;
@@ -16,6 +17,7 @@ public static class StrikepointGame
     public static World CreateWorld(PersistentStore store, DiagnosticLog? log = null)
     {
         var world = new World(store, log);
+        foreach (var (key, min, max) in Keys.Ranges) store.ReadWithin(key, min, max);
         GameRun.Begin(world);
         GameScenes.Register(world.Scenes);
         return world;

@@ -64,11 +64,25 @@ public sealed class HeadlessRunTests : IDisposable
     [InlineData(new[] { "--frames", "ten" }, "--frames needs a whole number")]
     [InlineData(new[] { "--bogus" }, "Unknown option '--bogus'")]
     [InlineData(new[] { "--headless", "--frames", "1", "--scene", "Nowhere" }, "There is no scene named 'Nowhere'")]
-    public void Command_line_mistakes_are_named_and_exit_2(string[] args, string message)
+    [InlineData(new[] { "--screenshot", "" }, "--screenshot needs a file name")]
+    [InlineData(new[] { "--screenshot", "{file}/shot.png" }, "it is a file, not a folder")]
+    [InlineData(new[] { "--screenshot", "{dir}" }, "not the folder")]
+    [InlineData(new[] { "--after", "NaN" }, "--after needs a number of seconds")]
+    [InlineData(new[] { "--after", "-1" }, "--after needs a number of seconds")]
+    [InlineData(new[] { "--window-size", "0x0" }, "--window-size needs WIDTHxHEIGHT")]
+    [InlineData(new[] { "--window-size", "99999x99999" }, "--window-size needs WIDTHxHEIGHT")]
+    [InlineData(new[] { "--window-size", "800" }, "--window-size needs WIDTHxHEIGHT")]
+    public void Command_line_mistakes_are_named_in_one_line_and_exit_2(string[] args, string message)
     {
-        var withDir = args.Contains("--scene") ? [.. args, "--data-dir", _dir] : args;
-        var (code, _, errors) = Run(withDir);
+        Directory.CreateDirectory(_dir);
+        var file = Path.Combine(_dir, "a-file");
+        File.WriteAllText(file, "x");
+        var given = args.Select(a => a.Replace("{file}", file, StringComparison.Ordinal).Replace("{dir}", _dir, StringComparison.Ordinal)).ToArray();
+        var withDir = args.Contains("--scene") ? [.. given, "--data-dir", _dir] : given;
+        var (code, output, errors) = Run(withDir);
         Assert.Equal(2, code);
         Assert.Contains(message, errors);
+        Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal("", output);
     }
 }

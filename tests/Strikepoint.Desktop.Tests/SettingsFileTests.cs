@@ -57,17 +57,59 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(90f, Open(new DiagnosticLog()).Load().FieldOfView);
     }
 
+    // A hand-edited file: a byte-order mark, comments, and fields of the wrong kind, each of which keeps its
+    // default alone while the good ones load.
+    [Theory]
+    [InlineData("\uFEFF// my settings\n{ \"fieldOfView\": 90, /* wider */ \"invertY\": true }", 90f, true, 0)]
+    [InlineData("{ \"fieldOfView\": \"wide\", \"invertY\": true }", 80f, true, 1)]
+    [InlineData("{ \"fieldOfView\": 90, \"invertY\": 1, \"crosshairColor\": \"blue\", \"frameCap\": 60.5 }", 90f, false, 3)]
+    [InlineData("{ \"crosshairColor\": \"#GG0000\", \"invertY\": true }", 80f, true, 1)]
+    [InlineData("{ \"bindings\": [\"Fire\"], \"fieldOfView\": 95 }", 95f, false, 1)]
+    public void A_hand_edited_file_loads_and_a_bad_field_resets_only_itself(string content, float fov, bool invertY, int warnings)
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(FilePath, content, new System.Text.UTF8Encoding(false));
+        var log = new DiagnosticLog();
+        var file = Open(log);
+
+        var settings = file.Load();
+
+        Assert.Equal((fov, invertY), (settings.FieldOfView, settings.InvertY));
+        Assert.Equal(Color.White, settings.CrosshairColor);
+        Assert.Null(file.Notice);
+        Assert.True(File.Exists(FilePath));
+        Assert.Equal(warnings, log.Snapshot().Count(e => e.Level == LogLevel.Warning));
+    }
+
+    [Fact]
+    public void A_settings_folder_that_is_a_file_is_told_at_load_and_saving_again_is_told_once()
+    {
+        Directory.CreateDirectory(_dir);
+        var folder = Path.Combine(_dir, "config");
+        File.WriteAllText(folder, "not a folder");
+        var file = new SettingsFile(Path.Combine(folder, "settings.json"), new DiagnosticLog(), StrikepointGame.NewSettings);
+        var notices = new List<string>();
+        file.NoticeRaised += notices.Add;
+
+        var settings = file.Load();
+        Assert.Contains("is a file, not a folder", file.Notice);
+        settings.FieldOfView = 90;
+        Assert.False(file.SaveIfChanged(settings));
+        settings.FieldOfView = 95;
+        Assert.False(file.SaveIfChanged(settings));
+        Assert.Empty(notices); // the load's notice already said it
+
+        File.Delete(folder);
+        settings.FieldOfView = 100;
+        Assert.True(file.SaveIfChanged(settings));
+        Assert.Equal(["Settings are being saved again."], notices);
+    }
+
     [Theory]
     [InlineData("{ \"fieldOfView\": 90, ")]
     [InlineData("")]
     [InlineData("[1, 2, 3]")]
-    [InlineData("{ \"fieldOfView\": \"wide\" }")]
-    [InlineData("{ \"invertY\": 1 }")]
-    [InlineData("{ \"crosshairColor\": \"blue\" }")]
-    [InlineData("{ \"crosshairColor\": \"#GG0000\" }")]
-    [InlineData("{ \"bindings\": [\"Fire\"] }")]
     [InlineData("null")]
-    [InlineData("{ \"frameCap\": 60.5 }")]
     public void A_damaged_file_gives_the_defaults_a_notice_and_is_kept_aside(string content)
     {
         Directory.CreateDirectory(_dir);

@@ -25,4 +25,16 @@ public class UserFoldersTests
 
         Assert.Equal(expected, folder == "data" ? UserFolders.Data(Read) : UserFolders.Config(Read));
     }
+
+    [Fact]
+    public void Without_home_or_xdg_variables_the_data_folder_is_still_absolute_and_said_to_be_guessed()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        Assert.True(UserFolders.DataGuessed(_ => null));
+        Assert.True(UserFolders.DataGuessed(v => v == "HOME" ? "relative" : null));
+        Assert.False(UserFolders.DataGuessed(v => v == "HOME" ? "/home/p" : null));
+        Assert.False(UserFolders.DataGuessed(v => v == "XDG_DATA_HOME" ? "/xdg" : null));
+        Assert.True(Path.IsPathRooted(UserFolders.Data(_ => null)));
+        Assert.True(Path.IsPathRooted(UserFolders.Data(v => v == "HOME" ? "relative" : null)));
+    }
 }

@@ -87,7 +87,7 @@ public sealed class SettingsPartTests : IDisposable
     }
 
     [Fact]
-    public void A_part_is_kept_in_the_file_beside_the_engine_values_and_a_bad_value_of_it_sets_the_file_aside()
+    public void A_part_is_kept_in_the_file_beside_the_engine_values_and_a_bad_value_of_it_keeps_its_default_alone()
     {
         var saved = WithExtra();
         saved.Part<Extra>().Zoom = 2.5f;
@@ -100,10 +100,10 @@ public sealed class SettingsPartTests : IDisposable
         // Read without the part, its keys are unknown ones and are passed over.
         Assert.Equal(0.25f, new SettingsFile(Path.Combine(_dir, "settings.json"), new DiagnosticLog()).Load().MasterVolume);
 
-        File.WriteAllText(Path.Combine(_dir, "settings.json"), """{ "masterVolume": 0.5, "tint": "red" }""");
+        File.WriteAllText(Path.Combine(_dir, "settings.json"), """{ "masterVolume": 0.5, "tint": "red", "zoom": 2 }""");
         var file = Open();
-        var reset = file.Load();
-        Assert.NotNull(file.Notice);
-        Assert.Equal((1f, 1f), (reset.MasterVolume, reset.Part<Extra>().Zoom));
+        var read = file.Load();
+        Assert.Null(file.Notice);
+        Assert.Equal((0.5f, 2f, Color.White), (read.MasterVolume, read.Part<Extra>().Zoom, read.Part<Extra>().Tint));
     }
 }

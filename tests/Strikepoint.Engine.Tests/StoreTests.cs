@@ -145,16 +145,46 @@ public sealed class StoreTests : IDisposable
                 s.EndFrame();
 
                 Assert.True(s.HasPendingChanges);
-                Assert.Equal(1, log.ErrorCount);
+                Assert.Equal(1, SavingFailedLines(log));
                 Assert.Equal("kept", Keys(other));
                 Run(other, allow);
             }
             s.EndFrame();
             Assert.False(s.HasPendingChanges);
-            Assert.Equal(1, log.ErrorCount);
+            Assert.Equal(1, SavingFailedLines(log));
         }
         using var reopened = SqliteStore.Open(DbPath);
         Assert.Equal([("a", 1), ("b", 2)], reopened.Entries().Select(e => (e.Key, e.Value.Int)));
+    }
+
+    private static int SavingFailedLines(DiagnosticLog log) => log.Snapshot().Count(e => e.Text.StartsWith("Store: saving failed", StringComparison.Ordinal));
+
+    // A stored value outside its range reads as the nearest inside, with one warning; the file keeps it.
+    [Theory]
+    [InlineData(0, 1, 48, 1)]
+    [InlineData(49, 1, 48, 48)]
+    [InlineData(-20, 0, int.MaxValue, 0)]
+    [InlineData(int.MaxValue, int.MinValue, int.MaxValue - 1, int.MaxValue - 1)]
+    [InlineData(12, 1, 48, 12)]
+    public void A_stored_value_out_of_range_reads_as_the_nearest_valid_one(int stored, int min, int max, int read)
+    {
+        using (var s = SqliteStore.Open(DbPath))
+        {
+            s.SetInt("k", stored);
+            s.SetString("text", "x");
+        }
+        var log = new DiagnosticLog();
+        using (var s = SqliteStore.Open(DbPath, log))
+        {
+            s.ReadWithin("k", min, max);
+            s.ReadWithin("text", min, max);
+            s.ReadWithin("missing", min, max);
+            Assert.Equal(read, s.GetInt("k"));
+            Assert.Equal(stored == read ? 0 : 1, log.Snapshot().Count(e => e.Level == LogLevel.Warning));
+            Assert.False(s.HasPendingChanges);
+        }
+        using var reopened = SqliteStore.Open(DbPath);
+        Assert.Equal(stored, reopened.GetInt("k"));
     }
 
     private SqliteConnection Connect()
@@ -188,7 +218,7 @@ public sealed class StoreTests : IDisposable
         for (int frame = 0; frame < 3; frame++) s.EndFrame();
         Assert.Equal(10, s.GetInt("score"));
         Assert.True(s.HasPendingChanges);
-        Assert.Equal(1, log.ErrorCount); // once for the run of failures, not every frame
+        Assert.Equal(1, SavingFailedLines(log)); // once for the run of failures, not every frame
         s.Fail = false;
         s.EndFrame();
         Assert.False(s.HasPendingChanges);

@@ -60,22 +60,56 @@ public static class App
         string? script = null;
         if (options.ScriptPath is not null && !ScriptHost.TryRead(options.ScriptPath, stderr, out script)) return 2;
 
-        using var session = GameSession.Open(options);
-        GameRun.DevelopmentBuild = options.Dev;
-        foreach (var notice in session.Notices) stderr.WriteLine("notice: " + notice);
+        GameSession session;
         try
         {
-            session.Boot(options.Scene);
+            session = GameSession.Open(options);
         }
-        catch (ArgumentException e)
+        catch (ProfileInUseException e)
         {
-            stderr.WriteLine(e.Message);
+            stderr.WriteLine($"{e.Message} (data folder {e.DataDir}). Close the other copy first, or start with --data-dir for another profile.");
+            if (!options.Headless) MessageWindow.Show(e.Message + ".");
+            return 4;
+        }
+        using (session)
+        {
+            // An error on another thread (a finaliser, a worker) ends the process once the handler returns: the
+            // report and the flush happen here, then the exit code is ours rather than an abort's.
+            UnhandledExceptionEventHandler onOtherThread = (_, a) =>
+            {
+                if (a.ExceptionObject is not Exception e) return;
+                Environment.Exit(session.Crash.Handle(e, "another thread", stderr));
+            };
+            AppDomain.CurrentDomain.UnhandledException += onOtherThread;
+            try
+            {
+                return RunSession(session, options, script, stdout, stderr);
+            }
+            catch (Exception e)
+            {
+                return session.Crash.Handle(e, "the host's loop", stderr);
+            }
+            finally
+            {
+                AppDomain.CurrentDomain.UnhandledException -= onOtherThread;
+            }
+        }
+    }
+
+    private static int RunSession(GameSession session, LaunchOptions options, string? script, TextWriter stdout, TextWriter stderr)
+    {
+        GameRun.DevelopmentBuild = options.Dev;
+        foreach (var notice in session.Notices) stderr.WriteLine("notice: " + notice);
+        if (options.Scene is not null && session.World.Scenes.IndexOf(options.Scene) < 0)
+        {
+            stderr.WriteLine($"There is no scene named '{options.Scene}'.");
             return 2;
         }
+        session.Boot(options.Scene);
 
         // A script sees the same scene in the window as headless, so the console joins it only when asked for.
         if (!options.Headless && (options.Dev || (IsDevelopmentBuild && script is null)))
-            DevConsole.Install(session.World, GameCommands.Create());
+            DevConsole.Install(session.World, HostCommands.Create(session, options));
         if (options.Bot is not null) return BotHost.Run(session, options, stdout, stderr);
         if (options.MonkeyActions is { } actions) return MonkeyHost.Run(session, options, actions, stdout, stderr);
         if (script is not null) return ScriptHost.Run(session, options, script, stdout, stderr);

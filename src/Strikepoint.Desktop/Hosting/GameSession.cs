@@ -19,6 +19,23 @@ public sealed class GameSession : IDisposable
         Settings = new SettingsKeeper(world, settingsFile);
     }
 
+    private ProfileLock? _lock;
+    private bool _disposed;
+
+    /// <summary>Handles an error that reaches the host; see <see cref="CrashReporter"/>.</summary>
+    public CrashReporter Crash { get; private set; } = null!;
+
+    /// <summary>Set by the console's <c>crash</c>; the host's loop throws once it sees it.</summary>
+    public bool CrashRequested { get; set; }
+
+    /// <summary>The host's loop calls this after each frame: the console's <c>crash</c> throws here, outside every component.</summary>
+    public void ThrowIfCrashRequested()
+    {
+        if (!CrashRequested) return;
+        CrashRequested = false;
+        throw new InvalidOperationException(HostCommands.CrashMessage);
+    }
+
     public World World { get; }
     public string? DataDir { get; }
 
@@ -31,14 +48,19 @@ public sealed class GameSession : IDisposable
     public const string StoreFileName = "profile.db";
     public const string LogFileName = "strikepoint.log";
 
+    /// <summary>
+    /// Opens the session. Throws <see cref="ProfileInUseException"/>, having written nothing, when another
+    /// copy of the game runs on the same data folder.
+    /// </summary>
     public static GameSession Open(LaunchOptions options)
     {
         var notices = new List<string>();
         var log = new DiagnosticLog();
         // A script, the monkey or the bot never touches the player's own profile: without --data-dir it runs on a fresh one in memory.
         if ((options.ScriptPath is not null || options.MonkeyActions is not null || options.Bot is not null) && options.DataDir is null)
-            return Finish(new MemoryStore(), log, options, dataDir: null, notices, settingsFile: null);
-        var dataDir = DataFolder.Resolve(options.DataDir, out var problem);
+            return Finish(new MemoryStore(), log, options, dataDir: null, notices, settingsFile: null, profileLock: null);
+        var dataDir = DataFolder.Resolve(options.DataDir, out var problem, out bool guessed);
+        ProfileLock? profileLock = null;
         if (dataDir is null)
         {
             notices.Add("No folder for saved progress could be made; progress will not be kept after you quit.");
@@ -46,8 +68,13 @@ public sealed class GameSession : IDisposable
         }
         else
         {
+            // Before anything is written: a second copy leaves the folder exactly as it found it.
+            profileLock = ProfileLock.TryTake(dataDir, out var unlocked) ?? throw new ProfileInUseException(dataDir);
             RotateLog(Path.Combine(dataDir, LogFileName));
             log.AttachFile(Path.Combine(dataDir, LogFileName), "Strikepoint " + StrikepointGame.Version);
+            log.Info("Data folder: " + dataDir);
+            if (unlocked is not null) log.Warning($"Data folder not locked ({unlocked}): a second copy of the game would not be stopped");
+            if (guessed) notices.Add($"HOME is not set: saved progress is kept in {dataDir}.");
         }
 
         PersistentStore store;
@@ -61,8 +88,10 @@ public sealed class GameSession : IDisposable
             }
             catch (Exception e)
             {
-                log.Error($"Store could not be opened: {e.Message}");
-                notices.Add("Saved progress could not be opened; this session's progress will not be kept.");
+                log.Error($"Store could not be opened: {e}");
+                notices.Add(e is StoreUnavailableException
+                    ? $"Saved progress could not be opened: {e.Message}. This session's progress will not be kept."
+                    : "Saved progress could not be opened; this session's progress will not be kept.");
                 store = new MemoryStore();
             }
         }
@@ -73,23 +102,27 @@ public sealed class GameSession : IDisposable
             settingsFile = new SettingsFile(settingsPath, log, StrikepointGame.NewSettings);
 
         foreach (var n in notices) log.Warning("Notice: " + n);
-        return Finish(store, log, options, dataDir, notices, settingsFile);
+        return Finish(store, log, options, dataDir, notices, settingsFile, profileLock);
     }
 
     private static GameSession Finish(PersistentStore store, DiagnosticLog log, LaunchOptions options, string? dataDir, List<string> notices,
-        SettingsFile? settingsFile)
+        SettingsFile? settingsFile, ProfileLock? profileLock)
     {
         var world = StrikepointGame.CreateWorld(store, log);
+        store.NoticeRaised += world.Device.RaiseNotice;
         if (settingsFile is not null)
         {
             world.Settings = settingsFile.Load();
             if (settingsFile.Notice is not null) notices.Add(settingsFile.Notice);
+            settingsFile.NoticeRaised += world.Device.RaiseNotice;
         }
         if (options.Dev) Game.Scenes.DevScenes.Register(world.Scenes);
         world.Device.NetworkReachable = !options.Offline;
         world.Device.LinkOpener = LinkOpener.Open;
         AdService.Local?.Configure(options.AdFill);
-        return new GameSession(world, dataDir, notices, settingsFile);
+        var session = new GameSession(world, dataDir, notices, settingsFile) { _lock = profileLock };
+        session.Crash = new CrashReporter(session, CrashReporter.FolderFor(dataDir, options.DataDir is not null), options.Arguments);
+        return session;
     }
 
     public void Boot(string? scene)
@@ -99,10 +132,23 @@ public sealed class GameSession : IDisposable
         StrikepointGame.Boot(World, scene);
     }
 
+    /// <summary>Saves what can be saved now: the store's changes made durable and the settings written (a crash, quitting).</summary>
+    public void Flush()
+    {
+        try { World.Store.Flush(); }
+        catch (Exception e) { World.Log.Error($"Store not flushed: {e.Message}"); }
+        try { Settings.Flush(); }
+        catch (Exception e) { World.Log.Error($"Settings not flushed: {e.Message}"); }
+    }
+
     public void Dispose()
     {
+        if (_disposed) return;
+        _disposed = true;
         Settings.Flush();
         World.Dispose();
+        // Last: the folder is ours until everything is on the disk.
+        _lock?.Dispose();
     }
 
     private static void RotateLog(string path)

@@ -9,7 +9,11 @@ public static class HeadlessRunner
     public static int RunFrames(GameSession session, int frames, TextWriter stdout, TextWriter stderr)
     {
         var world = session.World;
-        for (int i = 0; i < frames && !world.Device.QuitRequested; i++) world.Frame(FrameTime);
+        for (int i = 0; i < frames && !world.Device.QuitRequested; i++)
+        {
+            world.Frame(FrameTime);
+            session.ThrowIfCrashRequested();
+        }
         stdout.WriteLine(world.Scenes.ActiveSceneName);
         int errors = 0;
         foreach (var entry in world.Log.Snapshot())

@@ -33,6 +33,13 @@ public sealed class LaunchOptions
     /// <summary>The monkey's seed (default 1): the same seed repeats the same run.</summary>
     public int Seed { get; private set; } = 1;
 
+    /// <summary>The command line as given (for crash reports).</summary>
+    public IReadOnlyList<string> Arguments { get; private set; } = [];
+
+    /// <summary>The window's size from --window-size (default 1280x720).</summary>
+    public int WindowWidth { get; private set; } = 1280;
+    public int WindowHeight { get; private set; } = 720;
+
     /// <summary>Every option not known here, in order, for the subsystems that add their own.</summary>
     public Dictionary<string, string?> Extra { get; } = new(StringComparer.Ordinal);
 
@@ -58,11 +65,13 @@ public sealed class LaunchOptions
           --scene NAME        start in the named scene instead of the boot scene (development)
           --screenshot FILE   write a PNG of the window to FILE and quit (see --after)
           --after SECONDS     when to take the screenshot, in seconds after the start (default 1)
-          --window-size WxH   open the window at that size (default 1280x720)
+          --window-size WxH   open the window at that size, 320x180 to 8192x8192 (default 1280x720)
           --export-sounds DIR write every sound and music loop as a WAV file into DIR, print a table
                               of their peaks and loudness and exit (2 when DIR cannot be written)
           --version           print the game's version and exit
           --help              show this text
+        Exit codes: 0 done, 1 a failed run (script, monkey, bot, errors), 2 a wrong command line,
+        3 no window could be opened, 4 another copy runs on the same data folder, 70 an error stopped the game.
         """;
 
     /// <summary>Options that take a value, beyond those above; subsystems add theirs.</summary>
@@ -74,7 +83,7 @@ public sealed class LaunchOptions
     /// <summary>Parses the arguments; on a mistake returns null and a message naming it.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
-        var o = new LaunchOptions();
+        var o = new LaunchOptions { Arguments = [.. args] };
         error = null;
         for (int i = 0; i < args.Count; i++)
         {
@@ -109,11 +118,19 @@ public sealed class LaunchOptions
                         { error = $"--seed needs a whole number, not '{v}'."; return null; }
                         o.Seed = seed;
                         break;
-                    case "--screenshot": o.ScreenshotPath = Path.GetFullPath(v); break;
+                    case "--screenshot":
+                        if (ScreenshotTarget(v, out error) is not { } shot) return null;
+                        o.ScreenshotPath = shot;
+                        break;
                     case "--after":
-                        if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var after) || after < 0)
+                        if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var after) || !float.IsFinite(after) || after < 0)
                         { error = $"--after needs a number of seconds, not '{v}'."; return null; }
                         o.ScreenshotAfter = after;
+                        break;
+                    case "--window-size":
+                        if (!TryWindowSize(v, out int w, out int h))
+                        { error = $"--window-size needs WIDTHxHEIGHT from 320x180 to 8192x8192, not '{v}'."; return null; }
+                        (o.WindowWidth, o.WindowHeight) = (w, h);
                         break;
                     default: o.Extra[a] = v; break;
                 }
@@ -133,5 +150,47 @@ public sealed class LaunchOptions
             }
         }
         return o;
+    }
+
+    // The picture must be writable as a file: not empty, not a folder, not under a file.
+    private static string? ScreenshotTarget(string value, out string? error)
+    {
+        error = null;
+        string full;
+        try
+        {
+            if (string.IsNullOrWhiteSpace(value)) throw new ArgumentException("empty");
+            full = Path.GetFullPath(value);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            error = $"--screenshot needs a file name for the PNG, not '{value}'.";
+            return null;
+        }
+        if (Directory.Exists(full) || value.EndsWith('/') || value.EndsWith(Path.DirectorySeparatorChar))
+        {
+            error = $"--screenshot needs a file name for the PNG, not the folder '{value}'.";
+            return null;
+        }
+        for (var dir = Path.GetDirectoryName(full); !string.IsNullOrEmpty(dir); dir = Path.GetDirectoryName(dir))
+        {
+            if (Directory.Exists(dir)) break;
+            if (File.Exists(dir))
+            {
+                error = $"--screenshot cannot write under '{dir}': it is a file, not a folder.";
+                return null;
+            }
+        }
+        return full;
+    }
+
+    private static bool TryWindowSize(string value, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = value.Split('x');
+        return parts.Length == 2 &&
+            int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width) &&
+            int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height) &&
+            width is >= 320 and <= 8192 && height is >= 180 and <= 8192;
     }
 }

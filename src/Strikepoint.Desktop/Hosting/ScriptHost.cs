@@ -25,12 +25,25 @@ public static class ScriptHost
         }
     }
 
+    // The runner's own headless loop, with the host's check after each frame so the console's crash throws here.
+    private static void RunHeadless(GameSession session, ScriptRunner runner)
+    {
+        while (runner.Advance())
+        {
+            session.ThrowIfCrashRequested();
+            if (session.World.Device.QuitRequested) { runner.GameQuit(); break; }
+            session.World.Frame(ScriptRunner.FrameTime);
+            session.ThrowIfCrashRequested();
+        }
+        session.ThrowIfCrashRequested();
+    }
+
     public static int Run(GameSession session, LaunchOptions options, string script, TextWriter stdout, TextWriter stderr)
     {
-        var runner = new ScriptRunner(session.World, GameCommands.Create());
+        var runner = new ScriptRunner(session.World, HostCommands.Create(session, options));
         if (runner.Load(script))
         {
-            if (options.Headless) runner.RunHeadless();
+            if (options.Headless) RunHeadless(session, runner);
             else
             {
                 int window = WindowHost.Run(session, options, stdout, stderr,

@@ -4,7 +4,7 @@ namespace Strikepoint.Desktop;
 
 /// <summary>
 /// Whether a window can be opened here. raylib's window set-up crashes the process when the X display is
-/// missing or unreachable instead of failing cleanly, so the host asks the X library itself first.
+/// missing, unreachable or without OpenGL instead of failing cleanly, so the host asks the X library itself first.
 /// </summary>
 public static partial class DisplayProbe
 {
@@ -13,6 +13,9 @@ public static partial class DisplayProbe
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(nint display);
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int XQueryExtension(nint display, string name, out int majorOpcode, out int firstEvent, out int firstError);
 
     /// <summary>True when a display answers; otherwise false and why, in words for the player.</summary>
     public static bool Available(out string reason)
@@ -32,8 +35,11 @@ public static partial class DisplayProbe
                 reason = "the display " + Environment.GetEnvironmentVariable("DISPLAY") + " does not answer";
                 return false;
             }
+            // The window library needs OpenGL through GLX; without it the window set-up crashes rather than failing.
+            bool gl = XQueryExtension(display, "GLX", out _, out _, out _) != 0;
             XCloseDisplay(display);
-            return true;
+            if (!gl) reason = "the display " + Environment.GetEnvironmentVariable("DISPLAY") + " offers no OpenGL (its GLX extension is missing)";
+            return gl;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

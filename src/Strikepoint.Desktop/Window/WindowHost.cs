@@ -11,6 +11,7 @@ namespace Strikepoint.Desktop;
 public static class WindowHost
 {
     private const float NoticeSeconds = 10f;
+    private const float CrashNoticeSeconds = 4f;
 
     /// <summary>
     /// The window's flags. No multisampling: on software GL (the reference machine) it doubles the cost of
@@ -27,7 +28,7 @@ public static class WindowHost
         Func<Engine.World, float?>? scriptedFrame = null)
     {
         var world = session.World;
-        var (width, height) = WindowSize(options);
+        var (width, height) = (options.WindowWidth, options.WindowHeight);
         if (!DisplayProbe.Available(out var reason))
             return NoWindow(stderr, world, reason);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -49,42 +50,51 @@ public static class WindowHost
             var stats = new StatsOverlay();
             var display = new DisplayApplier();
 
-            while (!Raylib.WindowShouldClose() && !world.Device.QuitRequested)
+            try
             {
-                var box = Letterbox.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-                RaylibInput.Sample(world.Input, box, world.Device);
-                float frameTime = Raylib.GetFrameTime();
-                if (scriptedFrame is not null)
+                while (!Raylib.WindowShouldClose() && !world.Device.QuitRequested)
                 {
-                    if (scriptedFrame(world) is not { } step) break;
-                    frameTime = step;
-                }
-                world.Frame(frameTime);
-                RaylibInput.ApplyLock(world.Device.PointerLocked && Raylib.IsWindowFocused());
-                session.Settings.Tick(Raylib.GetFrameTime());
-                display.Tick(world.Settings);
+                    var box = Letterbox.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+                    RaylibInput.Sample(world.Input, box, world.Device);
+                    float frameTime = Raylib.GetFrameTime();
+                    if (scriptedFrame is not null)
+                    {
+                        var step = scriptedFrame(world);
+                        session.ThrowIfCrashRequested();
+                        if (step is null) break;
+                        frameTime = step.Value;
+                    }
+                    world.Frame(frameTime);
+                    session.ThrowIfCrashRequested();
+                    RaylibInput.ApplyLock(world.Device.PointerLocked && Raylib.IsWindowFocused());
+                    session.Settings.Tick(Raylib.GetFrameTime());
+                    display.Tick(world.Settings);
 
-                Raylib.BeginDrawing();
-                view.Draw(world, box);
-                if (notice is not null && world.Time.RealTime < NoticeSeconds) view.Ui.DrawNotice(box, notice);
-                if (options.Dev && Raylib.IsKeyPressed(KeyboardKey.F3)) stats.Shown = !stats.Shown;
-                stats.Draw(view, fonts, Raylib.GetFrameTime());
-                if (Raylib.IsKeyPressed(KeyboardKey.F12)) SaveScreenshot(session, stderr);
-                if (options.ScreenshotPath is not null && world.Time.RealTime >= options.ScreenshotAfter)
-                {
-                    Screenshot.Save(options.ScreenshotPath);
-                    stdout.WriteLine(options.ScreenshotPath);
-                    break;
+                    Raylib.BeginDrawing();
+                    view.Draw(world, box);
+                    if (notice is not null && world.Time.RealTime < NoticeSeconds) view.Ui.DrawNotice(box, notice);
+                    if (options.Dev && Raylib.IsKeyPressed(KeyboardKey.F3)) stats.Shown = !stats.Shown;
+                    stats.Draw(view, fonts, Raylib.GetFrameTime());
+                    if (Raylib.IsKeyPressed(KeyboardKey.F12)) SaveScreenshot(session, stderr);
+                    // Read back before the frame is shown: the buffer is not defined after the swap.
+                    if (options.ScreenshotPath is not null && world.Time.RealTime >= options.ScreenshotAfter)
+                        return SaveRequestedScreenshot(options.ScreenshotPath, stdout, stderr);
+                    Raylib.EndDrawing();
+                    if (!announced)
+                    {
+                        announced = true;
+                        var at = Raylib.GetWindowPosition();
+                        world.Log.Info(string.Create(CultureInfo.InvariantCulture,
+                            $"{ReadyLine}: {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()} at {(int)at.X},{(int)at.Y}"));
+                    }
+                    world.Log.FlushFile();
                 }
-                Raylib.EndDrawing();
-                if (!announced)
-                {
-                    announced = true;
-                    var at = Raylib.GetWindowPosition();
-                    world.Log.Info(string.Create(CultureInfo.InvariantCulture,
-                        $"{ReadyLine}: {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()} at {(int)at.X},{(int)at.Y}"));
-                }
-                world.Log.FlushFile();
+            }
+            catch (Exception e)
+            {
+                int code = session.Crash.Handle(e, "the window's loop", stderr);
+                ShowCrash(view, session.Crash.PlayerLine ?? e.Message);
+                return code;
             }
         }
         finally
@@ -126,16 +136,37 @@ public static class WindowHost
         }
     }
 
-    /// <summary>--window-size WxH (default 1280x720), for trying other window shapes.</summary>
-    private static (int, int) WindowSize(LaunchOptions options)
+    private static int SaveRequestedScreenshot(string path, TextWriter stdout, TextWriter stderr)
     {
-        if (options.Extra.TryGetValue("--window-size", out var v) && v is not null)
+        try
         {
-            var parts = v.Split('x');
-            if (parts.Length == 2 && int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int w) &&
-                int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int h) && w >= 320 && h >= 180 && w <= 8192 && h <= 8192)
-                return (w, h);
+            Screenshot.Save(path);
         }
-        return (1280, 720);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"The screenshot could not be written to {path}: {e.Message}");
+            return 2;
+        }
+        stdout.WriteLine(path);
+        return 0;
+    }
+
+    // The window still works: a short notice in it before it closes, as long as the player has to read one line.
+    private static void ShowCrash(WorldView view, string line)
+    {
+        try
+        {
+            var shown = System.Diagnostics.Stopwatch.StartNew();
+            while (shown.Elapsed.TotalSeconds < CrashNoticeSeconds && !Raylib.WindowShouldClose())
+            {
+                var box = Letterbox.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Raylib_cs.Color.Black);
+                view.Ui.DrawNotice(box, line);
+                Raylib.EndDrawing();
+                if (Raylib.GetKeyPressed() != 0) break;
+            }
+        }
+        catch (Exception e) when (e is not OutOfMemoryException) { }
     }
 }

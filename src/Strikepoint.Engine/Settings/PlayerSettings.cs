@@ -150,14 +150,27 @@ public sealed class PlayerSettings : ICaptionStyle
 
     internal void Changed() => Version++;
 
-    /// <summary>Makes the parts <paramref name="template"/> holds and reads their values from the fields just read.</summary>
-    internal void ReadParts(PlayerSettings template)
+    /// <summary>
+    /// Makes the parts <paramref name="template"/> holds and reads their values from the fields just read; a
+    /// field a part cannot read keeps its default and goes to <paramref name="unreadable"/>.
+    /// </summary>
+    internal void ReadParts(PlayerSettings template, Action<string, Exception> unreadable)
     {
         foreach (var part in template._parts) PartLike(part);
         if (OtherFields is { } fields)
             foreach (var (key, value) in fields)
                 foreach (var part in _parts)
-                    if (part.ReadValue(key, value)) break;
+                {
+                    try
+                    {
+                        if (part.ReadValue(key, value)) break;
+                    }
+                    catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
+                    {
+                        unreadable(key, e);
+                        break;
+                    }
+                }
         OtherFields = null;
     }
 

@@ -23,7 +23,7 @@ public abstract class SettingsPart
 
     /// <summary>
     /// Takes the stored <paramref name="value"/> of <paramref name="key"/>; false when the key is not one of
-    /// this part's. A value of the wrong kind throws, so that the file is set aside as a damaged one.
+    /// this part's. A value of the wrong kind throws; that field alone then keeps its default.
     /// </summary>
     protected abstract bool Read(string key, JsonElement value);
 

@@ -13,6 +13,7 @@ public abstract class PersistentStore : IDisposable
     private readonly Dictionary<string, StoreValue?> _pending = new(StringComparer.Ordinal);
     private bool _pendingDeleteAll;
     private int _failedCommits;
+    private string _problem = "";
 
     /// <summary>Where problems go (a failed commit, a file moved aside); set by the world.</summary>
     public DiagnosticLog? Log { get; set; }
@@ -56,6 +57,19 @@ public abstract class PersistentStore : IDisposable
         _pendingDeleteAll = true;
     }
 
+    /// <summary>
+    /// Reads a stored integer outside <paramref name="min"/>..<paramref name="max"/> as the nearest value inside,
+    /// with one warning. Only the value in memory changes: the file keeps what it holds until the game writes
+    /// the key anyway. Call it once after opening, before the game reads.
+    /// </summary>
+    public void ReadWithin(string key, int min, int max)
+    {
+        if (!_values.TryGetValue(key, out var v) || v.Kind != StoreValueKind.Int || (v.Int >= min && v.Int <= max)) return;
+        int nearest = Math.Clamp(v.Int, min, max);
+        Log?.Warning($"Store: '{key}' holds {v.Int}, outside {min} to {max}; it reads as {nearest}");
+        _values[key] = StoreValue.Of(nearest);
+    }
+
     /// <summary>Every key and value, sorted by key (for the console and bug reports).</summary>
     public List<KeyValuePair<string, StoreValue>> Entries()
     {
@@ -64,46 +78,66 @@ public abstract class PersistentStore : IDisposable
         return list;
     }
 
+    /// <summary>
+    /// Whether the last try to save failed (another program holds the file, the disk is full, the folder is
+    /// read-only): the changes wait in memory and every frame tries again.
+    /// </summary>
+    public bool SavingStopped { get; private set; }
+
+    /// <summary>Raised once when saving stops ("Progress is not being saved: …") and once when it works again.</summary>
+    public event Action<string>? NoticeRaised;
+
+    public const string SavingAgainNotice = "Progress is being saved again.";
+
     /// <summary>Commits this frame's writes in one transaction; nothing happens without writes.</summary>
-    public void EndFrame()
+    public void EndFrame() => CommitPending(force: false);
+
+    private void CommitPending(bool force)
     {
-        if (!HasPendingChanges) return;
+        BeforeCommit();
+        if (!HasPendingChanges || (!force && !ReadyToCommit())) return;
         try
         {
             Commit(_pending, _pendingDeleteAll);
-            CommitCount++;
-            _pending.Clear();
-            _pendingDeleteAll = false;
-            if (_failedCommits > 0) Log?.Info($"Store: saving works again after {_failedCommits} failed tries");
-            _failedCommits = 0;
         }
-        catch (Exception e)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
             // The values stay in memory and in the pending set; the next frame tries again. A file that
             // stays refused (another program holding its lock) is reported once, not every frame.
-            if (_failedCommits++ == 0) Log?.Error($"Store: saving failed, will retry ({e.Message})");
+            Failed(e);
+            return;
         }
+        CommitCount++;
+        _pending.Clear();
+        _pendingDeleteAll = false;
+        Saved();
     }
 
     /// <summary>Commits and makes everything durable.</summary>
     public void Flush()
     {
-        EndFrame();
-        try { MakeDurable(); }
-        catch (Exception e) { Log?.Error($"Store: flush failed ({e.Message})"); }
+        CommitPending(force: true);
+        if (HasPendingChanges) return;
+        try
+        {
+            MakeDurable();
+            Saved();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException) { Failed(e); }
     }
 
     /// <summary>A quiet moment (a scene load, quitting): fold the journal into the file.</summary>
     public void Checkpoint()
     {
-        EndFrame();
+        CommitPending(force: true);
         try { FoldJournal(); }
-        catch (Exception e) { Log?.Warning($"Store: checkpoint failed ({e.Message})"); }
+        catch (Exception e) when (e is not OutOfMemoryException) { Log?.Warning($"Store: checkpoint failed ({e.Message})"); }
     }
 
     public void Dispose()
     {
         Checkpoint();
+        if (HasPendingChanges) Log?.Error($"Store: closing with {_pending.Count} changes that could not be saved ({_problem})");
         Close();
         GC.SuppressFinalize(this);
     }
@@ -121,6 +155,45 @@ public abstract class PersistentStore : IDisposable
     /// <summary>Folds the journal into the main file (slower; only at quiet moments).</summary>
     protected virtual void FoldJournal() => MakeDurable();
     protected abstract void Close();
+
+    /// <summary>Once a frame, before the commit (a store with work of its own does it here).</summary>
+    protected virtual void BeforeCommit() { }
+
+    /// <summary>False to keep this frame's changes in memory for a later frame (a flush commits anyway).</summary>
+    protected virtual bool ReadyToCommit() => true;
+
+    /// <summary>Why saving fails, in words for the player.</summary>
+    protected virtual string Describe(Exception e) => e.Message;
+
+    /// <summary>
+    /// For a store that opens on a file it cannot write yet: saving starts out stopped (the opening notice
+    /// says so), and the player hears when it works again.
+    /// </summary>
+    protected void StartStopped(string reason)
+    {
+        SavingStopped = true;
+        _problem = reason;
+        _failedCommits = 1;
+    }
+
+    private void Failed(Exception e)
+    {
+        if (_failedCommits++ > 0) return;
+        _problem = Describe(e);
+        SavingStopped = true;
+        Log?.Warning($"Store: saving failed, will retry every frame ({e.Message})");
+        NoticeRaised?.Invoke("Progress is not being saved: " + _problem + ". The game keeps trying.");
+    }
+
+    private void Saved()
+    {
+        if (_failedCommits == 0) return;
+        Log?.Info($"Store: saving works again after {_failedCommits} failed tries ({_problem})");
+        _failedCommits = 0;
+        if (!SavingStopped) return;
+        SavingStopped = false;
+        NoticeRaised?.Invoke(SavingAgainNotice);
+    }
 
     private void Set(string key, StoreValue value)
     {

@@ -30,6 +30,8 @@ internal sealed class PreparedStatement : IDisposable
     /// <summary>Binds parameter <paramref name="index"/> (from 1).</summary>
     public void BindInt(int index, int value) => Check(raw.sqlite3_bind_int(_stmt, index, value));
 
+    public void BindLong(int index, long value) => Check(raw.sqlite3_bind_int64(_stmt, index, value));
+
     public void BindDouble(int index, double value) => Check(raw.sqlite3_bind_double(_stmt, index, value));
 
     /// <summary>Binds text as UTF-8; SQLite takes its own copy, so the buffer is free again at once.</summary>
@@ -50,6 +52,24 @@ internal sealed class PreparedStatement : IDisposable
         try { Check(rc); }
         finally { raw.sqlite3_reset(_stmt); }
     }
+
+    /// <summary>Steps to the next row: true while there is one. <see cref="Reset"/> when done.</summary>
+    public bool Step()
+    {
+        int rc = raw.sqlite3_step(_stmt);
+        if (rc == raw.SQLITE_ROW) return true;
+        try { Check(rc); }
+        finally { raw.sqlite3_reset(_stmt); }
+        return false;
+    }
+
+    public void Reset() => raw.sqlite3_reset(_stmt);
+
+    /// <summary>The column's storage class (SQLITE_INTEGER, SQLITE_FLOAT, SQLITE_TEXT, ...) in the current row.</summary>
+    public int ColumnType(int index) => raw.sqlite3_column_type(_stmt, index);
+    public long ColumnLong(int index) => raw.sqlite3_column_int64(_stmt, index);
+    public double ColumnDouble(int index) => raw.sqlite3_column_double(_stmt, index);
+    public string ColumnText(int index) => raw.sqlite3_column_text(_stmt, index).utf8_to_string() ?? "";
 
     public void Dispose() => _stmt.Dispose();
 

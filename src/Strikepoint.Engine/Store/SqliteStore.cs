@@ -1,242 +1,291 @@
-using System.Globalization;
+using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
 
 namespace Strikepoint.Engine;
 
 /// <summary>
-/// The store on disk: one SQLite file in write-ahead-log mode. Commits are cheap; the automatic journal
-/// checkpoint is switched off because it stalls a frame now and then, and runs instead at flush, scene loads
-/// and quit. A file that is damaged or not a database is never deleted: it is moved aside, together with its
-/// journal files, under a dated name, and the game goes on with a fresh store.
+/// The store on disk: one SQLite file in write-ahead-log mode. Commits are cheap; the journal is folded into
+/// the file off the main thread every <see cref="CommitsPerCheckpoint"/> commits and at scene loads, so it
+/// stays small and no frame waits for it. Scene loads also leave a backup (at most
+/// <see cref="ProfileFiles.BackupsKept"/>).
+/// <para>
+/// Only a file that is not a database, is damaged or is laid out by another program is set aside (never
+/// deleted), and the newest sound copy takes its place. A file that refuses writes for a passing reason (a
+/// lock held by another program, a full disk, a read-only file or folder) is not damage: its progress is
+/// read, read-only or from a private copy if need be, the changes wait in memory and every frame tries again
+/// within a frame's budget, and the player is told once when saving stops and once when it works again.
+/// </para>
 /// </summary>
 public sealed class SqliteStore : PersistentStore
 {
-    private readonly SqliteConnection _connection;
-    private readonly sqlite3 _db;
-    // A frame's commit runs on these, made once, so it allocates nothing: a frame with writes must not add
-    // up to a garbage collection, which is what stalls a frame.
-    private readonly PreparedStatement _begin;
-    private readonly PreparedStatement _commit;
-    private readonly PreparedStatement _rollback;
-    private readonly PreparedStatement _upsert;
-    private readonly PreparedStatement _delete;
-    private readonly PreparedStatement _wipe;
-    private readonly SqliteCommand _stamp;
-    private readonly SqliteParameter _flushStamp;
-    private long _flushes;
+    /// <summary>Commits between two checkpoints: one adds a page or two (4 KiB each) to the journal, so it stays near 1 MiB.</summary>
+    public const int CommitsPerCheckpoint = 200;
 
-    private SqliteStore(SqliteConnection connection)
-    {
-        _connection = connection;
-        _db = connection.Handle!;
-        var made = new List<IDisposable>();
-        try
-        {
-            PreparedStatement Make(string sql)
-            {
-                var statement = new PreparedStatement(_db, sql);
-                made.Add(statement);
-                return statement;
-            }
-            // IMMEDIATE takes the write lock at once, as a transaction object would.
-            _begin = Make("BEGIN IMMEDIATE");
-            _commit = Make("COMMIT");
-            _rollback = Make("ROLLBACK");
-            _upsert = Make(
-                "INSERT INTO kv(key, kind, value) VALUES(?1, ?2, ?3) " +
-                "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value");
-            _delete = Make("DELETE FROM kv WHERE key = ?1");
-            _wipe = Make("DELETE FROM kv");
-            _stamp = connection.CreateCommand();
-            made.Add(_stamp);
-            _stamp.CommandText = "INSERT INTO meta(name, value) VALUES('flushes', $n) ON CONFLICT(name) DO UPDATE SET value = excluded.value";
-            _flushStamp = _stamp.Parameters.Add("$n", SqliteType.Integer);
-            _stamp.Prepare();
-        }
-        catch
-        {
-            foreach (var statement in made) statement.Dispose();
-            throw;
-        }
-    }
+    /// <summary>
+    /// A refused commit is tried again every frame; after this many in a row, four times a second, and for
+    /// anything but another program's lock on a connection opened anew (a full or read-only disk can leave
+    /// the old one unusable).
+    /// </summary>
+    private const int FailuresBeforeBackingOff = 3;
 
-    public string Path { get; private set; } = "";
+    private static readonly long BackOffTicks = Stopwatch.Frequency / 4;
 
-    /// <summary>Opens (or creates) the store file; a damaged file is moved aside first.</summary>
+    // How long commits may wait for the worker's checkpoint before they go ahead anyway (a slow disk).
+    private static readonly long MostHeldForCheckpoint = Stopwatch.Frequency / 10;
+
+    private readonly ProfileFiles _files;
+    private StoreConnection? _live;
+    private StoreWorker? _worker;
+    private Exception _refusal = new IOException("the profile is not open");
+    private long _nextTry;
+    private long _heldSince;
+    private int _failuresInARow;
+    private int _commitsSinceCheckpoint;
+    private int _backedUpAt = -1;
+
+    private SqliteStore(ProfileFiles files) => _files = files;
+
+    public string Path => _files.Path;
+
+    /// <summary>Whether the file is open for writing now.</summary>
+    public bool Writable => _live is not null;
+
+    /// <summary>Journal checkpoints and backups done off the main thread so far.</summary>
+    public int CheckpointsRun => _worker?.Checkpoints ?? 0;
+    public int BackupsMade => _worker?.BackupsMade ?? 0;
+
+    /// <summary>
+    /// Opens (or creates) the store file. A damaged file is set aside and replaced by the newest sound copy;
+    /// a file that cannot be written now is read and the store starts with saving stopped. Throws
+    /// <see cref="StoreUnavailableException"/> only when nothing can be read at all.
+    /// </summary>
     public static SqliteStore Open(string path, DiagnosticLog? log = null, Func<DateTime>? now = null)
     {
-        string? notice = null;
-        SqliteConnection? connection = null;
-        SqliteStore? store = null;
-        // SQLite discards a journal it cannot use when the connection closes; keep a copy so a damaged
-        // profile is set aside whole.
-        var journal = ReadJournal(path + "-wal");
+        var files = new ProfileFiles(path, now);
+        if (Directory.Exists(files.Path))
+            throw new StoreUnavailableException($"{files.Path} is a folder, not a profile file");
+        var store = new SqliteStore(files) { Log = log };
+        try { Directory.CreateDirectory(System.IO.Path.GetDirectoryName(files.Path)!); }
+        catch (Exception e) when (IsPassing(e)) { log?.Warning($"Store: no folder for {files.Path} ({e.Message})"); }
+        var journalCopy = files.CopyJournalAside();
         try
         {
             // Opening would let SQLite reset a journal that belongs to a damaged file; look first.
-            if (!LooksLikeDatabase(path)) throw new InvalidDataException("the file is not an SQLite database");
-            connection = Connect(path);
-            store = new SqliteStore(connection);
+            if (!LooksLikeDatabase(files.Path)) throw new StoreDamagedException("the file is not an SQLite database");
+            store.Attach(StoreConnection.Open(files.Path, readOnly: false));
+            store.Load(store._live!.ReadAll(log));
         }
-        catch (Exception e) when (e is SqliteException or InvalidDataException)
+        catch (Exception e) when (IsDamage(e))
         {
-            connection?.Dispose();
-            var aside = MoveAside(path, (now ?? (() => DateTime.Now))());
-            if (journal is not null && !File.Exists(aside + "-wal")) File.WriteAllBytes(aside + "-wal", journal);
-            notice = $"Your saved progress could not be read and was set aside as {System.IO.Path.GetFileName(aside)}. A fresh profile was started.";
-            log?.Error($"Store: {path} is damaged ({e.Message}); moved to {aside}");
-            connection = Connect(path);
-            store = new SqliteStore(connection);
+            store.Restore(e, journalCopy);
         }
-        store.Path = path;
-        store.Log = log;
-        store.Notice = notice;
-        store.Load(ReadAll(connection, log));
+        catch (Exception e) when (IsPassing(e))
+        {
+            store.OpenStopped(e);
+        }
         return store;
+    }
+
+    /// <summary>Waits for the checkpoints and backups asked for so far (tests and benchmarks).</summary>
+    public void WaitForWorker()
+    {
+        _worker?.WaitIdle();
+        _worker?.DrainLines(Log);
+    }
+
+    protected override void BeforeCommit() => _worker?.DrainLines(Log);
+
+    // While the worker folds the journal, the frame's changes wait in memory (a frame or two): a checkpoint
+    // that runs beside a writer never catches up with it, and only a journal folded whole starts over small.
+    protected override bool ReadyToCommit()
+    {
+        long now = Stopwatch.GetTimestamp();
+        if (_worker is null || !_worker.CheckpointRunning || (_heldSince != 0 && now - _heldSince > MostHeldForCheckpoint))
+        {
+            _heldSince = 0;
+            return true;
+        }
+        if (_heldSince == 0) _heldSince = now;
+        return false;
     }
 
     protected override void Commit(IReadOnlyDictionary<string, StoreValue?> changes, bool deleteAll)
     {
-        _begin.Run();
+        if (_failuresInARow >= FailuresBeforeBackingOff && Stopwatch.GetTimestamp() < _nextTry) throw _refusal;
+        var live = _live ?? Reopen();
         try
         {
-            if (deleteAll) _wipe.Run();
-            // The concrete dictionary walks without a boxed enumerator.
-            if (changes is Dictionary<string, StoreValue?> pending)
-                foreach (var change in pending) Write(change.Key, change.Value);
-            else
-                foreach (var change in changes) Write(change.Key, change.Value);
-            _commit.Run();
+            live.Commit(changes as Dictionary<string, StoreValue?> ?? new(changes), deleteAll);
+            _failuresInARow = 0;
         }
-        catch
+        catch (Exception e) when (IsPassing(e))
         {
-            // An open transaction would make the next frame's BEGIN fail too; the whole frame is retried.
-            if (raw.sqlite3_get_autocommit(_db) == 0) _rollback.Run();
+            _refusal = e;
+            if (++_failuresInARow >= FailuresBeforeBackingOff)
+            {
+                _nextTry = Stopwatch.GetTimestamp() + BackOffTicks;
+                if (!IsLock(e)) Drop();
+            }
             throw;
         }
+        if (++_commitsSinceCheckpoint >= CommitsPerCheckpoint)
+        {
+            _commitsSinceCheckpoint = 0;
+            _worker?.RequestCheckpoint();
+        }
     }
 
-    private void Write(string key, StoreValue? change)
+    protected override void MakeDurable() => (_live ?? Reopen()).MakeDurable();
+
+    /// <summary>A scene load or quitting: the worker folds the journal and, when the profile changed, backs it up.</summary>
+    protected override void FoldJournal()
     {
-        if (change is not { } v)
-        {
-            _delete.BindText(1, key);
-            _delete.Run();
-            return;
-        }
-        _upsert.BindText(1, key);
-        _upsert.BindInt(2, (int)v.Kind);
-        switch (v.Kind)
-        {
-            case StoreValueKind.Int: _upsert.BindInt(3, v.Int); break;
-            // Stored as a double, as it always was: old profiles read back the same.
-            case StoreValueKind.Float: _upsert.BindDouble(3, v.Float); break;
-            default: _upsert.BindText(3, v.Text ?? ""); break;
-        }
-        _upsert.Run();
+        if (_live is null || _worker is null) return;
+        _commitsSinceCheckpoint = 0;
+        _worker.RequestCheckpoint();
+        if (CommitCount == _backedUpAt) return;
+        _backedUpAt = CommitCount;
+        _worker.RequestBackup();
     }
 
-    protected override void MakeDurable()
-    {
-        // A commit made with full sync writes the whole journal to the disk, earlier commits included:
-        // far cheaper than folding the journal into the file, which waits for a quiet moment.
-        Execute(_connection, "PRAGMA synchronous=FULL");
-        try
-        {
-            _flushStamp.Value = ++_flushes;
-            _stamp.ExecuteNonQuery();
-        }
-        finally
-        {
-            Execute(_connection, "PRAGMA synchronous=NORMAL");
-        }
-    }
-
-    protected override void FoldJournal() => Execute(_connection, "PRAGMA wal_checkpoint(TRUNCATE)");
+    protected override string Describe(Exception e) => StoreFault.Describe(e);
 
     protected override void Close()
     {
-        // Statements still alive would keep the file open after the connection closes.
-        foreach (var statement in new IDisposable[] { _begin, _commit, _rollback, _upsert, _delete, _wipe, _stamp })
-            statement.Dispose();
-        _connection.Dispose();
+        _worker?.Dispose();
+        _worker?.DrainLines(Log);
+        if (_live is null) return;
+        try { _live.Checkpoint(truncate: true); }
+        catch (Exception e) when (IsPassing(e)) { Log?.Warning($"Store: last checkpoint failed ({e.Message})"); }
+        _live.Dispose();
+        _live = null;
     }
 
-    private static SqliteConnection Connect(string path)
+    private void Attach(StoreConnection connection)
     {
-        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-        }.ToString());
+        _live = connection;
+        _failuresInARow = 0;
+        if (_worker is not null) return;
+        _worker = new StoreWorker(_files);
+        // With a backup already there, the next one waits for a change: copies of the same profile would
+        // push older ones out.
+        if (_files.Backups().Count > 0) _backedUpAt = CommitCount;
+    }
+
+    private void Drop()
+    {
+        _live?.Dispose();
+        _live = null;
+    }
+
+    private StoreConnection Reopen()
+    {
         try
         {
-            connection.Open();
-            Execute(connection, "PRAGMA journal_mode=WAL");
-            Execute(connection, "PRAGMA synchronous=NORMAL");
-            Execute(connection, "PRAGMA wal_autocheckpoint=0");
-            using (var check = connection.CreateCommand())
-            {
-                check.CommandText = "PRAGMA quick_check";
-                var result = check.ExecuteScalar() as string;
-                if (result != "ok") throw new InvalidDataException($"integrity check said: {result}");
-            }
-            Execute(connection, "CREATE TABLE IF NOT EXISTS kv(key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID");
-            Execute(connection, "CREATE TABLE IF NOT EXISTS meta(name TEXT PRIMARY KEY NOT NULL, value) WITHOUT ROWID");
-            // A readable file with a foreign layout is as unusable as a damaged one.
-            using var probe = connection.CreateCommand();
-            probe.CommandText = "SELECT key, kind, value FROM kv LIMIT 1";
-            probe.ExecuteNonQuery();
-            return connection;
+            Attach(StoreConnection.Open(Path, readOnly: false));
+            Log?.Info($"Store: {Path} is open for writing again");
+            return _live!;
         }
-        catch
+        catch (Exception e) when (IsPassing(e) || e is StoreDamagedException)
         {
-            connection.Dispose();
+            _refusal = e;
+            _failuresInARow = Math.Max(_failuresInARow, FailuresBeforeBackingOff);
+            _nextTry = Stopwatch.GetTimestamp() + BackOffTicks;
             throw;
         }
     }
 
-    private static List<KeyValuePair<string, StoreValue>> ReadAll(SqliteConnection connection, DiagnosticLog? log)
+    // Damaged: set it aside and put the newest sound copy in its place, the copy taken before a journal was
+    // replayed first (the profile as of its last checkpoint), then the backups.
+    private void Restore(Exception damage, string? journalCopy)
     {
-        var list = new List<KeyValuePair<string, StoreValue>>();
-        using var cmd = connection.CreateCommand();
-        cmd.CommandText = "SELECT key, kind, value FROM kv";
-        using var reader = cmd.ExecuteReader();
-        while (reader.Read())
+        _live?.Dispose();
+        _live = null;
+        string aside;
+        try { aside = _files.SetAside(); }
+        catch (Exception e) when (IsPassing(e))
         {
-            var key = reader.GetString(0);
+            throw new StoreUnavailableException($"{Path} is damaged and cannot be set aside ({e.Message})");
+        }
+        // SQLite drops a journal it cannot use when the connection closes; the copy taken before opening has it.
+        if (journalCopy is not null && !File.Exists(aside + "-wal"))
+        {
+            try { File.Copy(journalCopy + ".wal", aside + "-wal"); }
+            catch (Exception e) when (IsPassing(e)) { Log?.Warning($"Store: the journal was not kept beside {aside} ({e.Message})"); }
+        }
+        Log?.Error($"Store: {Path} is damaged ({damage.Message}); moved to {aside}");
+        var said = $"Your saved progress could not be read and was set aside as {System.IO.Path.GetFileName(aside)}.";
+
+        var candidates = new List<(string Path, string Words)>();
+        if (journalCopy is not null) candidates.Add((journalCopy, $"from {System.IO.Path.GetFileName(journalCopy)}, the profile as it was before its journal was read"));
+        foreach (var (backup, made) in _files.Backups())
+            candidates.Add((backup, $"from the backup {System.IO.Path.GetFileName(backup)}, made {_files.Age(made)} ago"));
+        foreach (var (candidate, words) in candidates)
+        {
             try
             {
-                var raw = reader.GetValue(2);
-                var value = (StoreValueKind)reader.GetInt32(1) switch
-                {
-                    StoreValueKind.Int => StoreValue.Of(Convert.ToInt32(raw, CultureInfo.InvariantCulture)),
-                    StoreValueKind.Float => StoreValue.Of((float)Convert.ToDouble(raw, CultureInfo.InvariantCulture)),
-                    _ => StoreValue.Of(Convert.ToString(raw, CultureInfo.InvariantCulture) ?? ""),
-                };
-                list.Add(new(key, value));
+                File.Copy(candidate, Path, overwrite: true);
+                var connection = StoreConnection.Open(Path, readOnly: false);
+                Attach(connection);
+                Load(connection.ReadAll(Log));
+                Notice = $"{said} It was restored {words}.";
+                Log?.Warning($"Store: restored {candidate}");
+                return;
             }
-            catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException)
+            catch (Exception e) when (IsDamage(e) || IsPassing(e))
             {
-                // One unreadable value reads as missing; the rest of the profile is kept.
-                log?.Warning($"Store: value of '{key}' unreadable ({e.Message}); it reads as missing");
+                Log?.Warning($"Store: {candidate} cannot stand in ({e.Message})");
+                _live?.Dispose();
+                _live = null;
+                DeleteProfileFiles();
             }
         }
-        return list;
+        Attach(StoreConnection.Open(Path, readOnly: false));
+        Notice = $"{said} A fresh profile was started.";
     }
 
-    private static byte[]? ReadJournal(string walPath)
+    // The file refuses writes for a passing reason: read what it holds and start with saving stopped.
+    private void OpenStopped(Exception refusal)
     {
+        var reason = StoreFault.Describe(refusal);
+        Log?.Warning($"Store: {Path} cannot be written now ({refusal.Message}); reading it only");
+        List<KeyValuePair<string, StoreValue>>? values = null;
         try
         {
-            var info = new FileInfo(walPath);
-            return info.Exists && info.Length is > 0 and < 64L * 1024 * 1024 ? File.ReadAllBytes(walPath) : null;
+            using var readOnly = StoreConnection.Open(Path, readOnly: true);
+            values = readOnly.ReadAll(Log);
         }
-        catch (IOException) { return null; }
+        catch (Exception e) when (IsPassing(e) || IsDamage(e))
+        {
+            Log?.Warning($"Store: {Path} cannot be read in place either ({e.Message})");
+        }
+        values ??= File.Exists(Path) ? _files.ReadCopy(Log) : [];
+        if (values is null) throw new StoreUnavailableException($"the saved progress cannot be read ({reason})");
+        Load(values);
+        _refusal = refusal;
+        _failuresInARow = FailuresBeforeBackingOff;
+        _nextTry = Stopwatch.GetTimestamp() + BackOffTicks;
+        StartStopped(reason);
+        Notice = $"Progress is not being saved: {reason}. Your progress was read and the game keeps trying to save it.";
     }
+
+    private void DeleteProfileFiles()
+    {
+        SqliteConnection.ClearAllPools();
+        foreach (var suffix in new[] { "", "-wal", "-shm" })
+        {
+            try { File.Delete(Path + suffix); }
+            catch (Exception e) when (IsPassing(e)) { }
+        }
+    }
+
+    private static bool IsDamage(Exception e) =>
+        e is StoreDamagedException || e is SqliteException { SqliteErrorCode: raw.SQLITE_CORRUPT or raw.SQLITE_NOTADB };
+
+    private static bool IsLock(Exception e) => e is SqliteException { SqliteErrorCode: raw.SQLITE_BUSY or raw.SQLITE_LOCKED };
+
+    private static bool IsPassing(Exception e) => e is SqliteException or IOException or UnauthorizedAccessException;
 
     private static bool LooksLikeDatabase(string path)
     {
@@ -246,23 +295,5 @@ public sealed class SqliteStore : PersistentStore
         Span<byte> header = stackalloc byte[16];
         using var file = File.OpenRead(path);
         return file.Read(header) == 16 && header.SequenceEqual("SQLite format 3\0"u8);
-    }
-
-    private static string MoveAside(string path, DateTime now)
-    {
-        SqliteConnection.ClearAllPools();
-        var stamp = now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = $"{path}.damaged-{stamp}";
-        for (int n = 2; File.Exists(aside); n++) aside = $"{path}.damaged-{stamp}-{n}";
-        foreach (var suffix in new[] { "", "-wal", "-shm" })
-            if (File.Exists(path + suffix)) File.Move(path + suffix, aside + suffix);
-        return aside;
-    }
-
-    private static void Execute(SqliteConnection connection, string sql)
-    {
-        using var cmd = connection.CreateCommand();
-        cmd.CommandText = sql;
-        cmd.ExecuteNonQuery();
     }
 }

@@ -123,7 +123,8 @@ public sealed class MainMenuUI : Component
         Time.TimeScale = 1;
 
         var profile = Preferences.Instance;
-        profile.RateUs = profile.RateUs + 1;
+        // A count at the top stays there: one more would wrap round to a negative number.
+        profile.RateUs = (int)Math.Min((long)profile.RateUs + 1, int.MaxValue);
         int visits = profile.RateUs;
         if (Log.DebugEnabled) Log.Debug(visits.ToString(CultureInfo.InvariantCulture));
         if ((visits & 7) == 0) Log.Info("in rateus");

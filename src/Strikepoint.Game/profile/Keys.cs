@@ -44,6 +44,20 @@ public static class Keys
     /// <summary>The number of levels the level flags, bands and buttons are laid out for.</summary>
     public const int LevelCount = 48;
 
+    /// <summary>
+    /// The range each of these keys can hold; a stored value outside reads as the nearest inside. "rateUs"
+    /// stops one short of the top, so the visit it counts next cannot wrap round.
+    /// </summary>
+    public static readonly (string Key, int Min, int Max)[] Ranges =
+    [
+        (level, 1, LevelCount),
+        (levelUnlock, 1, LevelCount),
+        (score, 0, int.MaxValue),
+        (grenade, 0, int.MaxValue),
+        (GiveHealth, 0, int.MaxValue),
+        (rateUs, int.MinValue, int.MaxValue - 1),
+    ];
+
     /// <summary>The eleven on-screen controls in their numbered order (1 is "Fire").</summary>
     public static readonly string[] ControlNames =
         ["Fire", "Zoom", "GunChange", "GunPickup", "GunDrop", "Jump", "Movement", "Reload", "Run", "Crouch", "Gernade"];

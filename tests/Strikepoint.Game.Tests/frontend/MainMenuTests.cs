@@ -26,6 +26,18 @@ public class MainMenuTests
         Assert.True(host.World.Log.Contains("in rateus"));
     }
 
+    // The count at the top of its range would wrap round to a negative number on the next visit.
+    [Fact]
+    public void A_visit_count_at_the_top_stops_there()
+    {
+        var store = new MemoryStore();
+        store.SetInt(Keys.rateUs, int.MaxValue);
+        var host = new MenuHost(store);
+        Assert.Equal(int.MaxValue, host.Int(Keys.rateUs));
+        host.Load(SceneNames.MainMenu);
+        Assert.Equal(int.MaxValue, host.Int(Keys.rateUs));
+    }
+
     [Fact]
     public void Entering_from_a_frozen_paused_level_unfreezes_and_frees_the_pointer()
     {

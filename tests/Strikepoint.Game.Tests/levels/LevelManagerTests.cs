@@ -62,11 +62,12 @@ public class LevelManagerTests
         Assert.True(host.Get<LevelManager>().Levels[9].IsShown);
     }
 
+    // A stored level outside the campaign reads as the nearest one, with one warning; nothing is written back.
     [Theory]
-    [InlineData(0)]
-    [InlineData(49)]
-    [InlineData(-3)]
-    public void A_stored_level_outside_the_game_plays_the_first_level_and_keeps_the_profile(int stored)
+    [InlineData(0, 1)]
+    [InlineData(49, 48)]
+    [InlineData(-3, 1)]
+    public void A_stored_level_outside_the_game_plays_the_nearest_level(int stored, int played)
     {
         var host = new LevelsHost(s => s.SetInt(Keys.level, stored));
         host.World.ThrowOnError = false;
@@ -74,9 +75,9 @@ public class LevelManagerTests
         var manager = host.Get<LevelManager>();
 
         Assert.Equal(0, host.World.ComponentErrors);
-        Assert.Equal(1, manager.curLevel);
-        Assert.True(manager.Levels[0].IsShown);
-        Assert.Equal(stored, host.Store.GetInt(Keys.level, 1));
+        Assert.Equal(played, manager.curLevel);
+        Assert.True(manager.Levels[played - 1].IsShown);
+        Assert.Single(host.World.Log.Snapshot(), e => e.Level == Strikepoint.Engine.LogLevel.Warning && e.Text.Contains("'level'", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -23,6 +23,10 @@ public class LevelSelectionTests
         { "current level on a band start adds nothing", true, "level=25", "1,13,25,37" },
         { "flag not 1 is not set", false, "level44=2", "1" },
         { "unlock reaches into band two", true, "levelUnlock=15;level=20", "1-20,25,37" },
+        // Stored values outside the campaign read as the nearest inside: a 0 must not lock the first level.
+        { "stored unlock 0", false, "levelUnlock=0", "1" },
+        { "stored unlock -5 with level 0", true, "levelUnlock=-5;level=0", "1,13,25,37" },
+        { "stored unlock past the campaign", false, "levelUnlock=1000", "1-48" },
     };
 
     [Theory]

@@ -140,12 +140,12 @@ public class CampaignMissionTests
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(49)]
-    public void A_level_outside_the_game_briefs_the_first_level(int stored)
+    [InlineData(0, 1)]
+    [InlineData(49, 48)]
+    public void A_level_outside_the_game_briefs_the_nearest_level(int stored, int briefed)
     {
         var host = MissionHost.GamePlay(stored);
-        Assert.Equal(LevelTable.Of(1).Briefing, host.Get<MissionUI>().txtMission.text);
+        Assert.Equal(LevelTable.Of(briefed).Briefing, host.Get<MissionUI>().txtMission.text);
     }
 
     [Fact]

@@ -34,6 +34,18 @@ public class ScoreScriptTests
         Assert.InRange(game.Int(Keys.score) - afterFirst, 100, 199);
     }
 
+    // A balance near the top used to wrap round to a negative number, which the menu then set to 0.
+    [Fact]
+    public void A_kill_at_the_top_of_the_balance_stops_at_the_largest_value()
+    {
+        var game = new LevelRunHost(1, s => s.SetInt(Keys.score, int.MaxValue - 50));
+        game.RunFrames(1);
+        game.Score.NewRandomObject();
+        Assert.Equal(int.MaxValue, game.Int(Keys.score));
+        game.Score.NewRandomObject();
+        Assert.Equal(int.MaxValue, game.Int(Keys.score));
+    }
+
     [Fact]
     public void Rewards_cover_the_whole_range_and_never_reach_200()
     {
