@@ -63,6 +63,8 @@ public sealed class NavGrid
             var shape = c.Shape;
             grid._statics.Add((shape, shape.Bounds, c.GetComponentInParent<IDamageable>() is null));
         }
+        // Room for every static near one row, so the slices read in later frames allocate nothing.
+        grid._rowStatics.Capacity = grid._statics.Count;
         return grid;
     }
 

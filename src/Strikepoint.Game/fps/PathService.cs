@@ -28,9 +28,9 @@ public sealed class PathService : Component
     /// <summary>The grid, read to the end now if it was not yet: for a tool that needs it at once.</summary>
     public NavGrid CompleteGrid()
     {
-        _grid ??= NavGrid.Begin(World, center, half);
-        _grid.BuildSome(int.MaxValue);
-        return _grid;
+        var grid = Begun();
+        grid.BuildSome(int.MaxValue);
+        return grid;
     }
 
     /// <summary>Puts <paramref name="follower"/> in the queue, unless it waits there already; it is answered through <see cref="PathFollower.Deliver"/>.</summary>
@@ -41,14 +41,20 @@ public sealed class PathService : Component
         _waiting.Enqueue(follower);
     }
 
-    // The statics are taken in the level's first frame, which builds the arena anyway; the cells follow in slices.
-    protected override void Start() => _grid ??= NavGrid.Begin(World, center, half);
+    // The statics are taken, and the search's buffers made, in the level's first frame, which builds the
+    // arena anyway; the cells follow in slices.
+    protected override void Start() => Begun();
+
+    private NavGrid Begun()
+    {
+        _grid ??= NavGrid.Begin(World, center, half);
+        _search ??= new PathSearch(_grid);
+        return _grid;
+    }
 
     protected override void Update()
     {
-        _grid ??= NavGrid.Begin(World, center, half);
-        if (!_grid.BuildSome(buildCellsPerFrame)) return;
-        _search ??= new PathSearch(_grid);
+        if (!Begun().BuildSome(buildCellsPerFrame)) return;
         int budget = expansionsPerFrame;
         while (budget > 0)
         {
@@ -58,10 +64,10 @@ public sealed class PathService : Component
                 next.queued = false;
                 if (next.abandoned) continue;
                 // Begun from where the follower stands now: it may have waited a few frames.
-                if (!_search.Begin(next.from, next.goal)) { next.Deliver(_search, Time.Time); continue; }
+                if (!_search!.Begin(next.from, next.goal)) { next.Deliver(_search, Time.Time); continue; }
                 _running = next;
             }
-            if (!_search.Run(ref budget)) return;
+            if (!_search!.Run(ref budget)) return;
             _running.Deliver(_search, Time.Time);
             _running = null;
         }
