@@ -66,6 +66,8 @@ public sealed class PathFollower
             _straight = grid.StraightLine(at, target);
         }
         if (_straight) return target;
+        // Still waiting its turn: the search will start from here.
+        if (queued) (from, goal) = (at, target);
         bool stale = !_hasPath || Flat(target, _pathGoal) > GoalMoved * GoalMoved || now >= _askAt + AskAgainAfter;
         if (stale && !_asked && now >= _askAt)
         {
