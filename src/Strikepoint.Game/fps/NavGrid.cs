@@ -25,12 +25,12 @@ public sealed class NavGrid
     private readonly PriorityQueue<int, float> _queue = new();
     private PathSearch? _search;
 
-    // What the build still needs: the static solids' shapes, taken once, which it reads a row of cells at a
+    // What the build still needs: the static solids' shapes, taken once, which it lays over the cells a row at a
     // time; then it closes the drops' margins. Shapes, not physics queries: a query also walks every moving body.
     private readonly List<(WorldShape Shape, Aabb Bounds, bool Solid)> _statics = [];
-    private readonly List<int> _rowStatics = [];
+    private readonly bool[] _rowGround, _rowBlocked;
     private bool[]? _drop;
-    private int _built, _rowOf = -1;
+    private int _rows;
 
     private NavGrid(Vector2 center, float half)
     {
@@ -39,6 +39,8 @@ public sealed class NavGrid
         _open = new bool[_n * _n];
         _cost = new float[_n * _n];
         _drop = new bool[_n * _n];
+        _rowGround = new bool[_n];
+        _rowBlocked = new bool[_n];
     }
 
     /// <summary>Reads the square of side 2 × <paramref name="half"/> round <paramref name="center"/> (ground plane, y = 0) from the world's static colliders.</summary>
@@ -63,28 +65,18 @@ public sealed class NavGrid
             var shape = c.Shape;
             grid._statics.Add((shape, shape.Bounds, c.GetComponentInParent<IDamageable>() is null));
         }
-        // Room for every static near one row, so the slices read in later frames allocate nothing.
-        grid._rowStatics.Capacity = grid._statics.Count;
         return grid;
     }
 
     /// <summary>Whether every cell has been read; ask a grid nothing before.</summary>
     public bool IsReady => _drop is null;
 
-    /// <summary>Reads up to <paramref name="cells"/> more cells; true once the grid is ready.</summary>
+    /// <summary>Reads whole rows of cells, as many as <paramref name="cells"/> covers but at least one; true once the grid is ready.</summary>
     public bool BuildSome(int cells)
     {
         if (_drop is not { } drop) return true;
-        int end = (int)Math.Min((long)_built + cells, drop.Length);
-        for (; _built < end; _built++)
-        {
-            int x = _built % _n, z = _built / _n;
-            if (z != _rowOf) StaticsNearRow(z);
-            var c = CenterOf(x, z);
-            drop[_built] = !Ground(new Vector3(c.X, 0.3f, c.Y));
-            _open[_built] = !drop[_built] && !Blocked(new Vector3(c.X, 0.75f, c.Y)) && !Blocked(new Vector3(c.X, 1.45f, c.Y));
-        }
-        if (_built < drop.Length) return false;
+        for (int rows = Math.Max(1, cells / _n); rows > 0 && _rows < _n; rows--, _rows++) ReadRow(_rows, drop);
+        if (_rows < _n) return false;
         for (int z = 0; z < _n; z++)
         for (int x = 0; x < _n; x++)
         {
@@ -95,46 +87,39 @@ public sealed class NavGrid
         }
         _drop = null;
         _statics.Clear();
-        _rowStatics.Clear();
         return true;
     }
 
-    // The statics whose bounds reach the row's band with a body's clearance: a cell looks at these alone.
-    private void StaticsNearRow(int z)
+    // Each static near the row tests only the cells under its bounds: ground where a ray from 0.3 m down to half a
+    // metre under the ground meets it, blocked where a body's sphere at the hips or the head touches a solid.
+    private void ReadRow(int z, bool[] drop)
     {
-        _rowOf = z;
-        _rowStatics.Clear();
-        float mid = CenterOf(0, z).Y;
-        for (int i = 0; i < _statics.Count; i++)
+        float cz = CenterOf(0, z).Y;
+        foreach (var (shape, b, solid) in _statics)
         {
-            var b = _statics[i].Bounds;
-            if (b.Min.Z <= mid + BodyRadius && b.Max.Z >= mid - BodyRadius) _rowStatics.Add(i);
+            if (b.Min.Z > cz + BodyRadius || b.Max.Z < cz - BodyRadius) continue;
+            bool ground = b.Min.Y <= 0.3f && b.Max.Y >= -0.5f;
+            bool blocks = solid && b.Min.Y <= 1.45f + BodyRadius && b.Max.Y >= 0.75f - BodyRadius;
+            if (!ground && !blocks) continue;
+            int x0 = Math.Max(0, (int)MathF.Floor((b.Min.X - BodyRadius - _min.X) / CellSize));
+            int x1 = Math.Min(_n - 1, (int)MathF.Floor((b.Max.X + BodyRadius - _min.X) / CellSize));
+            for (int x = x0; x <= x1; x++)
+            {
+                var c = CenterOf(x, z);
+                if (ground && !_rowGround[x]) _rowGround[x] = shape.Raycast(new Vector3(c.X, 0.3f, c.Y), -Vector3.UnitY, 0.8f, out _, out _);
+                if (blocks && !_rowBlocked[x]) _rowBlocked[x] = Touches(shape, new Vector3(c.X, 0.75f, c.Y)) || Touches(shape, new Vector3(c.X, 1.45f, c.Y));
+            }
         }
+        for (int x = 0; x < _n; x++)
+        {
+            drop[z * _n + x] = !_rowGround[x];
+            _open[z * _n + x] = _rowGround[x] && !_rowBlocked[x];
+        }
+        Array.Clear(_rowGround);
+        Array.Clear(_rowBlocked);
     }
 
-    // Something to stand on: a ray from the point down to half a metre under the ground meets a static.
-    private bool Ground(Vector3 at)
-    {
-        foreach (int i in _rowStatics)
-        {
-            var (shape, b, _) = _statics[i];
-            if (at.X < b.Min.X || at.X > b.Max.X || at.Z < b.Min.Z || at.Z > b.Max.Z || b.Min.Y > at.Y || b.Max.Y < at.Y - 0.8f) continue;
-            if (shape.Raycast(at, -Vector3.UnitY, 0.8f, out _, out _)) return true;
-        }
-        return false;
-    }
-
-    // A body's sphere there touches a static solid.
-    private bool Blocked(Vector3 at)
-    {
-        foreach (int i in _rowStatics)
-        {
-            var (shape, b, solid) = _statics[i];
-            if (!solid || at.X < b.Min.X - BodyRadius || at.X > b.Max.X + BodyRadius || at.Y < b.Min.Y - BodyRadius || at.Y > b.Max.Y + BodyRadius) continue;
-            if (Vector3.DistanceSquared(shape.ClosestPoint(at), at) <= BodyRadius * BodyRadius) return true;
-        }
-        return false;
-    }
+    private static bool Touches(in WorldShape shape, Vector3 at) => Vector3.DistanceSquared(shape.ClosestPoint(at), at) <= BodyRadius * BodyRadius;
 
     /// <summary>Whether the point's cell is open.</summary>
     public bool IsOpen(Vector3 at) => CellOf(at, out int x, out int z) && _open[z * _n + x];

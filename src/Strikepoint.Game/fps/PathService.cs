@@ -13,8 +13,8 @@ public sealed class PathService : Component
     /// <summary>The middle of the square the grid covers, on the ground plane, and half its side in metres.</summary>
     public Vector2 center;
     public float half = 30f;
-    /// <summary>Cells the grid reads per frame while it builds (300), and cells a frame's searches expand (200).</summary>
-    public int buildCellsPerFrame = 300, expansionsPerFrame = 200;
+    /// <summary>Cells the grid reads per frame while it builds, in whole rows and at least one (150: an arena's row), and cells a frame's searches expand (200).</summary>
+    public int buildCellsPerFrame = 150, expansionsPerFrame = 200;
 
     private NavGrid? _grid;
     private PathSearch? _search;

@@ -111,11 +111,11 @@ public class EnemyPathingTests
         var test = new FpsTestWorld(w =>
         {
             FpsTestWorld.Range(w);
-            service = Paths(w, buildCellsPerFrame: 500, expansionsPerFrame: 25);
+            service = Paths(w, buildCellsPerFrame: 400, expansionsPerFrame: 25);
             Wall(w, new Vector3(-3, 1.5f, -5), new Vector3(14, 3, 1));
         });
-        // 80 × 80 cells at 500 a frame: ready in the thirteenth frame, not before.
-        test.RunFrames(12);
+        // 80 × 80 cells, five whole rows a frame: ready in the sixteenth frame, not before.
+        test.RunFrames(15);
         Assert.Null(service.Grid);
         test.RunFrames(1);
         var grid = service.Grid;
