@@ -13,7 +13,9 @@ namespace Strikepoint.Bench;
 /// A frame harness for the renderer (BenchmarkDotNet cannot own a window). In one window it draws the
 /// game's own screens through the window's renderer (<see cref="RenderScreens"/>), then, for N boxes and
 /// 100 labels, a bare raylib loop drawing them one call each beside the game's renderer drawing them as
-/// moving renderers (one call each) and as static ones (merged). Reports the median and 95th-percentile
+/// moving renderers (one call each) and as static ones (merged). After the busiest level comes a bare raylib
+/// scene of its draw calls, vertices and labels (a ground and round bodies, raylib's own shader), so the
+/// renderer's own cost shows beside what the same load costs raylib. Reports the median and 95th-percentile
 /// frame (the whole loop: game frame, draw, swap), draw calls and managed bytes allocated per frame.
 /// Run: <c>xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Strikepoint.Bench -- render [N ...] [--only TEXT] [--shots DIR]</c>
 /// (<c>--only</c> keeps the screens whose name holds TEXT; <c>--shots</c> saves each screen's last frame as a PNG).
@@ -47,7 +49,11 @@ public static class RenderFrameBench
             foreach (var screen in RenderScreens.All())
             {
                 if (only is not null && !screen.Name.Contains(only, StringComparison.OrdinalIgnoreCase)) continue;
-                rows.Add(Screen(screen, view, shots));
+                rows.Add(Screen(screen, view, shots, out var load));
+                Console.Error.WriteLine(rows[^1]);
+                if (screen.Frame is null) continue;
+                // The level's own load, drawn bare.
+                rows.Add(BareLike(load, fonts));
                 Console.Error.WriteLine(rows[^1]);
             }
             if (only is null) rows.Add(Showcase(view));
@@ -82,7 +88,7 @@ public static class RenderFrameBench
     /// One of the game's screens: draw calls and vertices as the median (and most, when they vary), bytes as
     /// the whole frame's (the renderer's alone).
     /// </summary>
-    private static string Screen(RenderScreens.Screen screen, WorldView view, string? shots)
+    private static string Screen(RenderScreens.Screen screen, WorldView view, string? shots, out (int Calls, int Vertices, int Labels) load)
     {
         using var world = screen.Start();
         var box = Letterbox.For(1280, 720);
@@ -114,8 +120,64 @@ public static class RenderFrameBench
         }
         if (shots is not null) Shot(screen, view, world, box, shots);
         RenderScreens.Forget();
+        load = (Median(calls), Median(vertices), view.Ui.LabelsDrawn);
         return string.Create(CultureInfo.InvariantCulture,
             $"| {screen.Name}{inView} | {median:0.0} ms | {p95:0.0} ms | {MedianAndMost(calls)} | {MedianAndMost(vertices)} | {bytes} ({drawBytes / Frames}) |");
+    }
+
+    private static int Median(int[] perFrame)
+    {
+        var sorted = (int[])perFrame.Clone();
+        Array.Sort(sorted);
+        return sorted[sorted.Length / 2];
+    }
+
+    /// <summary>
+    /// Raylib alone drawing a level's load: a ground filling the lower view and round bodies standing on it,
+    /// one call each, as many calls and about as many vertices as the level, and as many labels.
+    /// </summary>
+    private static string BareLike((int Calls, int Vertices, int Labels) load, FontSet fonts)
+    {
+        int bodies = Math.Max(1, load.Calls - 1);
+        int perCall = Math.Max(24, load.Vertices / Math.Max(1, load.Calls));
+        var body = Closest(perCall, n => Raylib.GenMeshSphere(0.5f, n, n));
+        var ground = Closest(perCall, n => Raylib.GenMeshPlane(200, 200, n, n));
+        var material = Raylib.LoadMaterialDefault();
+        var camera = new Camera3D(new Vector3(0, 1.7f, 12), new Vector3(0, 1.2f, 0), Vector3.UnitY, 60, CameraProjection.Perspective);
+        var places = new Matrix4x4[bodies];
+        for (int i = 0; i < bodies; i++)
+            places[i] = Matrix4x4.Transpose(Matrix4x4.CreateScale(0.7f, 1.8f, 0.7f) *
+                Matrix4x4.CreateTranslation((i % 10 - 4.5f) * 1.6f, 0.9f, -(i / 10) * 4f - 2f));
+        var label = "Label 000"u8.ToArray();
+        var (median, p95, bytes) = Measure(() =>
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(RColor.SkyBlue);
+            Raylib.BeginMode3D(camera);
+            Raylib.DrawMesh(ground, material, Matrix4x4.Identity);
+            for (int i = 0; i < places.Length; i++) Raylib.DrawMesh(body, material, places[i]);
+            Raylib.EndMode3D();
+            DrawLabels(fonts, label, load.Labels);
+            Raylib.EndDrawing();
+        });
+        int vertices = ground.VertexCount + bodies * body.VertexCount;
+        Raylib.UnloadMesh(body);
+        Raylib.UnloadMesh(ground);
+        return Row($"bare raylib: the level's load, {bodies + 1} calls + {load.Labels} labels", median, p95,
+            (bodies + 1).ToString(CultureInfo.InvariantCulture), vertices.ToString(CultureInfo.InvariantCulture), bytes);
+    }
+
+    /// <summary>The mesh of <paramref name="make"/> whose vertex count comes nearest <paramref name="vertices"/>.</summary>
+    private static Mesh Closest(int vertices, Func<int, Mesh> make)
+    {
+        var best = make(3);
+        for (int n = 4; n <= 96 && best.VertexCount < vertices; n++)
+        {
+            var next = make(n);
+            if (Math.Abs(next.VertexCount - vertices) < Math.Abs(best.VertexCount - vertices)) (best, next) = (next, best);
+            Raylib.UnloadMesh(next);
+        }
+        return best;
     }
 
     private static string MedianAndMost(int[] perFrame)
@@ -150,7 +212,7 @@ public static class RenderFrameBench
             for (int i = 0; i < positions.Length; i++)
                 Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(Matrix4x4.CreateTranslation(positions[i])));
             Raylib.EndMode3D();
-            DrawLabels(fonts, label);
+            DrawLabels(fonts, label, Labels);
             Raylib.EndDrawing();
         });
         Raylib.UnloadMesh(mesh);
@@ -158,10 +220,10 @@ public static class RenderFrameBench
             (n * mesh.VertexCount).ToString(CultureInfo.InvariantCulture), bytes);
     }
 
-    private static unsafe void DrawLabels(FontSet fonts, byte[] label)
+    private static unsafe void DrawLabels(FontSet fonts, byte[] label, int count)
     {
         fixed (byte* text = label)
-            for (int i = 0; i < Labels; i++)
+            for (int i = 0; i < count; i++)
                 Raylib.DrawTextEx(fonts.Regular, (sbyte*)text, new Vector2(20 + i % 10 * 124, 20 + i / 10 * 66), 22, 0.4f, RColor.White);
     }
 

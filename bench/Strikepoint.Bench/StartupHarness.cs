@@ -69,7 +69,7 @@ internal static class StartupHarness
 
     private static double Ms(long t0) => (Stopwatch.GetTimestamp() - t0) * 1000.0 / Stopwatch.Frequency;
 
-    private static string? FindExecutable()
+    internal static string? FindExecutable()
     {
         for (var d = new DirectoryInfo(AppContext.BaseDirectory); d is not null; d = d.Parent)
         {

@@ -113,6 +113,92 @@ public class PhysicsTests
     }
 
     [Fact]
+    public void Moving_bodies_are_found_where_they_are_now_however_they_moved()
+    {
+        var (test, w) = Empty();
+        Box(w, "Floor", new Vector3(0, -0.5f, 0), new Vector3(200, 1, 200));
+        var rng = new Random(3);
+        var bodies = new List<GameObject>();
+        var all = new List<Collider>();
+        for (int i = 0; i < 60; i++)
+        {
+            var root = new GameObject(w, "W" + i);
+            root.Transform.Position = new Vector3(rng.NextSingle() * 80 - 40, 0, rng.NextSingle() * 80 - 40);
+            all.Add(root.AddComponent<CharacterController>());
+            root.AddComponent<RigidBody>().IsKinematic = true;
+            // A head on a child, moved only through its parent.
+            var head = new GameObject(w, "H" + i, root.Transform);
+            head.Transform.LocalPosition = new Vector3(0.3f, 1.7f, 0);
+            head.AddComponent<SphereCollider>().Radius = 0.2f;
+            all.Add(head.GetComponent<SphereCollider>()!);
+            bodies.Add(root);
+        }
+        var physics = PhysicsWorld.Of(w);
+        var near = new List<Collider>();
+        for (int round = 0; round < 30; round++)
+        {
+            for (int i = 0; i < bodies.Count; i++)
+            {
+                var t = bodies[i].Transform;
+                switch ((i + round) % 5)
+                {
+                    case 0: bodies[i].GetComponent<CharacterController>()!.Move(new Vector3(rng.NextSingle() - 0.5f, -0.1f, rng.NextSingle() - 0.5f)); break;
+                    case 1: t.Position = new Vector3(rng.NextSingle() * 80 - 40, 0, rng.NextSingle() * 80 - 40); break; // a jump across cells
+                    case 2: t.Rotation = MathUtil.Euler(0, rng.NextSingle() * 360, 0); break; // swings the head round
+                    case 3: t.Position += new Vector3(0.1f, 0, 0); _ = t.Position; t.Position += new Vector3(0, 0, 0.1f); break; // moved again once read
+                    default: bodies[i].SetActive(round % 2 == 0); break;
+                }
+            }
+            if (round % 3 == 0) test.RunFrames(1);
+            for (int r = 0; r < 40; r++)
+            {
+                var origin = new Vector3(rng.NextSingle() * 100 - 50, 0.2f + rng.NextSingle() * 2, rng.NextSingle() * 100 - 50);
+                var dir = Vector3.Normalize(new Vector3(rng.NextSingle() - 0.5f, (rng.NextSingle() - 0.5f) * 0.05f, rng.NextSingle() - 0.5f));
+                float best = float.MaxValue;
+                Collider? expected = null;
+                foreach (var c in all)
+                    if (c.IsActiveAndEnabled && c.Shape.Raycast(origin, dir, 150, out float d, out _) && d < best) { best = d; expected = c; }
+                if (physics.Raycast(origin, dir, out var hit, 150) && hit.Collider.Name != "Floor")
+                    Assert.Same(expected, hit.Collider);
+                else Assert.True(expected is null || hit.Distance <= best, $"round {round} ray {r}: missed {expected?.Name} at {best}");
+
+                near.Clear();
+                physics.OverlapSphere(origin, 3f, near);
+                var inside = all.Where(c => c.IsActiveAndEnabled && Vector3.Distance(c.ClosestPoint(origin), origin) <= 3f);
+                Assert.Equal(inside, near.Where(c => c.Name != "Floor"));
+            }
+        }
+    }
+
+    [Fact]
+    public void Between_moving_bodies_equally_near_the_first_to_join_is_hit()
+    {
+        var (_, w) = Empty();
+        var spheres = new List<SphereCollider>();
+        foreach (var x in new[] { 30f, 2f, 14f })
+        {
+            var obj = new GameObject(w, "At" + x);
+            obj.Transform.Position = new Vector3(x, 0, 0);
+            obj.AddComponent<RigidBody>().IsKinematic = true;
+            spheres.Add(obj.AddComponent<SphereCollider>());
+        }
+        var physics = PhysicsWorld.Of(w);
+        Assert.False(physics.Raycast(new Vector3(0, 0, -10), Vector3.UnitZ, out _)); // files them where they stand
+        // All three brought to one spot, in cells the ray reaches in another order than they joined.
+        spheres[2].Transform.Position = new Vector3(0, 0, 5);
+        spheres[1].Transform.Position = new Vector3(0, 0, 5);
+        spheres[0].Transform.Position = new Vector3(0, 0, 5);
+        Assert.True(physics.Raycast(new Vector3(0, 0, -10), Vector3.UnitZ, out var hit));
+        Assert.Equal("At30", hit.Collider.Name);
+        spheres[0].GameObject.SetActive(false);
+        Assert.True(physics.Raycast(new Vector3(0, 0, -10), Vector3.UnitZ, out hit));
+        Assert.Equal("At2", hit.Collider.Name);
+        var found = new List<Collider>();
+        physics.OverlapSphere(new Vector3(0, 0, 5), 1f, found);
+        Assert.Equal(["At2", "At14"], found.Select(c => c.Name));
+    }
+
+    [Fact]
     public void A_collider_added_at_run_time_is_seen_where_it_was_placed_in_that_frame()
     {
         var (_, w) = Empty();

@@ -219,8 +219,8 @@ public sealed class FigureMeshes : IDisposable
     }
 
     /// <summary>
-    /// The coarsest level of detail whose facets stray from the true curved surfaces by at most half a
-    /// pixel, for a figure <paramref name="distance"/> metres from the eye and a view that shows
+    /// The coarsest level of detail whose facets stray from the true curved surfaces by at most
+    /// <see cref="MaxErrorPixels"/>, for a figure <paramref name="distance"/> metres from the eye and a view that shows
     /// <paramref name="pixelsPerMetre"/> pixels per metre at 1 m.
     /// </summary>
     public static int Detail(Figure f, float distance, float pixelsPerMetre)
@@ -231,8 +231,11 @@ public sealed class FigureMeshes : IDisposable
         return 0;
     }
 
-    /// <summary>The largest shift of a figure's outline, in pixels, that a coarser level may make.</summary>
-    public const float MaxErrorPixels = 0.5f;
+    /// <summary>
+    /// The largest shift of a figure's outline, in pixels, that a coarser level may make: a pixel, which a
+    /// player cannot tell on a far soldier and which spares software GL a tenth of the busiest level's vertices.
+    /// </summary>
+    public const float MaxErrorPixels = 1f;
 
     internal static float MaxScale(Matrix4x4 m) => MathF.Max(new Vector3(m.M11, m.M12, m.M13).Length(),
         MathF.Max(new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length()));

@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Strikepoint.Desktop;
 
-/// <summary>Builds raylib meshes (triangle lists with normals, texture coordinates and vertex colours).</summary>
+/// <summary>Builds raylib meshes (triangle lists with normals, texture coordinates and vertex colours), kept in GL buffers only.</summary>
 public static unsafe class GpuMesh
 {
     /// <summary>Uploads <paramref name="count"/> vertices (arrays hold 3, 3, 2 and 4 values per vertex) and the triangles' indices.</summary>
@@ -22,6 +22,16 @@ public static unsafe class GpuMesh
         uvs[..(count * 2)].CopyTo(new Span<float>(mesh.TexCoords, count * 2));
         colors[..(count * 4)].CopyTo(new Span<byte>(mesh.Colors, count * 4));
         Raylib.UploadMesh(ref mesh, false);
+        // The GL buffers hold the mesh now; a copy kept on this side would only double its memory. The
+        // indices stay: raylib draws a mesh as indexed only while they are there.
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.TexCoords);
+        Raylib.MemFree(mesh.Colors);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.TexCoords = null;
+        mesh.Colors = null;
         return mesh;
     }
 

@@ -8,6 +8,9 @@ namespace Strikepoint.Desktop;
 /// Colour comes from the texture × the material colour × the vertex colour (merged meshes carry their
 /// materials' colours per vertex). The skinned form places each vertex by the matrix of its joint, whose
 /// index the vertex carries in its first texture coordinate (figures are untextured): see <see cref="FigureMeshes"/>.
+/// Software GL pays for every pixel, so the sun and the ambient, which hang on the normal alone, are lit per
+/// vertex (exact on flat faces, a smooth blend on round ones); the rim and the fog, which change across a
+/// face, stay per pixel. The untextured form samples no texture.
 /// </summary>
 public sealed class LitShader : IDisposable
 {
@@ -21,10 +24,18 @@ public sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out vec3 fragLight;
+        vec3 lightFor(vec3 n) {
+            return mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + lightColor * max(dot(n, -lightDir), 0.0);
+        }
         """ + "\n";
 
     private const string Vertex = VertexInterface + """
@@ -34,6 +45,7 @@ public sealed class LitShader : IDisposable
             fragTexCoord = vertexTexCoord * uvScale;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragColor = vertexColor;
+            fragLight = lightFor(fragNormal);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -51,6 +63,7 @@ public sealed class LitShader : IDisposable
             fragTexCoord = vec2(0.0);
             fragNormal = normalize(vec3(matNormal * vec4(n, 0.0)));
             fragColor = vertexColor;
+            fragLight = lightFor(fragNormal);
             gl_Position = mvp * placed;
         }
         """;
@@ -61,27 +74,23 @@ public sealed class LitShader : IDisposable
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         in vec4 fragColor;
+        in vec3 fragLight;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
         uniform vec3 ambientSky;
-        uniform vec3 ambientGround;
         uniform vec3 viewPos;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform float unlit;
         out vec4 finalColor;
         void main() {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            vec3 n = normalize(fragNormal);
-            vec3 toEye = normalize(viewPos - fragPosition);
-            float sun = max(dot(n, -lightDir), 0.0);
-            vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
-            float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.18;
-            vec3 lit = base.rgb * (ambient + lightColor * sun) + ambientSky * rim;
+            vec4 base = BASE * colDiffuse * fragColor;
+            vec3 toEye = viewPos - fragPosition;
+            float dist = length(toEye);
+            float edge = 1.0 - max(dot(fragNormal, toEye) / max(dist, 0.0001), 0.0);
+            float rim = edge * edge * edge * 0.18;
+            vec3 lit = base.rgb * fragLight + ambientSky * rim;
             vec3 color = mix(lit, base.rgb, unlit);
-            float dist = length(viewPos - fragPosition);
             float fog = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(color, fogColor, fog * fog * (3.0 - 2.0 * fog)), base.a);
         }
@@ -93,10 +102,12 @@ public sealed class LitShader : IDisposable
     private Vector2 _lastUvScale = new(-1, -1);
 
     /// <param name="skinned">The figures' form: vertices placed by up to <see cref="FigureMeshes.MaxJoints"/> joint matrices (<see cref="SetJoints"/>).</param>
-    public LitShader(bool skinned = false)
+    /// <param name="textured">Whether the surface samples its texture; figures never do.</param>
+    public LitShader(bool skinned = false, bool textured = true)
     {
         var vertex = skinned ? SkinnedVertex.Replace("JOINT_ROWS", (FigureMeshes.MaxJoints * 3).ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal) : Vertex;
-        Shader = Raylib.LoadShaderFromMemory(vertex, Fragment);
+        var fragment = Fragment.Replace("BASE", textured && !skinned ? "texture(texture0, fragTexCoord)" : "vec4(1.0)", StringComparison.Ordinal);
+        Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         unsafe
         {
             Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");

@@ -7,14 +7,21 @@ using RColor = Raylib_cs.Color;
 namespace Strikepoint.Desktop;
 
 /// <summary>
-/// Draws the 3D view of a world from its main camera: the sky gradient, the merged static geometry, then
-/// every moving mesh renderer that the view can see, lit by the scene's light and fogged with distance.
+/// Draws the 3D view of a world from its main camera: the merged static geometry, then every moving mesh
+/// renderer that the view can see, lit by the scene's light and fogged with distance; then the sky where
+/// they left the view open, then what is see-through over it all. Solid surfaces are drawn without blending:
+/// on software GL a blended pixel costs a read of the frame as well.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
     private static readonly SceneLighting Defaults = new();
     private readonly LitShader _shader = new();
+    private readonly LitShader _plain = new(textured: false);
     private readonly LitShader _skinned = new(skinned: true);
+    private readonly SkyPass _sky = new();
+    // What is see-through this frame, drawn after the sky: indices of merged batches, and moving renderers.
+    private readonly List<int> _clearBatches = new(16);
+    private readonly List<MeshRenderer> _clearRenderers = new(256);
     private readonly TextureCache _textures = new(forSurfaces: true);
     private readonly StaticBatcher _static = new();
     private readonly GroupMeshes _groups = new();
@@ -23,6 +30,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly Texture2D _white;
     private readonly Vector4[] _planes = new Vector4[6];
     private Raylib_cs.Material _material;
+    private Raylib_cs.Material _plainMaterial;
     private Raylib_cs.Material _figureMaterial;
 
     public SceneRenderer()
@@ -33,6 +41,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
         _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+        _plainMaterial = Raylib.LoadMaterialDefault();
+        _plainMaterial.Shader = _plain.Shader;
         _figureMaterial = Raylib.LoadMaterialDefault();
         _figureMaterial.Shader = _skinned.Shader;
     }
@@ -71,7 +81,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         float near = MathF.Max(0.001f, camera.NearClip), far = MathF.Max(near + 0.01f, camera.FarClip);
         float fov = camera.FieldOfViewFor(width / (float)height);
 
-        DrawSky(env, forward, fov, x, y, width, height);
         _static.Refresh(scene);
         BuildFrustum(eye, forward, up, fov, width / (float)height, near, far);
 
@@ -79,6 +88,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         var lightDir = light is not null ? light.Transform.Forward : Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f));
         var lightColor = light is not null ? ToVector(light.Color) * light.Intensity : new Vector3(1f, 0.96f, 0.88f);
         _shader.SetFrame(lightDir, lightColor, ToVector(env.AmbientSky), ToVector(env.AmbientGround), eye,
+            ToVector(env.FogColor), new Vector2(env.FogStart, env.FogEnd));
+        _plain.SetFrame(lightDir, lightColor, ToVector(env.AmbientSky), ToVector(env.AmbientGround), eye,
             ToVector(env.FogColor), new Vector2(env.FogStart, env.FogEnd));
         _skinned.SetFrame(lightDir, lightColor, ToVector(env.AmbientSky), ToVector(env.AmbientGround), eye,
             ToVector(env.FogColor), new Vector2(env.FogStart, env.FogEnd));
@@ -94,25 +105,22 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.MultMatrixf(Raymath.MatrixLookAt(eye, eye + forward, up));
         Rlgl.EnableDepthTest();
+        Rlgl.DisableColorBlend();
 
-        var maps = _material.Maps;
+        _clearBatches.Clear();
+        _clearRenderers.Clear();
         var batches = _static.Batches;
         for (int i = 0; i < batches.Count; i++)
         {
             var b = batches[i];
             var centre = (b.Min + b.Max) * 0.5f;
             if (!Visible(centre, (b.Max - b.Min).Length() * 0.5f)) continue;
-            maps[(int)MaterialMapIndex.Albedo].Color = RColor.White;
-            maps[(int)MaterialMapIndex.Albedo].Texture = b.Texture is null ? _white : _textures.Get(b.Texture);
-            _shader.SetSurface(b.Unlit, Vector2.One);
-            Raylib.DrawMesh(b.Mesh, _material, Matrix4x4.Identity);
-            Vertices += b.Mesh.VertexCount;
-            DrawCalls++;
+            if (!DrawBatch(b, solidOnly: true)) _clearBatches.Add(i);
         }
 
-        maps[(int)MaterialMapIndex.Albedo].Color = RColor.White;
-        maps[(int)MaterialMapIndex.Albedo].Texture = _white;
-        _shader.SetSurface(false, Vector2.One);
+        // Merged groups carry their colours per vertex.
+        _plainMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RColor.White;
+        _plain.SetSurface(false, Vector2.One);
         _figures.Sort(scene.Groups);
         DrawFigures(eye, height / (2 * MathF.Tan(fov * 0.5f * MathUtil.Deg2Rad)));
         var groups = _figures.Loose;
@@ -122,7 +130,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (!entry.HasMesh) continue;
             var m = groups[i].Transform.LocalToWorld;
             if (!Visible(Vector3.Transform(entry.Centre, m), entry.Radius * MaxScale(m))) { Culled++; continue; }
-            Raylib.DrawMesh(entry.Mesh, _material, Matrix4x4.Transpose(m));
+            Raylib.DrawMesh(entry.Mesh, _plainMaterial, Matrix4x4.Transpose(m));
             Vertices += entry.Mesh.VertexCount;
             DrawCalls++;
         }
@@ -136,18 +144,56 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (MeshGroup.Merges(r)) continue;
             var m = r.Transform.LocalToWorld;
             if (!Visible(m.Translation, 0.87f * MaxScale(m))) { Culled++; continue; }
-            var mat = r.Material;
-            maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(mat.Color);
-            maps[(int)MaterialMapIndex.Albedo].Texture = mat.Texture is null ? _white : _textures.Get(mat.Texture);
-            _shader.SetSurface(mat.Unlit, mat.Tiling);
-            // raylib's matrices are the transpose of System.Numerics' row-vector ones.
-            Raylib.DrawMesh(_shapes[(int)r.Shape], _material, Matrix4x4.Transpose(m));
-            Vertices += _shapes[(int)r.Shape].VertexCount;
-            DrawCalls++;
+            if (!DrawRenderer(r, m, solidOnly: true)) _clearRenderers.Add(r);
         }
+
+        DrawSky(env, forward, fov);
+        Rlgl.EnableColorBlend();
+        for (int i = 0; i < _clearBatches.Count; i++) DrawBatch(batches[_clearBatches[i]], solidOnly: false);
+        for (int i = 0; i < _clearRenderers.Count; i++) DrawRenderer(_clearRenderers[i], _clearRenderers[i].Transform.LocalToWorld, solidOnly: false);
+        _clearRenderers.Clear();
 
         Raylib.EndMode3D();
         Rlgl.Viewport(0, 0, box.WindowWidth, box.WindowHeight);
+        return true;
+    }
+
+    /// <summary>Draws a merged batch, unless <paramref name="solidOnly"/> and it is see-through; false when it was not drawn.</summary>
+    private bool DrawBatch(in StaticBatcher.Batch b, bool solidOnly)
+    {
+        bool opaqueTexture = true;
+        var texture = b.Texture is null ? _white : _textures.Get(b.Texture, out opaqueTexture);
+        if (solidOnly && !(opaqueTexture && b.OpaqueColours)) return false;
+        var (shader, material) = b.Texture is null ? (_plain, _plainMaterial) : (_shader, _material);
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = RColor.White;
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        shader.SetSurface(b.Unlit, Vector2.One);
+        Raylib.DrawMesh(b.Mesh, material, Matrix4x4.Identity);
+        Vertices += b.Mesh.VertexCount;
+        DrawCalls++;
+        return true;
+    }
+
+    /// <summary>Draws a moving renderer placed by <paramref name="m"/>, unless <paramref name="solidOnly"/> and it is see-through; false when it was not drawn.</summary>
+    private bool DrawRenderer(MeshRenderer r, Matrix4x4 m, bool solidOnly)
+    {
+        var mat = r.Material;
+        bool opaque = mat.Color.A >= 0.999f;
+        var texture = _white;
+        if (mat.Texture is not null)
+        {
+            texture = _textures.Get(mat.Texture, out bool opaqueTexture);
+            opaque &= opaqueTexture;
+        }
+        if (solidOnly && !opaque) return false;
+        var (shader, material) = mat.Texture is null ? (_plain, _plainMaterial) : (_shader, _material);
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(mat.Color);
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        shader.SetSurface(mat.Unlit, mat.Tiling);
+        // raylib's matrices are the transpose of System.Numerics' row-vector ones.
+        Raylib.DrawMesh(_shapes[(int)r.Shape], material, Matrix4x4.Transpose(m));
+        Vertices += _shapes[(int)r.Shape].VertexCount;
+        DrawCalls++;
         return true;
     }
 
@@ -168,15 +214,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private static void DrawSky(SceneLighting env, Vector3 forward, float fov, int x, int y, int width, int height)
+    private void DrawSky(SceneLighting env, Vector3 forward, float fov)
     {
         // Where the horizon crosses the view for this pitch (roll is not used by the game's cameras).
         float pitch = MathF.Asin(Math.Clamp(forward.Y, -1f, 1f));
         float ndc = MathF.Tan(pitch) / MathF.Tan(fov * 0.5f * MathUtil.Deg2Rad);
-        int horizon = (int)Math.Clamp(height * 0.5f * (1 + ndc), 0, height);
-        if (horizon > 0) Raylib.DrawRectangleGradientV(x, y, width, horizon, ToRaylib(env.SkyTop), ToRaylib(env.SkyHorizon));
-        if (horizon < height)
-            Raylib.DrawRectangleGradientV(x, y + horizon, width, height - horizon, ToRaylib(env.FogColor), ToRaylib(env.SkyGround));
+        _sky.Draw(env, Math.Clamp(-ndc, -1f, 1f));
     }
 
     private void BuildFrustum(Vector3 eye, Vector3 forward, Vector3 up, float fov, float aspect, float near, float far)
@@ -227,6 +270,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         _textures.Dispose();
         foreach (var m in _shapes) Raylib.UnloadMesh(m);
         _shader.Dispose();
+        _plain.Dispose();
         _skinned.Dispose();
+        _sky.Dispose();
     }
 }

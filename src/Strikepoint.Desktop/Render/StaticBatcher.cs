@@ -17,7 +17,8 @@ public sealed class StaticBatcher : IDisposable
     private readonly List<Batch> _batches = [];
     private int _version = -1;
 
-    public readonly record struct Batch(Mesh Mesh, Picture? Texture, bool Unlit, Vector3 Min, Vector3 Max);
+    /// <summary>A merged mesh; <see cref="OpaqueColours"/> when none of its materials is see-through.</summary>
+    public readonly record struct Batch(Mesh Mesh, Picture? Texture, bool Unlit, bool OpaqueColours, Vector3 Min, Vector3 Max);
 
     public IReadOnlyList<Batch> Batches => _batches;
 
@@ -40,17 +41,20 @@ public sealed class StaticBatcher : IDisposable
     private void Merge(List<MeshRenderer> renderers, Picture? texture, bool unlit)
     {
         var mesh = new MeshBuilder();
+        bool opaque = true;
         void Flush()
         {
             if (mesh.VertexCount == 0) return;
-            _batches.Add(new Batch(mesh.Upload(), texture, unlit, mesh.Min, mesh.Max));
+            _batches.Add(new Batch(mesh.Upload(), texture, unlit, opaque, mesh.Min, mesh.Max));
             mesh.Clear();
+            opaque = true;
         }
         foreach (var r in renderers)
         {
             var g = PrimitiveGeometry.Of(r.Shape);
             if (mesh.VertexCount + g.VertexCount > MaxVertices) Flush();
             mesh.Append(g, r.Transform.LocalToWorld, r.Material.Color, r.Material.Tiling);
+            opaque &= r.Material.Color.A >= 0.999f;
         }
         Flush();
     }

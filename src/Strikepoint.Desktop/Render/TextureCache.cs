@@ -6,15 +6,22 @@ namespace Strikepoint.Desktop;
 /// <summary>GPU copies of the game's pictures, uploaded once and again only when a picture changes.</summary>
 public sealed class TextureCache : IDisposable
 {
-    private readonly Dictionary<Picture, (Texture2D Texture, int Version)> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Picture, (Texture2D Texture, int Version, bool Opaque)> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly bool _forSurfaces;
 
     /// <param name="forSurfaces">Textures for 3D surfaces: repeated across tiling and mipmapped against shimmer.</param>
     public TextureCache(bool forSurfaces = false) => _forSurfaces = forSurfaces;
 
-    public unsafe Texture2D Get(Picture picture)
+    public Texture2D Get(Picture picture) => Get(picture, out _);
+
+    /// <summary>The picture's texture, and whether every one of its pixels is opaque (drawn without blending then).</summary>
+    public unsafe Texture2D Get(Picture picture, out bool opaque)
     {
-        if (_textures.TryGetValue(picture, out var entry) && entry.Version == picture.Version) return entry.Texture;
+        if (_textures.TryGetValue(picture, out var entry) && entry.Version == picture.Version)
+        {
+            opaque = entry.Opaque;
+            return entry.Texture;
+        }
         if (entry.Texture.Id != 0) Raylib.UnloadTexture(entry.Texture);
         var image = Raylib.GenImageColor(picture.Width, picture.Height, Raylib_cs.Color.Blank);
         var texture = Raylib.LoadTextureFromImage(image);
@@ -31,13 +38,22 @@ public sealed class TextureCache : IDisposable
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         }
-        _textures[picture] = (texture, picture.Version);
+        opaque = IsOpaque(picture);
+        _textures[picture] = (texture, picture.Version, opaque);
         return texture;
+    }
+
+    private static bool IsOpaque(Picture picture)
+    {
+        var rgba = picture.Rgba;
+        for (int i = 3; i < rgba.Length; i += 4)
+            if (rgba[i] != 255) return false;
+        return true;
     }
 
     public void Dispose()
     {
-        foreach (var (texture, _) in _textures.Values) Raylib.UnloadTexture(texture);
+        foreach (var (texture, _, _) in _textures.Values) Raylib.UnloadTexture(texture);
         _textures.Clear();
     }
 }

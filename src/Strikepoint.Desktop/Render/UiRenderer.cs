@@ -16,7 +16,7 @@ namespace Strikepoint.Desktop;
 public sealed unsafe class UiRenderer : IDisposable
 {
     private readonly FontSet _fonts;
-    private readonly TextureCache _textures = new();
+    private readonly UiAtlas _atlas = new();
     private readonly ConditionalWeakTable<Text, TextLayout> _layouts = new();
     private readonly Text _notice = new() { FontSize = 20, Wrap = true, Alignment = TextAlign.Center };
 
@@ -78,7 +78,7 @@ public sealed unsafe class UiRenderer : IDisposable
         DrawText(_notice, new Rectangle(min.X + 12 * box.Scale, min.Y, size.X - 24 * box.Scale, size.Y), EColor.White, box.Scale);
     }
 
-    public void Dispose() => _textures.Dispose();
+    public void Dispose() => _atlas.Dispose();
 
     /// <summary>A tint channel up to 1 multiplies; above 1 it brightens towards white by the excess.</summary>
     public static EColor ApplyTint(EColor c, EColor tint) => new(Tint(c.R, tint.R), Tint(c.G, tint.G), Tint(c.B, tint.B), Math.Clamp(c.A * tint.A, 0, 1));
@@ -98,8 +98,7 @@ public sealed unsafe class UiRenderer : IDisposable
             else Raylib.DrawRectangleRec(dest, color);
             return;
         }
-        var texture = _textures.Get(sprite);
-        var source = new Rectangle(0, 0, sprite.Width, sprite.Height);
+        var texture = _atlas.Get(sprite, out var source);
         if (image.Type == ImageType.Sliced)
         {
             var (l, t, r, b) = sprite.Border;

@@ -49,6 +49,7 @@ public static class WindowHost
             bool announced = false;
             var stats = new StatsOverlay();
             var display = new DisplayApplier();
+            using var settler = new LoadSettler(world);
 
             try
             {
@@ -88,6 +89,7 @@ public static class WindowHost
                             $"{ReadyLine}: {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()} at {(int)at.X},{(int)at.Y}"));
                     }
                     world.Log.FlushFile();
+                    settler.AfterFrame();
                 }
             }
             catch (Exception e)

@@ -16,6 +16,8 @@ public sealed class Transform
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _dirty = true;
+    // Moving colliders on this object, told when it or a parent moves so the physics files them again.
+    private List<Collider>? _movers;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -177,10 +179,17 @@ public sealed class Transform
         Parent = null;
     }
 
+    internal void Watch(Collider c) => (_movers ??= new List<Collider>(1)).Add(c);
+
+    internal void Unwatch(Collider c) => _movers?.Remove(c);
+
+    // A clean transform has clean parents, so every move reaches a clean watched one here; a dirty one was told already.
     private void MarkDirty()
     {
         if (_dirty) return;
         _dirty = true;
+        if (_movers is { } movers)
+            for (int i = 0; i < movers.Count; i++) movers[i].Physics?.Moved(movers[i]);
         for (int i = 0; i < _children.Count; i++) _children[i].MarkDirty();
     }
 

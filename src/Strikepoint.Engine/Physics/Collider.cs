@@ -18,7 +18,12 @@ public abstract class Collider : Component
     internal bool Indexed;
     internal int Stamp;
     internal WorldShape CachedShape;
+    /// <summary>The bounds the collider is filed under: exact for a static one, with room to move for a moving one.</summary>
     internal Aabb CachedBounds;
+    /// <summary>0 for static colliders; moving ones count up in the order they joined, which breaks ties between them.</summary>
+    internal int Order;
+    /// <summary>Set while the collider waits to be filed again after its object moved.</summary>
+    internal bool MoveQueued;
     internal (int MinX, int MinZ, int MaxX, int MaxZ) Cells;
     /// <summary>For triggers: the colliders inside now.</summary>
     internal List<Collider> Inside = [];
@@ -61,6 +66,7 @@ public abstract class Collider : Component
         Registered = false;
         Indexed = false;
         IsDynamic = false;
+        MoveQueued = false;
         Physics = PhysicsWorld.Of(World);
         Physics.Add(this);
     }

@@ -6,14 +6,24 @@ namespace Strikepoint.Engine;
 /// The physics of a world: ray casts and overlap queries over every enabled collider, rigid bodies with
 /// gravity and drag bouncing off static colliders and character controllers, and triggers that report each collider entering and
 /// leaving them once. Static colliders live in a grid of 4-unit columns; moving ones (under a rigid body or
-/// a character controller) are checked one by one, as there are few of them.
+/// a character controller) in a grid of their own, filed again when they leave the room they were given,
+/// so a move or a ray looks only at the bodies near it. Between moving colliders equally near, the one that
+/// joined first wins, as a walk over all of them in order would give.
 /// </summary>
 public sealed class PhysicsWorld : IWorldSystem
 {
     /// <summary>A mask that takes every layer.</summary>
     public const int AllLayers = ~0;
 
+    // How far a moving collider may go before it is filed again: a walker crosses it in a few frames.
+    private const float MoveRoom = 0.5f;
+    // Cells made ahead for moving bodies, at most: a few hundred metres square.
+    private const int MaxReservedCells = 8192;
+
     private readonly SpatialGrid _grid = new(4f);
+    private readonly SpatialGrid _bodyGrid = new(4f);
+    private readonly List<Collider> _moved = new(256);
+    private readonly List<Collider> _nearBodies = new(64);
     // Sized for a busy level, so bodies and triggers shown in the middle of play (a grenade, a reward) find room.
     private readonly List<Collider> _pending = new(256);
     private readonly List<Collider> _dynamic = new(256);
@@ -25,6 +35,7 @@ public sealed class PhysicsWorld : IWorldSystem
     private readonly List<Collider> _bodyColliders = new(8);
     private readonly World _world;
     private int _stamp;
+    private int _order;
 
     private PhysicsWorld(World world) => _world = world;
 
@@ -59,7 +70,7 @@ public sealed class PhysicsWorld : IWorldSystem
         var test = new NearestRay(origin, direction / length, maxDistance, layerMask, hitTriggers);
         int stamp = ++_stamp;
         _grid.Raycast(origin, test.Direction, maxDistance, stamp, ref test);
-        for (int i = 0; i < _dynamic.Count; i++) test.Test(_dynamic[i]);
+        _bodyGrid.Raycast(origin, test.Direction, test.Best, ++_stamp, ref test);
         if (test.Found is null) return false;
         hit = new RaycastHit
         {
@@ -77,8 +88,9 @@ public sealed class PhysicsWorld : IWorldSystem
         Flush();
         int before = results.Count;
         _scratch.Clear();
-        _grid.Query(Aabb.Around(center, new Vector3(radius)), ++_stamp, _scratch);
-        for (int i = 0; i < _dynamic.Count; i++) _scratch.Add(_dynamic[i]);
+        var reach = Aabb.Around(center, new Vector3(radius));
+        _grid.Query(reach, ++_stamp, _scratch);
+        QueryBodies(reach, _scratch);
         float r2 = radius * radius;
         for (int i = 0; i < _scratch.Count; i++)
         {
@@ -96,11 +108,14 @@ public sealed class PhysicsWorld : IWorldSystem
         _grid.Query(bounds, ++_stamp, results);
         for (int i = results.Count - 1; i >= 0; i--)
             if (results[i].IsTrigger) results.RemoveAt(i);
-        for (int i = 0; i < _dynamic.Count; i++)
+        _nearBodies.Clear();
+        QueryBodies(bounds, _nearBodies);
+        for (int i = 0; i < _nearBodies.Count; i++)
         {
-            var c = _dynamic[i];
+            var c = _nearBodies[i];
             if (c is CharacterController && c != self && c.Bounds.Overlaps(bounds)) results.Add(c);
         }
+        _nearBodies.Clear();
     }
 
     public void FixedStep(float deltaTime)
@@ -123,7 +138,13 @@ public sealed class PhysicsWorld : IWorldSystem
         c.Registered = false;
         if (!_pending.Remove(c))
         {
-            if (c.IsDynamic) _dynamic.Remove(c); else _grid.Remove(c);
+            if (c.IsDynamic)
+            {
+                _dynamic.Remove(c);
+                _bodyGrid.Remove(c);
+                c.Transform.Unwatch(c);
+            }
+            else _grid.Remove(c);
             c.Indexed = false;
         }
         if (c.IsTrigger) _triggers.Remove(c);
@@ -141,16 +162,72 @@ public sealed class PhysicsWorld : IWorldSystem
 
     internal void Remove(RigidBody body) => _bodies.Remove(body);
 
+    /// <summary>Queues a moving collider whose object moved, to be filed again before the next query.</summary>
+    internal void Moved(Collider c)
+    {
+        if (c.MoveQueued) return;
+        c.MoveQueued = true;
+        _moved.Add(c);
+    }
+
     private void Flush()
     {
-        if (_pending.Count == 0) return;
+        if (_pending.Count > 0) FlushPending();
+        if (_moved.Count > 0) FlushMoved();
+    }
+
+    private void FlushMoved()
+    {
+        for (int i = 0; i < _moved.Count; i++)
+        {
+            var c = _moved[i];
+            c.MoveQueued = false;
+            if (!c.Registered || !c.IsDynamic) continue;
+            // Reading the shape also cleans the transform, so its next move is reported again.
+            if (c.CachedBounds.Contains(c.ComputeShape().Bounds)) continue;
+            _bodyGrid.Remove(c);
+            FileBody(c);
+        }
+        _moved.Clear();
+    }
+
+    private void FileBody(Collider c)
+    {
+        c.CachedBounds = c.ComputeShape().Bounds.Expanded(MoveRoom);
+        _bodyGrid.Insert(c, c.CachedBounds);
+    }
+
+    /// <summary>Adds the moving colliders whose room meets <paramref name="bounds"/>, in the order they joined.</summary>
+    private void QueryBodies(in Aabb bounds, List<Collider> results)
+    {
+        int start = results.Count;
+        _bodyGrid.Query(bounds, ++_stamp, results);
+        for (int i = start + 1; i < results.Count; i++)
+        {
+            var c = results[i];
+            int j = i - 1;
+            for (; j >= start && results[j].Order > c.Order; j--) results[j + 1] = results[j];
+            results[j + 1] = c;
+        }
+    }
+
+    private void FlushPending()
+    {
+        int statics = _grid.Count;
         for (int i = 0; i < _pending.Count; i++)
         {
             var c = _pending[i];
             c.IsDynamic = c is CharacterController || c.GetComponentInParent<RigidBody>() is not null;
-            if (c.IsDynamic) _dynamic.Add(c);
+            if (c.IsDynamic)
+            {
+                c.Order = ++_order;
+                _dynamic.Add(c);
+                FileBody(c);
+                c.Transform.Watch(c);
+            }
             else
             {
+                c.Order = 0;
                 c.CachedShape = c.ComputeShape();
                 c.CachedBounds = c.CachedShape.Bounds;
                 c.Indexed = true;
@@ -164,6 +241,8 @@ public sealed class PhysicsWorld : IWorldSystem
             }
         }
         _pending.Clear();
+        // Walkers roam over the level's ground: their cells are made with it, not on the first step in.
+        if (_grid.Count != statics && _grid.Extent is { } level) _bodyGrid.Reserve(level.Expanded(MoveRoom), MaxReservedCells);
     }
 
     private static bool Accepts(Collider c, int layerMask, bool hitTriggers) =>
@@ -201,12 +280,16 @@ public sealed class PhysicsWorld : IWorldSystem
 
     private Vector3 Collide(RigidBody body, Vector3 center, float radius)
     {
+        Flush(); // the bodies stepped before this one have moved
         _scratch.Clear();
         var reach = Aabb.Around(center, new Vector3(radius));
         _grid.Query(reach, ++_stamp, _scratch);
         // Bodies bounce off walkers too, so a grenade does not pass through a soldier.
-        for (int i = 0; i < _dynamic.Count; i++)
-            if (_dynamic[i] is CharacterController walker && walker.Bounds.Overlaps(reach)) _scratch.Add(walker);
+        _nearBodies.Clear();
+        QueryBodies(reach, _nearBodies);
+        for (int i = 0; i < _nearBodies.Count; i++)
+            if (_nearBodies[i] is CharacterController walker && walker.Bounds.Overlaps(reach)) _scratch.Add(walker);
+        _nearBodies.Clear();
         for (int i = 0; i < _scratch.Count; i++)
         {
             var c = _scratch[i];
@@ -320,7 +403,9 @@ public sealed class PhysicsWorld : IWorldSystem
         public void Test(Collider c)
         {
             if (!Accepts(c, layerMask, hitTriggers)) return;
-            if (c.Shape.Raycast(origin, Direction, _best, out float d, out var n) && (Found is null || d < _best))
+            // Equally near, a static collider (order 0) or the moving one that joined first is kept.
+            if (c.Shape.Raycast(origin, Direction, _best, out float d, out var n) &&
+                (Found is null || d < _best || (d == _best && c.Order < Found.Order)))
             {
                 _best = d;
                 Normal = n;

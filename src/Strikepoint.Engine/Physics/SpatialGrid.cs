@@ -13,7 +13,26 @@ internal sealed class SpatialGrid(float cellSize)
     private Aabb _extent;
     private bool _hasExtent;
 
+    // Room in a cell made ahead: a crowd round the player puts a few dozen walkers and their heads in one.
+    private const int ReservedRoom = 64;
+
     public int Count { get; private set; }
+
+    /// <summary>The box around everything ever inserted, if anything was.</summary>
+    public Aabb? Extent => _hasExtent ? _extent : null;
+
+    /// <summary>
+    /// Makes the cells over <paramref name="area"/> ahead of use, up to <paramref name="maxCells"/> of them,
+    /// so colliders moving into them later allocate nothing.
+    /// </summary>
+    public void Reserve(in Aabb area, int maxCells)
+    {
+        int x0 = Cell(area.Min.X), z0 = Cell(area.Min.Z), x1 = Cell(area.Max.X), z1 = Cell(area.Max.Z);
+        if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > maxCells) return;
+        for (int x = x0; x <= x1; x++)
+        for (int z = z0; z <= z1; z++)
+            _cells.TryAdd(Key(x, z), new List<Collider>(ReservedRoom));
+    }
 
     public void Insert(Collider c, in Aabb bounds)
     {
@@ -23,7 +42,7 @@ internal sealed class SpatialGrid(float cellSize)
         for (int z = cells.Item2; z <= cells.Item4; z++)
         {
             long key = Key(x, z);
-            if (!_cells.TryGetValue(key, out var list)) _cells[key] = list = [];
+            if (!_cells.TryGetValue(key, out var list)) _cells[key] = list = new List<Collider>(16);
             list.Add(c);
         }
         _extent = _hasExtent ? new Aabb(Vector3.Min(_extent.Min, bounds.Min), Vector3.Max(_extent.Max, bounds.Max)) : bounds;

@@ -85,9 +85,9 @@ public static class MissionContentBuilder
 
     private static void ObjectiveStrip(MissionAI ai, LevelRow row, MissionHud hud)
     {
-        var strip = UiKit.Box(hud.Objectives, "ObjectiveStrip", new Vector2(0.5f, 0), new Vector2(0, 226), new Vector2(880, 48), new Vector2(0.5f, 0));
+        var strip = UiKit.Box(hud.Objectives, "ObjectiveStrip", new Vector2(0.5f, 0), new Vector2(0, 226), new Vector2(960, 48), new Vector2(0.5f, 0));
         UiKit.Image(strip, Color.White, Art.RoundedPanel(Theme.Panel, Theme.PanelEdge, 10));
-        var text = UiKit.Label(strip, "Text", "OBJECTIVE  ·  " + LevelTable.Orders(row.Kind).ToUpperInvariant(), Theme.SmallSize, Theme.Text);
+        var text = UiKit.Label(strip, "Text", TextFormat.Fill(Texts.Hud.Objective, LevelTable.Orders(row.Kind).ToUpperInvariant()), Theme.SmallSize, Theme.Text);
         text.Bold = true;
         var hide = strip.AddComponent<textscript>();
         hide.txtimage = text.GameObject;
@@ -103,7 +103,7 @@ public static class MissionContentBuilder
         var panel = UiKit.Box(hud.Countdowns, "TimerPanel", new Vector2(0.5f, 0), new Vector2(0, 100), new Vector2(200, 74), new Vector2(0.5f, 0));
         UiKit.Image(panel, Color.White, Art.RoundedPanel(Theme.Panel, Theme.Danger, 12));
         var caption = UiKit.Box(panel, "Caption", new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(200, 18), new Vector2(0.5f, 0));
-        UiKit.Label(caption, "Text", "TIME LEFT", 15, Theme.TextDim).Bold = true;
+        UiKit.Label(caption, "Text", Texts.Hud.TimeLeft, 15, Theme.TextDim).Bold = true;
         // The label sits right under the panel: the mission shows the label's parent as the countdown panel.
         var value = UiKit.Box(panel, "txtTimer", new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(200, 46), new Vector2(0.5f, 0));
         ai.txtTimer = value.AddComponent<Text>();
@@ -115,7 +115,7 @@ public static class MissionContentBuilder
         // "GO" flashes beside the clock as it starts.
         var go = UiKit.Box(panel, "Go", new Vector2(1, 0.5f), new Vector2(14, 0), new Vector2(96, 56), new Vector2(0, 0.5f));
         UiKit.Image(go, Color.White, Art.RoundedPanel(Theme.Accent, Theme.AccentDark, 10));
-        UiKit.Label(go, "Text", "GO!", 32, Theme.Night).Bold = true;
+        UiKit.Label(go, "Text", Texts.Hud.Go, 32, Theme.Night).Bold = true;
         go.AddComponent<textoffscript>().txt = go;
         panel.SetActive(false);
     }
@@ -146,11 +146,11 @@ public static class MissionContentBuilder
         var place = Node(root, "Objective", ObjectivePlace + new Vector3(row.Spawn.X * 0.5f, 0, 0));
         switch (MissionTexts.ObjectiveName(row))
         {
-            case "the briefcase":
+            case Texts.Radio.TheBriefcase:
                 Part(place, "Table", PrimitiveShape.Box, new Vector3(0, 0.45f, 0), new Vector3(1.4f, 0.9f, 0.8f), Crate);
                 Part(place, "Briefcase", PrimitiveShape.Box, new Vector3(0, 1.05f, 0), new Vector3(0.6f, 0.3f, 0.15f), Brief);
                 break;
-            case "the relay radio":
+            case Texts.Radio.TheRelayRadio:
                 Part(place, "Desk", PrimitiveShape.Box, new Vector3(0, 0.45f, 0), new Vector3(1.4f, 0.9f, 0.8f), Steel);
                 Part(place, "Radio", PrimitiveShape.Box, new Vector3(0, 1.15f, 0), new Vector3(0.7f, 0.5f, 0.4f), Olive);
                 Part(place, "Antenna", PrimitiveShape.Cylinder, new Vector3(0.25f, 1.8f, 0), new Vector3(0.04f, 0.9f, 0.04f), Dark);
@@ -225,9 +225,9 @@ public static class MissionContentBuilder
         // An opaque plate: the player's caption settings set its opacity.
         UiKit.Image(box, Color.White, Art.RoundedPanel(Color.Hex("0B1118"), Theme.PanelEdge, 10));
         var speaker = UiKit.Box(box, "Speaker", new Vector2(0, 0), new Vector2(20, 8), new Vector2(400, 20), new Vector2(0, 0));
-        UiKit.Label(speaker, "Text", MissionTexts.Speaker, 15, Theme.Accent, TextAlign.Left).Bold = true;
+        UiKit.Label(speaker, "Text", Texts.Radio.Speaker, 15, Theme.Accent, TextAlign.Left).Bold = true;
         var body = UiKit.Box(box, "Line", new Vector2(0, 0), new Vector2(20, 30), new Vector2(820, 40), new Vector2(0, 0));
-        var text = UiKit.Label(body, "Text", line, Theme.BodySize, Theme.Text, TextAlign.Left);
+        var text = UiKit.Label(body, "Text", line, Theme.BodySize - 2, Theme.Text, TextAlign.Left);
         text.Wrap = true;
         var audio = box.AddComponent<AudioSource>();
         audio.Clip = MissionSounds.RadioLine(sound);

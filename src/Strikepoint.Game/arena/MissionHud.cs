@@ -69,7 +69,7 @@ public sealed class MissionHud
         MissionUI = ui;
         ui.missions = LevelTable.Rows.Select(r => r.Briefing).ToArray();
 
-        BriefingButton = UiKit.Button(canvas, "BriefingButton", "BRIEFING  [B]", new Vector2(0, 0), new Vector2(24, 150),
+        BriefingButton = UiKit.Button(canvas, "BriefingButton", TextFormat.Fill(Texts.Hud.BriefingKey, KeyNames.Of(Key.B)), new Vector2(0, 0), new Vector2(24, 150),
             new Vector2(190, 46), Theme.Steel, Theme.SmallSize);
         BriefingButton.OnClick.Add(ui.btnOpenBriefing);
         // The player's own briefing key opens it, and the button names that key.
@@ -78,7 +78,7 @@ public sealed class MissionHud
         InputManager? bindings = null;
         hotkey.keyFrom = () => (bindings ??= canvas.World.FindObjectOfType<InputManager>())?.Briefing ?? Key.B;
         var legend = BriefingButton.GetComponentInChildren<Text>();
-        if (legend is not null) hotkey.keyChanged = k => legend.text = k == Key.None ? "BRIEFING" : "BRIEFING  [" + KeyNames.Of(k) + "]";
+        if (legend is not null) hotkey.keyChanged = k => legend.text = k == Key.None ? Texts.Hud.Briefing : TextFormat.Fill(Texts.Hud.BriefingKey, KeyNames.Of(k));
 
         var panel = UiKit.Box(UiKit.Canvas(canvas.World, "BriefingCanvas", BriefingSortOrder), "panelMission", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 360));
         ui.panelMission = panel;
@@ -86,16 +86,16 @@ public sealed class MissionHud
         UiKit.Image(panel, Color.White, Art.RoundedPanel(Theme.Panel.WithAlpha(0.97f), Theme.Accent, 14));
         var strip = UiKit.Box(panel, "Strip", new Vector2(0.5f, 0), new Vector2(0, 0), new Vector2(760, 64), new Vector2(0.5f, 0));
         UiKit.Image(strip, Color.White, Art.RoundedPanel(Theme.Steel, Theme.Accent, 14));
-        var title = UiKit.Label(strip, "Title", "MISSION BRIEFING", Theme.HeadingSize - 6, Theme.Accent);
+        var title = UiKit.Label(strip, "Title", Texts.Hud.MissionBriefing, Theme.HeadingSize - 6, Theme.Accent);
         title.Bold = true;
         var from = UiKit.Box(panel, "From", new Vector2(0.5f, 0), new Vector2(0, 88), new Vector2(680, 22), new Vector2(0.5f, 0));
-        UiKit.Label(from, "Text", "FROM  SGT. HALE  ·  EYES ONLY", 15, Theme.TextDim, TextAlign.Left).Bold = true;
+        UiKit.Label(from, "Text", Texts.Hud.BriefingFrom, 15, Theme.TextDim, TextAlign.Left).Bold = true;
         var rule = UiKit.Box(panel, "Rule", new Vector2(0.5f, 0), new Vector2(0, 116), new Vector2(680, 2), new Vector2(0.5f, 0));
         UiKit.Image(rule, Theme.PanelEdge);
         var body = UiKit.Box(panel, "Body", new Vector2(0.5f, 0), new Vector2(0, 134), new Vector2(680, 160), new Vector2(0.5f, 0));
         ui.txtMission = UiKit.Label(body, "txtMission", "", Theme.BodySize + 2, Theme.Text, TextAlign.TopLeft);
         ui.txtMission.Wrap = true;
-        var close = UiKit.Button(panel, "CloseBriefing", "GOT IT", new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(220, 56));
+        var close = UiKit.Button(panel, "CloseBriefing", Texts.Hud.GotIt, new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(220, 56));
         close.GameObject.GetComponent<UIRect>()!.Pivot = new Vector2(0.5f, 1);
         close.OnClick.Add(ui.btnCloseBriefing);
         panel.SetActive(false);
@@ -106,7 +106,7 @@ public sealed class MissionHud
         Blood = UiKit.Fill(canvas, "pnBlood");
         UiKit.Image(Blood, Color.White, MissionArt.BloodVignette()).RaycastTarget = false;
         var label = UiKit.Box(Blood, "Caption", new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(900, 60));
-        var text = UiKit.Label(label, "Text", "CAUGHT IN THE BLAST", Theme.HeadingSize, Theme.Text);
+        var text = UiKit.Label(label, "Text", Texts.Hud.CaughtInBlast, Theme.HeadingSize, Theme.Text);
         text.Bold = true;
         text.Shadow = true;
         Blood.SetActive(false);

@@ -28,7 +28,7 @@ public static class TutorialContent
         controls.tutorial = tutorial;
         hud.BriefingButton.OnClick.Add(tutorial.MissionHelp);
 
-        var prompts = MissionTexts.Prompts;
+        var prompts = Texts.Radio.Prompts;
         tutorial.tutorials = new GameObject[prompts.Length];
         for (int i = 0; i < prompts.Length; i++) tutorial.tutorials[i] = Prompt(hud, i, prompts.Length, prompts[i].Ask, prompts[i].Control);
 
@@ -66,7 +66,7 @@ public static class TutorialContent
             new Vector2(0.5f, 0), new Vector2(0, PromptTop), new Vector2(880, 52), new Vector2(0.5f, 0));
         UiKit.Image(card, Color.White, Art.RoundedPanel(Theme.Panel.WithAlpha(0.94f), Theme.Accent, 12));
         var step = UiKit.Box(card, "Step", new Vector2(0, 0), new Vector2(18, 4), new Vector2(600, 15), new Vector2(0, 0));
-        UiKit.Label(step, "Text", "TRAINING  " + (index + 1).ToString(CultureInfo.InvariantCulture) + " / " + total.ToString(CultureInfo.InvariantCulture),
+        UiKit.Label(step, "Text", TextFormat.Fill(Texts.Hud.Training, index + 1, total),
             13, Theme.Accent, TextAlign.Left).Bold = true;
         var text = UiKit.Box(card, "Ask", new Vector2(0, 0), new Vector2(18, 20), new Vector2(620, 28), new Vector2(0, 0));
         UiKit.Label(text, "Text", ask, Theme.BodySize - 2, Theme.Text, TextAlign.Left).Bold = true;

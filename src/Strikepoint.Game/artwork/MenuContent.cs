@@ -1,5 +1,6 @@
 using Strikepoint.Engine;
 using Strikepoint.Game.Levels;
+using Strikepoint.Game.Ui;
 
 namespace Strikepoint.Game.Artwork;
 
@@ -17,34 +18,31 @@ internal static class MenuContent
 {
     public static readonly WeaponOffer[] Weapons =
     [
-        new("AK-47", "ASSAULT RIFLE", 72, 66, 60, 52, "Standard issue. Hits hard, forgives dirt and sand, kicks like a mule."),
-        new("PISTOL", "SIDEARM", 38, 52, 30, 70, "A light semi-automatic sidearm for close quarters and quick follow-ups."),
-        new("M416", "ASSAULT RIFLE", 64, 74, 66, 74, "Steady, accurate and quick to handle: the all-rounder of the armoury."),
-        new("MP5", "SUBMACHINE GUN", 48, 90, 40, 66, "A high rate of fire and a light frame for clearing rooms fast."),
-        new("SHOTGUN", "PUMP ACTION", 95, 28, 18, 40, "Eight pellets a shell. Nothing stands up to it across a corridor."),
-        new("SNIPER", "BOLT ACTION", 100, 14, 100, 96, "A long barrel and a 6x scope: one shot, one target, from far away."),
+        new(Texts.Weapons.Ak47, Texts.Weapons.AssaultRifle, 72, 66, 60, 52, Texts.Weapons.Ak47About),
+        new(Texts.Weapons.Pistol, Texts.Weapons.Sidearm, 38, 52, 30, 70, Texts.Weapons.PistolAbout),
+        new(Texts.Weapons.M416, Texts.Weapons.AssaultRifle, 64, 74, 66, 74, Texts.Weapons.M416About),
+        new(Texts.Weapons.Mp5, Texts.Weapons.SubmachineGun, 48, 90, 40, 66, Texts.Weapons.Mp5About),
+        new(Texts.Weapons.Shotgun, Texts.Weapons.PumpAction, 95, 28, 18, 40, Texts.Weapons.ShotgunAbout),
+        new(Texts.Weapons.Sniper, Texts.Weapons.BoltAction, 100, 14, 100, 96, Texts.Weapons.SniperAbout),
     ];
 
     public static readonly SquadMember[] Squad =
     [
-        new("VIPER", "Assault", new(Color.Hex("4F6B3A"), Color.Hex("3F4F2E"), Color.Hex("2F3A22"), Color.Hex("C68E64"), Color.Hex("55663A"), Headgear.Helmet)),
-        new("GHOST", "Recon", new(Color.Hex("5F666E"), Color.Hex("3E444B"), Color.Hex("2A2E33"), Color.Hex("D9A888"), Color.Hex("1B1D20"), Headgear.Balaclava)),
-        new("HAWK", "Heavy", new(Color.Hex("B49A6A"), Color.Hex("8E7750"), Color.Hex("6B5A3A"), Color.Hex("8D5A3B"), Color.Hex("A58B5C"), Headgear.Cap)),
-        new("BLAZE", "Recon", new(Color.Hex("2B2F35"), Color.Hex("22262B"), Color.Hex("16191C"), Color.Hex("E0B48E"), Color.Hex("A4231C"), Headgear.Beret)),
-        new("FROST", "Assault", new(Color.Hex("C9D1D8"), Color.Hex("9AA5AE"), Color.Hex("6E7A84"), Color.Hex("F0C8A8"), Color.Hex("3B5A7A"), Headgear.Beanie)),
+        new(Texts.Squad.Viper, Texts.Squad.Assault, new(Color.Hex("4F6B3A"), Color.Hex("3F4F2E"), Color.Hex("2F3A22"), Color.Hex("C68E64"), Color.Hex("55663A"), Headgear.Helmet)),
+        new(Texts.Squad.Ghost, Texts.Squad.Recon, new(Color.Hex("5F666E"), Color.Hex("3E444B"), Color.Hex("2A2E33"), Color.Hex("D9A888"), Color.Hex("1B1D20"), Headgear.Balaclava)),
+        new(Texts.Squad.Hawk, Texts.Squad.Heavy, new(Color.Hex("B49A6A"), Color.Hex("8E7750"), Color.Hex("6B5A3A"), Color.Hex("8D5A3B"), Color.Hex("A58B5C"), Headgear.Cap)),
+        new(Texts.Squad.Blaze, Texts.Squad.Recon, new(Color.Hex("2B2F35"), Color.Hex("22262B"), Color.Hex("16191C"), Color.Hex("E0B48E"), Color.Hex("A4231C"), Headgear.Beret)),
+        new(Texts.Squad.Frost, Texts.Squad.Assault, new(Color.Hex("C9D1D8"), Color.Hex("9AA5AE"), Color.Hex("6E7A84"), Color.Hex("F0C8A8"), Color.Hex("3B5A7A"), Headgear.Beanie)),
     ];
 
     /// <summary>The three description panels the five squad members share (1 and 5, 2 and 4, 3).</summary>
     public static readonly (string Title, string Text, int Armour, int Speed, int Stealth)[] Roles =
     [
-        ("ASSAULT", "Front-line fighter. Balanced armour and speed; first through the door and last to fall back.", 70, 70, 40),
-        ("RECON", "Scout and infiltrator. Light kit, quick feet and a quiet step that keeps patrols guessing.", 40, 90, 90),
-        ("HEAVY", "Walking fortress. Extra plates and a steady aim; slower, but built to hold the line.", 95, 40, 25),
+        (Texts.Squad.Assault, Texts.Squad.AssaultAbout, 70, 70, 40),
+        (Texts.Squad.Recon, Texts.Squad.ReconAbout, 40, 90, 90),
+        (Texts.Squad.Heavy, Texts.Squad.HeavyAbout, 95, 40, 25),
     ];
 
-    /// <summary>The mission kinds as the mission tiles name them, in the kinds' order.</summary>
-    private static readonly string[] Kinds = ["ELIMINATE", "REACH THE CAR", "SNIPER PERCH", "OBJECTIVE", "BOMB", "SNIPER HUNT"];
-
-    /// <summary>What level <paramref name="level"/> asks of the player, as its mission tile names it.</summary>
-    public static string MissionKind(int level) => Kinds[(int)LevelTable.Of(level).Kind - 1];
+    /// <summary>What level <paramref name="level"/> asks of the player, in the words every screen uses.</summary>
+    public static string MissionKind(int level) => LevelTable.KindLabel(LevelTable.Of(level).Kind);
 }

@@ -1,4 +1,5 @@
 using Strikepoint.Engine;
+using Strikepoint.Game.Ui;
 
 namespace Strikepoint.Game.Fps;
 
@@ -17,6 +18,8 @@ public sealed class PlayHudFeed : Component
     public Text[] slotTexts = [];
     public Image[] slotPlates = [];
     public Color activeSlot = Color.Hex("F2A900D8"), idleSlot = Color.Hex("111A24C8");
+    /// <summary>A slot's number and name; an empty slot's number is dimmed, as its key takes nothing.</summary>
+    public Color heldSlotText = Theme.Text, emptySlotText = Theme.TextDim.WithAlpha(0.5f);
     /// <summary>The scope shown while a weapon with a scope is aimed, and the crosshair it replaces.</summary>
     public GameObject? scope, crosshair;
 
@@ -40,7 +43,7 @@ public sealed class PlayHudFeed : Component
             _started = true;
             _shownWeapon = weapon;
             _shownGrenade = grenade;
-            readout.ShowWeapon(grenade ? "GRENADE" : weapon is null ? "" : Upper(weapon.settings.displayName));
+            readout.ShowWeapon(grenade ? Texts.Common.Grenade : weapon is null ? "" : Upper(weapon.settings.displayName));
             bool rounds = grenade || weapon is { settings.melee: false };
             ammoBox?.SetActive(rounds);
             reserveBox?.SetActive(rounds && !grenade);
@@ -65,6 +68,7 @@ public sealed class PlayHudFeed : Component
             if (held == _slotWeapons[i] && !moved && slotTexts[i].text.Length > 0) continue;
             _slotWeapons[i] = held;
             slotTexts[i].text = held is null ? NumberText.Of(i + 1) : SlotText(i + 1, held.settings.displayName);
+            slotTexts[i].Color = held is null ? emptySlotText : heldSlotText;
             if (i < slotPlates.Length) slotPlates[i].Color = i == w.activeSlot ? activeSlot : idleSlot;
         }
     }

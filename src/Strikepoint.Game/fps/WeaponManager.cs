@@ -64,10 +64,10 @@ public sealed class WeaponManager : Component
         if (!InputManager.useMobileInput && IsGrenadeReady && _input.FireHeld && !grenade!.InThrow) grenade.RequestThrow();
     }
 
-    /// <summary>Takes the weapon of slot <paramref name="index"/> in hand (an empty slot leaves the hands empty).</summary>
+    /// <summary>Takes the weapon of slot <paramref name="index"/> in hand; an empty slot is not taken, so a stray number key never leaves the hands empty.</summary>
     public void SelectSlot(int index)
     {
-        if (index < 0 || index >= slots.Count || (index == activeSlot && !IsGrenadeReady)) return;
+        if (index < 0 || index >= slots.Count || slots[index].storedWeapon is null || (index == activeSlot && !IsGrenadeReady)) return;
         PutAwayGrenade();
         activeSlot = index;
         ShowActive();

@@ -2,6 +2,7 @@ using Strikepoint.Engine;
 using Strikepoint.Game.Missions;
 using Strikepoint.Game.Platform;
 using Strikepoint.Game.Profile;
+using Strikepoint.Game.Ui;
 
 namespace Strikepoint.Game.Frontend;
 
@@ -57,7 +58,7 @@ public sealed class AdsManager : Component
             }
             Log.Info("InternetNotConnected1");
             if (LiveMenu() is { } menu) menu.InternetnotAVAIL();
-            else Notice("No internet connection");
+            else Notice(Texts.Ads.NoInternet);
             return;
         }
 
@@ -75,7 +76,7 @@ public sealed class AdsManager : Component
             return;
         }
         if (LiveMenu() is { } m) m.adnotavailable();
-        else Notice("No video available right now");
+        else Notice(Texts.Ads.NoVideo);
     }
 
     private void CompleteMethod(bool completed)
@@ -91,19 +92,19 @@ public sealed class AdsManager : Component
         {
             DeductionMoney.GiveCoin(1000);
             Store.SetInt(Keys.WatchaddCoin, 0);
-            if (LiveMenu() is { } menu) menu.Thousndcoin(); else Notice("+1000 coins");
+            if (LiveMenu() is { } menu) menu.Thousndcoin(); else Notice(Texts.Ads.ThousandCoins);
         }
         if (Store.GetInt(Keys.WatchaddHealth, 0) == 1)
         {
             DeductionMoney.TransferHealth(1);
             Store.SetInt(Keys.WatchaddHealth, 0);
-            if (LiveMenu() is { } menu) menu.OneHEALTH(); else Notice("+1 health pack");
+            if (LiveMenu() is { } menu) menu.OneHEALTH(); else Notice(Texts.Ads.OneHealthPack);
         }
         if (Store.GetInt(Keys.WatchaddGrenade, 0) == 1)
         {
             DeductionMoney.GiveGrenade(1);
             Store.SetInt(Keys.WatchaddGrenade, 0);
-            if (LiveMenu() is { } menu) menu.OneGrenade(); else Notice("+1 grenade");
+            if (LiveMenu() is { } menu) menu.OneGrenade(); else Notice(Texts.Ads.OneGrenade);
         }
         if (Store.GetInt(Keys.SkipLevel, 0) == 1)
         {

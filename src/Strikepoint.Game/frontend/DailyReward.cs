@@ -1,6 +1,7 @@
 using System.Globalization;
 using Strikepoint.Engine;
 using Strikepoint.Game.Profile;
+using Strikepoint.Game.Ui;
 
 namespace Strikepoint.Game.Frontend;
 
@@ -91,7 +92,6 @@ public sealed class DailyReward : Component
         long h = seconds / 3600;
         long m = seconds % 3600 / 60;
         long s = seconds % 60;
-        return h.ToString(CultureInfo.InvariantCulture) + "h " + m.ToString("00", CultureInfo.InvariantCulture) + "m "
-            + s.ToString("00", CultureInfo.InvariantCulture) + "s";
+        return TextFormat.Fill(Texts.MainMenu.ChestCountdown, h, m, s);
     }
 }

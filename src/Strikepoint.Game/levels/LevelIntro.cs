@@ -1,4 +1,5 @@
 using Strikepoint.Engine;
+using Strikepoint.Game.Ui;
 
 namespace Strikepoint.Game.Levels;
 
@@ -24,10 +25,13 @@ public sealed class LevelIntro : Component
     {
         int n = Math.Clamp(levelManager.curLevel, 1, LevelTable.Rows.Count);
         var row = LevelTable.Of(n);
-        mission.text = "MISSION " + n.ToString("00", System.Globalization.CultureInfo.InvariantCulture) + "  ·  " + LevelTable.BandNames[LevelTable.BandIndex(n)];
+        mission.text = TextFormat.Fill(Texts.Common.MissionOfBand, n, LevelTable.BandNames[LevelTable.BandIndex(n)]);
         title.text = row.Title;
-        kind.text = LevelTable.KindLabel(row.Kind) + "  ·  " + LevelTable.Orders(row.Kind).ToUpperInvariant();
+        kind.text = KindLine(row);
     }
+
+    /// <summary>The card's line under the title: the kind of mission and its orders.</summary>
+    public static string KindLine(LevelRow row) => LevelTable.KindLabel(row.Kind) + "  ·  " + LevelTable.Orders(row.Kind).ToUpperInvariant();
 
     protected override void Update()
     {

@@ -23,6 +23,9 @@ public sealed class GameManager : Component
     public GameObject? pnGamePlay;
 
     public GameObject? pnGameOver;
+
+    /// <summary>The lost panel's line saying why; a death keeps the scene's own text.</summary>
+    public Text? txtGameOver;
     public GameObject? pnPause;
 
     /// <summary>The Next button of the level-complete panel; hidden after the last level.</summary>
@@ -34,7 +37,7 @@ public sealed class GameManager : Component
     /// <summary><see cref="LevelComplete"/> has been accepted; never cleared within a scene.</summary>
     public bool isCompleted;
 
-    /// <summary><see cref="GameOver"/> has been accepted; never cleared within a scene.</summary>
+    /// <summary><see cref="GameOver()"/> has been accepted; never cleared within a scene.</summary>
     public bool isOver;
 
     /// <summary>The controller of the level scene created last; it keeps pointing there after that scene is gone.</summary>
@@ -111,6 +114,14 @@ public sealed class GameManager : Component
         isOver = true;
         Log.Info("Game Over Fun");
         if (!isCompleted) StartCoroutine(waitGameOver());
+    }
+
+    /// <summary>Ends the level as lost for <paramref name="why"/>, the lost panel's line, when this call is the one that counts.</summary>
+    public void GameOver(string why)
+    {
+        if (isOver) return;
+        if (txtGameOver is not null) txtGameOver.text = why;
+        GameOver();
     }
 
     /// <summary>Ends the level as won: the level-complete panel 1 s later, unless the level was already lost. Only the first call counts.</summary>

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Strikepoint.Engine;
+using Strikepoint.Game.Ui;
 
 namespace Strikepoint.Game.Missions;
 
@@ -92,7 +93,7 @@ public sealed class MissionAI : Component
     {
         timer--;
         txtTimer.text = (uint)timer < (uint)SecondsText.Length ? SecondsText[timer] : timer.ToString(CultureInfo.InvariantCulture);
-        if (timer <= 0) Manager().GameOver();
+        if (timer <= 0) Manager().GameOver(Texts.Panels.TimeUp);
     }
 
     private IEnumerator assignCarSpecial()
@@ -157,7 +158,7 @@ public sealed class MissionAI : Component
         else
         {
             pnBlood.SetActive(true);
-            Manager().GameOver();
+            Manager().GameOver(Texts.Panels.CaughtInBlast);
         }
     }
 

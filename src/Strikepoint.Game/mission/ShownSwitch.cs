@@ -1,4 +1,5 @@
 using Strikepoint.Engine;
+using Strikepoint.Game.Ui;
 
 namespace Strikepoint.Game.Missions;
 
@@ -21,7 +22,7 @@ public sealed class ShownSwitch : Component
 
     /// <summary>A caption that says the state in words, so the lit colour is not the only sign; optional.</summary>
     public Text? stateLabel;
-    public string onCaption = "ON", offCaption = "OFF";
+    public string onCaption = Texts.Common.On, offCaption = Texts.Common.Off;
 
     protected override void LateUpdate()
     {

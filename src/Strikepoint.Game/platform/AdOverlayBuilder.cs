@@ -39,11 +39,11 @@ public static class AdOverlayBuilder
         UiKit.Image(banner, Color.White, Art.RoundedPanel(Color.Hex("10202E"), Theme.Accent, 8));
         var tag = UiKit.Box(banner, "Tag", new Vector2(0f, 0.5f), new Vector2(8, 0), new Vector2(44, 30), new Vector2(0f, 0.5f));
         UiKit.Image(tag, Color.White, Art.RoundedPanel(Tag, Tag, 6));
-        UiKit.Label(tag, "Text", "AD", 15, Theme.Text).Bold = true;
+        UiKit.Label(tag, "Text", Texts.Ads.Tag, 15, Theme.Text).Bold = true;
         var text = UiKit.Box(banner, "Text", new Vector2(1f, 0.5f), new Vector2(-10, -6), new Vector2(BannerWidth - 70, 26), new Vector2(1f, 0.5f));
-        UiKit.Label(text, "Line1", "48 missions. One soldier.", 17, Theme.Text, TextAlign.Left).Bold = true;
+        UiKit.Label(text, "Line1", Texts.Ads.BannerLine, 17, Theme.Text, TextAlign.Left).Bold = true;
         var note = UiKit.Box(banner, "Note", new Vector2(1f, 1f), new Vector2(-10, -4), new Vector2(BannerWidth - 70, 14), new Vector2(1f, 1f));
-        UiKit.Label(note, "Text", "house ad · placeholder · nothing collected", 11, Theme.TextDim, TextAlign.Left);
+        UiKit.Label(note, "Text", Texts.Ads.BannerNote, 11, Theme.TextDim, TextAlign.Left);
         overlay.Banner = banner;
         overlay.BannerRect = banner.GetComponent<UIRect>()!;
         banner.SetActive(false);
@@ -51,16 +51,16 @@ public static class AdOverlayBuilder
 
     private static void BuildInterstitial(GameObject root, LocalAdOverlay overlay)
     {
-        var card = Card(root, "Interstitial", "HOUSE AD  ·  PLACEHOLDER", 300);
+        var card = Card(root, "Interstitial", Texts.Ads.InterstitialCard, 300);
         var body = card.Transform.Find("Panel")!.GameObject;
         var heading = UiKit.Box(body, "Heading", new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(760, 70));
-        UiKit.Label(heading, "Text", "GEAR UP, SOLDIER", Theme.TitleSize, Theme.Accent).Bold = true;
+        UiKit.Label(heading, "Text", Texts.Ads.InterstitialHeading, Theme.TitleSize, Theme.Accent).Bold = true;
         var line = UiKit.Box(body, "Body", new Vector2(0.5f, 0.52f), Vector2.Zero, new Vector2(700, 90));
-        var text = UiKit.Label(line, "Text", "Pistol, M416, MP5, shotgun, sniper rifle: every mission pays coins, and the shop turns them into firepower.", Theme.BodySize, Theme.Text);
+        var text = UiKit.Label(line, "Text", Texts.Ads.InterstitialLine, Theme.BodySize, Theme.Text);
         text.Wrap = true;
         var countdown = UiKit.Box(body, "Countdown", new Vector2(0.5f, 0.85f), Vector2.Zero, new Vector2(600, 36));
         overlay.InterstitialCountdown = UiKit.Label(countdown, "Text", "", Theme.SmallSize, Theme.TextDim);
-        var close = UiKit.Button(body, "Close", "×  CLOSE", new Vector2(1f, 0f), new Vector2(-20, 20), new Vector2(150, 48), Theme.Danger);
+        var close = UiKit.Button(body, "Close", Texts.Ads.Close, new Vector2(1f, 0f), new Vector2(-20, 20), new Vector2(150, 48), Theme.Danger);
         close.GetComponent<UIRect>()!.Pivot = new Vector2(1f, 0f);
         close.OnClick.Add(overlay.Service.CloseInterstitial);
         overlay.Interstitial = card;
@@ -70,17 +70,17 @@ public static class AdOverlayBuilder
 
     private static void BuildVideo(GameObject root, LocalAdOverlay overlay)
     {
-        var card = Card(root, "RewardedVideo", "REWARDED VIDEO  ·  HOUSE AD  ·  PLACEHOLDER", 480);
+        var card = Card(root, "RewardedVideo", Texts.Ads.VideoCard, 480);
         var body = card.Transform.Find("Panel")!.GameObject;
 
         var screen = UiKit.Box(body, "Screen", new Vector2(0.5f, 0.44f), Vector2.Zero, new Vector2(ProgressWidth, 250));
         UiKit.Image(screen, Color.White, Art.Backdrop(Theme.Olive, Theme.Night));
         var title = UiKit.Box(screen, "Title", new Vector2(0.5f, 0.38f), Vector2.Zero, new Vector2(700, 80));
-        var t = UiKit.Label(title, "Text", "ROYALE BATTLE", 60, Theme.Text);
+        var t = UiKit.Label(title, "Text", Texts.MainMenu.Royale, 60, Theme.Text);
         t.Bold = true;
         t.Shadow = true;
         var sub = UiKit.Box(screen, "Subtitle", new Vector2(0.5f, 0.68f), Vector2.Zero, new Vector2(700, 40));
-        UiKit.Label(sub, "Text", "Missions 25 to 36: hold the line.", Theme.BodySize, Theme.Accent).Shadow = true;
+        UiKit.Label(sub, "Text", Texts.Ads.VideoSub, Theme.BodySize, Theme.Accent).Shadow = true;
 
         var track = UiKit.Box(body, "ProgressTrack", new Vector2(0.5f, 0.44f), new Vector2(0, 133), new Vector2(ProgressWidth, 8));
         UiKit.Image(track, Theme.PanelEdge);
@@ -95,7 +95,7 @@ public static class AdOverlayBuilder
         var status = UiKit.Box(body, "Status", new Vector2(0.5f, 0.94f), Vector2.Zero, new Vector2(760, 30));
         overlay.VideoStatus = UiKit.Label(status, "Text", "", Theme.SmallSize, Theme.TextDim);
 
-        var close = UiKit.Button(body, "Close", "×  CLOSE", new Vector2(1f, 0f), new Vector2(-20, 20), new Vector2(150, 48), Theme.Danger);
+        var close = UiKit.Button(body, "Close", Texts.Ads.Close, new Vector2(1f, 0f), new Vector2(-20, 20), new Vector2(150, 48), Theme.Danger);
         close.GetComponent<UIRect>()!.Pivot = new Vector2(1f, 0f);
         close.OnClick.Add(overlay.Service.CloseVideo);
         overlay.Video = card;

@@ -1,4 +1,5 @@
 using Strikepoint.Engine;
+using Strikepoint.Game.Ui;
 
 namespace Strikepoint.Game.Platform;
 
@@ -9,8 +10,9 @@ namespace Strikepoint.Game.Platform;
 /// </summary>
 public sealed class LocalAdOverlay : Component
 {
-    private static readonly string[] CloseIn = ["", "You can close this ad in 1", "You can close this ad in 2"];
-    private static readonly string[] RewardIn = ["Reward earned!", "Reward in 1 s", "Reward in 2 s", "Reward in 3 s", "Reward in 4 s", "Reward in 5 s"];
+    private static readonly string[] CloseIn = ["", TextFormat.Fill(Texts.Ads.CloseIn, 1), TextFormat.Fill(Texts.Ads.CloseIn, 2)];
+    private static readonly string[] RewardIn = [Texts.Ads.RewardEarned, TextFormat.Fill(Texts.Ads.RewardIn, 1), TextFormat.Fill(Texts.Ads.RewardIn, 2),
+        TextFormat.Fill(Texts.Ads.RewardIn, 3), TextFormat.Fill(Texts.Ads.RewardIn, 4), TextFormat.Fill(Texts.Ads.RewardIn, 5)];
 
     public LocalAdService Service = null!;
     public GameObject Banner = null!;
@@ -50,7 +52,7 @@ public sealed class LocalAdOverlay : Component
     internal void ShowVideo()
     {
         _shownStep = -1;
-        VideoStatus.text = "Watch to the end to earn the reward. Closing early earns nothing.";
+        VideoStatus.text = Texts.Ads.WatchToEnd;
         Video.SetActive(true);
         Step();
     }
@@ -84,7 +86,7 @@ public sealed class LocalAdOverlay : Component
             if (step == _shownStep) return;
             _shownStep = step;
             VideoCountdown.text = RewardIn[Math.Min(step, RewardIn.Length - 1)];
-            if (step == 0) VideoStatus.text = "Close the ad to collect your reward.";
+            if (step == 0) VideoStatus.text = Texts.Ads.CloseToCollect;
         }
     }
 }

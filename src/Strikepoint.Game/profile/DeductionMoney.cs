@@ -1,5 +1,6 @@
 using Strikepoint.Engine;
 using Strikepoint.Game.Frontend;
+using Strikepoint.Game.Ui;
 
 namespace Strikepoint.Game.Profile;
 
@@ -51,6 +52,9 @@ public sealed class DeductionMoney : Component
     public void DeductCoin(int value)
     {
         var wallet = new Wallet(Store);
+        bool forSale = (isGrenade || isHealth) && ShopPrices.PackCount(value) > 0 || isGunPanel && ShopPrices.WeaponAt(value) is not null;
+        // A press that buys nothing must say why, or the button seems broken.
+        if (forSale && wallet.Balance < value) Device.RaiseNotice(ShortOfCoins(value, wallet.Balance));
         if (isGrenade && ShopPrices.PackCount(value) is var grenades and > 0 && wallet.TrySpend(value)) GiveGrenade(grenades);
         if (isHealth && ShopPrices.PackCount(value) is var packs and > 0 && wallet.TrySpend(value)) TransferHealth(packs);
         if (isGunPanel && ShopPrices.WeaponAt(value) is { } weapon && wallet.TrySpend(value)) Store.SetInt(weapon, 1);
@@ -58,6 +62,9 @@ public sealed class DeductionMoney : Component
         coin = wallet.Balance;
         wallet.Balance = coin;
     }
+
+    /// <summary>The notice of a purchase the balance does not cover.</summary>
+    public static string ShortOfCoins(int price, int balance) => TextFormat.Fill(Texts.Shop.ShortOfCoins, price, balance);
 
     /// <summary>Adds <paramref name="coin"/> coins to the balance.</summary>
     public static void GiveCoin(int coin) => new Wallet(RunStore).Pay(coin);

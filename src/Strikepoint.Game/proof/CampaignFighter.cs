@@ -98,13 +98,14 @@ public sealed class CampaignFighter
         var enemy = _sight.Nearest(eye, out bool seen, out int grouped);
         Vector3? goal = _tactics.Objective(me);
         bool fighting = false;
+        float range = float.MaxValue;
 
         // An enemy in sight is shot at; on the way to an objective the bot keeps walking as it shoots.
         if (enemy is not null && seen)
         {
             fighting = true;
             float error = _aim.TurnTo(eye, enemy.Value, tutorialFrame, maxTurn);
-            float range = Vector3.Distance(eye, enemy.Value);
+            range = Vector3.Distance(eye, enemy.Value);
             // Short bursts down the sights beyond arm's length (a held trigger climbs off the target), from
             // the hip on the move.
             if (range > 6f && !tutorialFrame && goal is null) input.SetMouseButton(MouseButton.Right, true);
@@ -120,7 +121,7 @@ public sealed class CampaignFighter
         }
         else if (goal is null && enemy is not null) goal = enemy;
 
-        goal = _tactics.Hold(me, goal, seen, now);
+        goal = _tactics.Hold(me, goal, seen, range, _guns.Dry, now);
         // It looks where it walks unless it is aiming.
         if (goal is not null && !_tactics.Perched && !tutorialFrame
             && _legs.Follow(me, goal.Value, run: !fighting || _tactics.Hurried, now, out var toward) && !fighting)

@@ -19,6 +19,9 @@ internal sealed class FighterGuns(World world)
         _switch.ReadyAt = 0;
     }
 
+    /// <summary>The gun in hand has no cartridge left, in the magazine or in reserve.</summary>
+    public bool Dry => _weapons?.ActiveWeapon is { currentAmmo: 0, reserveAmmo: 0 };
+
     public void Step(float now, bool tutorialFrame)
     {
         PreferredGun(now, tutorialFrame);

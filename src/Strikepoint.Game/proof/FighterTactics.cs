@@ -17,7 +17,10 @@ internal sealed class FighterTactics(World world)
     private Vector3 _start;
     private Vector3? _shelter;
     private bool _holding, _perched;
-    private float _lastSeen;
+    private float _lastSeen, _lastClose;
+
+    /// <summary>How near a seen enemy keeps the start's cover held, in metres (18): farther ones are not coming on.</summary>
+    public float holdReach = 18f;
 
     /// <summary>On the perch, where it does not walk.</summary>
     public bool Perched => _perched;
@@ -36,7 +39,7 @@ internal sealed class FighterTactics(World world)
         _shelter = null;
         _perched = mission is { mission: Mission.Mission3 };
         _holding = mission is { mission: not (Mission.Mission3 or Mission.Mission6) };
-        _lastSeen = now;
+        _lastSeen = _lastClose = now;
         if (start is { } at) _start = at;
     }
 
@@ -70,13 +73,15 @@ internal sealed class FighterTactics(World world)
 
     /// <summary>
     /// The goal to walk to this frame, or null to stay: a player first holds the start's cover while the
-    /// enemies that saw him come on, and sets out once the shooting stops or the clock says so.
+    /// enemies that saw him come on, and sets out once no one comes near, his gun is dry, or the clock says so.
+    /// Soldiers who only wander in sight far off would keep him there for good, firing at what he cannot hit.
     /// </summary>
-    public Vector3? Hold(Vector3 me, Vector3? goal, bool seen, float now)
+    public Vector3? Hold(Vector3 me, Vector3? goal, bool seen, float range, bool dry, float now)
     {
+        if (seen && range < holdReach) _lastClose = now;
         if (_holding && goal is not null)
         {
-            if (now - _lastSeen > 5f || !TimeToSpare(me, goal.Value)) _holding = false;
+            if (now - _lastClose > 5f || dry || !TimeToSpare(me, goal.Value)) _holding = false;
             else goal = null;
         }
         // From the perch a soldier behind a high wall stays out of sight for good: a player climbs down for him.

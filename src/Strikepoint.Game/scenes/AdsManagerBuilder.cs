@@ -21,12 +21,15 @@ public static class AdsManagerBuilder
 
         var canvas = UiKit.Canvas(world, "NoticeCanvas", NoticeSortOrder);
         canvas.Transform.SetParent(obj.Transform);
-        var strip = UiKit.Box(canvas, "Notice", new Vector2(0.5f, 0f), new Vector2(0, 84), new Vector2(560, 56), new Vector2(0.5f, 0f));
+        var strip = UiKit.Box(canvas, "Notice", new Vector2(0.5f, 0f), new Vector2(0, 84), new Vector2(760, 64), new Vector2(0.5f, 0f));
         UiKit.Image(strip, Color.White, Art.RoundedPanel(Color.Hex("1E3A24F0"), Theme.Accent, 10)).RaycastTarget = false;
         var notice = obj.AddComponent<NoticeStrip>();
         notice.Strip = strip;
         notice.Label = UiKit.Label(strip, "Text", "", Theme.BodySize, Theme.Text);
         notice.Label.Bold = true;
+        // A long notice takes a second line rather than running past the strip's ends.
+        notice.Label.Wrap = true;
+        notice.Label.Rect.SizeDelta = new Vector2(-32, 0);
         strip.SetActive(false);
         return obj;
     }

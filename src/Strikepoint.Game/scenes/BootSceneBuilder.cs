@@ -17,12 +17,12 @@ public static class BootSceneBuilder
         UiKit.Backdrop(canvas, "Backdrop", Color.Hex("1B2A38"), Theme.Night);
 
         var title = UiKit.Box(canvas, "Title", new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(900, 120));
-        var name = UiKit.Label(title, "Name", "STRIKEPOINT", 96, Theme.Text);
+        var name = UiKit.Label(title, "Name", Texts.Common.GameName, 96, Theme.Text);
         name.Bold = true;
         name.Shadow = true;
         var stripe = UiKit.Box(canvas, "Stripe", new Vector2(0.5f, 0.52f), Vector2.Zero, new Vector2(420, 6));
         UiKit.Image(stripe, Theme.Accent);
         var tagline = UiKit.Box(canvas, "Tagline", new Vector2(0.5f, 0.58f), Vector2.Zero, new Vector2(900, 40));
-        UiKit.Label(tagline, "Text", "48 MISSIONS  ·  ONE SOLDIER", Theme.BodySize, Theme.TextDim);
+        UiKit.Label(tagline, "Text", Texts.Common.Tagline, Theme.BodySize, Theme.TextDim);
     }
 }

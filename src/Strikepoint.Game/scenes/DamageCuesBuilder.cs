@@ -24,7 +24,7 @@ public static class DamageCuesBuilder
         var warning = UiKit.Box(hud, "LowHealth", new Vector2(0.5f, 1), new Vector2(0, -112), new Vector2(380, 44), new Vector2(0.5f, 1));
         cues.warningPlate = UiKit.Image(warning, Color.White, Art.RoundedPanel(Theme.Danger, Color.Hex("7A1E16"), 10));
         cues.warningPlate.RaycastTarget = false;
-        UiKit.Label(warning, "Text", "LOW HEALTH  ·  TAKE COVER", Theme.SmallSize, Theme.Text).Bold = true;
+        UiKit.Label(warning, "Text", Texts.Hud.LowHealth, Theme.SmallSize, Theme.Text).Bold = true;
         warning.SetActive(false);
         cues.warning = warning;
         return cues;

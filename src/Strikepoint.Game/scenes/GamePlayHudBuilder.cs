@@ -96,29 +96,29 @@ public static class GamePlayHudBuilder
 
     private static GameObject PausePanel(GameObject canvas, GameManager gm)
     {
-        var (root, plate) = Modal(canvas, "pnPause", new Vector2(460, 420), "PAUSED", Theme.Accent, Dim);
-        Line(plate, "Hint", "The squad holds position.", 92, 400, Theme.TextDim, Theme.SmallSize);
+        var (root, plate) = Modal(canvas, "pnPause", new Vector2(460, 420), Texts.Panels.Paused, Theme.Accent, Dim);
+        Line(plate, "Hint", Texts.Panels.PausedHint, 92, 400, Theme.TextDim, Theme.SmallSize);
         var buttons = Buttons(plate, 190);
-        PanelButton(buttons, "btn_resume", "RESUME", primary: true).OnClick.Add(gm.btn_resume);
-        PanelButton(buttons, "btn_Replay", "RESTART MISSION").OnClick.Add(gm.btn_Replay);
-        PanelButton(buttons, "btn_MainMenu", "MAIN MENU").OnClick.Add(gm.btn_MainMenu);
+        PanelButton(buttons, "btn_resume", Texts.Panels.Resume, primary: true).OnClick.Add(gm.btn_resume);
+        PanelButton(buttons, "btn_Replay", Texts.Panels.RestartMission).OnClick.Add(gm.btn_Replay);
+        PanelButton(buttons, "btn_MainMenu", Texts.Common.MainMenu).OnClick.Add(gm.btn_MainMenu);
         return root;
     }
 
     private static GameObject SettingsPanel(GameObject canvas, GameManager gm)
     {
-        var (root, plate) = Modal(canvas, "settingPanel", new Vector2(520, 440), "SETTINGS", Theme.Accent, Dim);
+        var (root, plate) = Modal(canvas, "settingPanel", new Vector2(520, 440), Texts.Common.Settings, Theme.Accent, Dim);
         var soundBox = UiKit.Box(plate, "SoundCaption", new Vector2(0.5f, 0), new Vector2(0, 112), new Vector2(440, 30), new Vector2(0.5f, 0));
-        var soundState = UiKit.Label(soundBox, "Text", "MUSIC", Theme.SmallSize, Theme.TextDim);
+        var soundState = UiKit.Label(soundBox, "Text", Texts.Common.Music, Theme.SmallSize, Theme.TextDim);
         soundState.Bold = true;
         var sounds = Pair(plate, 150, 200, 16);
-        var on = PanelButton(sounds, "SoundOn", "ON", 200);
+        var on = PanelButton(sounds, "SoundOn", Texts.Common.On, 200);
         on.OnClick.Add(gm.SoundOn);
-        var off = PanelButton(sounds, "SoundOff", "OFF", 200);
+        var off = PanelButton(sounds, "SoundOff", Texts.Common.Off, 200);
         off.OnClick.Add(gm.SoundOff);
         var sound = root.AddComponent<ShownSwitch>();
         sound.target = gm.music;
-        (sound.stateLabel, sound.onCaption, sound.offCaption) = (soundState, "MUSIC: ON", "MUSIC: OFF");
+        (sound.stateLabel, sound.onCaption, sound.offCaption) = (soundState, Texts.Common.MusicOn, Texts.Common.MusicOff);
         sound.onPlate = on.GetComponent<Image>();
         sound.offPlate = off.GetComponent<Image>();
         sound.onLabel = on.GetComponentInChildren<Text>(includeHidden: true);
@@ -127,10 +127,10 @@ public static class GamePlayHudBuilder
         sound.unlitPicture = Art.RoundedPanel(Theme.Steel, Theme.AccentDark, 10);
         sound.litText = Theme.Night;
         sound.unlitText = Theme.Text;
-        PanelButton(plate, "CustomizationOn", "CONTROL LAYOUT", 226, 416).OnClick.Add(gm.CustomizationOn);
+        PanelButton(plate, "CustomizationOn", Texts.Common.ControlLayout, 226, 416).OnClick.Add(gm.CustomizationOn);
         var options = OptionsPageBuilder.Build(canvas);
-        PanelButton(plate, "OptionsOn", "OPTIONS", 292, 416).OnClick.Add(options.Open);
-        PanelButton(plate, "SetingBack", "BACK TO MISSION", 366, 416, primary: true).OnClick.Add(gm.SetingBack);
+        PanelButton(plate, "OptionsOn", Texts.Common.Options, 292, 416).OnClick.Add(options.Open);
+        PanelButton(plate, "SetingBack", Texts.Panels.BackToMission, 366, 416, primary: true).OnClick.Add(gm.SetingBack);
         return root;
     }
 
@@ -146,10 +146,10 @@ public static class GamePlayHudBuilder
     private static GameObject GameOverPanel(GameObject canvas, GameManager gm)
     {
         var (root, plate) = Modal(canvas, "pnGameOver", new Vector2(560, 400), "MISSION FAILED", Theme.Danger, Color.Hex("2A0606B8"));
-        Line(plate, "Message", "You were taken down. Regroup and go again.", 100, 480, Theme.TextDim);
+        gm.txtGameOver = Line(plate, "Message", Texts.Panels.TakenDown, 100, 480, Theme.TextDim);
         var buttons = Buttons(plate, 212);
-        PanelButton(buttons, "btn_Replay", "TRY AGAIN", primary: true).OnClick.Add(gm.btn_Replay);
-        PanelButton(buttons, "btn_MainMenu", "MAIN MENU").OnClick.Add(gm.btn_MainMenu);
+        PanelButton(buttons, "btn_Replay", Texts.Panels.TryAgain, primary: true).OnClick.Add(gm.btn_Replay);
+        PanelButton(buttons, "btn_MainMenu", Texts.Common.MainMenu).OnClick.Add(gm.btn_MainMenu);
         return root;
     }
 
@@ -157,9 +157,9 @@ public static class GamePlayHudBuilder
     {
         var (root, plate) = Modal(canvas, "pnLevelComplete", new Vector2(600, 380), "", Theme.Accent, Dim);
         var levelComp = UiKit.Box(plate, "levelComp", new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(560, 120), new Vector2(0.5f, 0));
-        Caption(levelComp, "MISSION COMPLETE", "Area secured. The next mission is open.");
+        Caption(levelComp, Texts.Panels.MissionComplete, Texts.Panels.MissionCompleteAbout);
         var gameComp = UiKit.Box(plate, "GameComp", new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(560, 120), new Vector2(0.5f, 0));
-        Caption(gameComp, "CAMPAIGN COMPLETE", "All 48 missions done. Outstanding work, soldier.");
+        Caption(gameComp, Texts.Panels.CampaignComplete, Texts.Panels.CampaignCompleteAbout);
         // The medal stands where the Next button was: there is no next mission.
         var medal = UiKit.Box(gameComp, "Medal", new Vector2(0.5f, 0), new Vector2(0, 114), new Vector2(104, 104), new Vector2(0.5f, 0));
         UiKit.Image(medal, Color.White, HudArt.Medal()).RaycastTarget = false;
@@ -167,12 +167,12 @@ public static class GamePlayHudBuilder
         gm.levelComp = levelComp;
         gm.GameComp = gameComp;
 
-        var next = PanelButton(plate, "nextButton", "NEXT MISSION", 190, 420, primary: true);
+        var next = PanelButton(plate, "nextButton", Texts.Panels.NextMission, 190, 420, primary: true);
         next.OnClick.Add(gm.btn_Next);
         gm.nextButton = next.GameObject;
         var pair = Pair(plate, 282, 204, 12);
-        PanelButton(pair, "btn_Replay", "REPLAY", 204).OnClick.Add(gm.btn_Replay);
-        PanelButton(pair, "btn_MainMenu", "MAIN MENU", 204).OnClick.Add(gm.btn_MainMenu);
+        PanelButton(pair, "btn_Replay", Texts.Panels.Replay, 204).OnClick.Add(gm.btn_Replay);
+        PanelButton(pair, "btn_MainMenu", Texts.Common.MainMenu, 204).OnClick.Add(gm.btn_MainMenu);
         return root;
     }
 
@@ -189,8 +189,8 @@ public static class GamePlayHudBuilder
     private static GameObject NoVideoPanel(GameObject canvas, GameManager gm)
     {
         var (root, plate) = Modal(canvas, "AdsNotAvailable", new Vector2(560, 300), "NO CONNECTION", Theme.PanelEdge, Color.Hex("00000070"));
-        Line(plate, "Message", "The level skip plays a video and needs an internet connection.", 100, 480, Theme.TextDim);
-        PanelButton(plate, "AdsNotAvai", "OK", 196, 220, primary: true).OnClick.Add(gm.AdsNotAvai);
+        Line(plate, "Message", Texts.Panels.SkipNeedsConnection, 100, 480, Theme.TextDim);
+        PanelButton(plate, "AdsNotAvai", Texts.Common.Ok, 196, 220, primary: true).OnClick.Add(gm.AdsNotAvai);
         return root;
     }
 }

@@ -72,7 +72,9 @@ public static class GamePlaySceneBuilder
     private static void MissionCard(World world, LevelManager manager)
     {
         var canvas = UiKit.Canvas(world, "MissionCardCanvas", 10);
-        var card = UiKit.Box(canvas, "MissionCard", new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(620, 132));
+        // Hung below the top bar and the mission clock under it, so the timed kinds' clock stays readable,
+        // and above the crosshair.
+        var card = UiKit.Box(canvas, "MissionCard", new Vector2(0.5f, 0), new Vector2(0, 182), new Vector2(620, 156), new Vector2(0.5f, 0));
         var intro = card.AddComponent<LevelIntro>();
         intro.levelManager = manager;
         intro.plate = UiKit.Image(card, Color.White, Art.RoundedPanel(Theme.Panel, Theme.Accent, 12));
@@ -85,7 +87,9 @@ public static class GamePlaySceneBuilder
         intro.title = UiKit.Label(title, "Text", "", 44, Theme.Text);
         intro.title.Bold = true;
         intro.title.Shadow = true;
-        var kind = UiKit.Box(card, "Kind", new Vector2(0.5f, 0), new Vector2(0, 96), new Vector2(580, 24), new Vector2(0.5f, 0));
-        intro.kind = UiKit.Label(kind, "Text", "", Theme.SmallSize, Theme.TextDim);
+        var kind = UiKit.Box(card, "Kind", new Vector2(0.5f, 0), new Vector2(0, 96), new Vector2(580, 44), new Vector2(0.5f, 0));
+        intro.kind = UiKit.Label(kind, "Text", "", Theme.SmallSize, Theme.TextDim, TextAlign.Top);
+        // The longer orders take a second line inside the card.
+        intro.kind.Wrap = true;
     }
 }

@@ -30,7 +30,7 @@ public static class InventoryCellsBuilder
             nameText.Bold = true;
             var ammoText = Label(obj, "Ammo", 19, 14, Theme.SmallSize - 6, Theme.Accent);
 
-            var drop = UiKit.Button(obj, "Drop", "DROP", new Vector2(0.5f, 1), new Vector2(0, 37), new Vector2(56, 22),
+            var drop = UiKit.Button(obj, "Drop", Texts.Common.Drop, new Vector2(0.5f, 1), new Vector2(0, 37), new Vector2(56, 22),
                 Theme.Steel, Theme.SmallSize - 8);
             drop.GetComponent<UIRect>()!.Pivot = new Vector2(0.5f, 0);
             drop.OnClick.Add(ClickAction.Named(manager, nameof(WeaponManager.DropWeapon), () =>

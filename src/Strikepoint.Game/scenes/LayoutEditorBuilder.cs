@@ -37,15 +37,15 @@ public static class LayoutEditorBuilder
         var header = UiKit.Box(customizationPanel, "Header", new Vector2(0.5f, 0), new Vector2(0, 62), new Vector2(720, 104), new Vector2(0.5f, 0));
         UiKit.Image(header, Color.White, Art.RoundedPanel(Theme.Panel, Theme.PanelEdge, 14)).RaycastTarget = false;
         var title = UiKit.Box(header, "Title", new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(680, 44), new Vector2(0.5f, 0));
-        var titleText = UiKit.Label(title, "Text", "CONTROL LAYOUT", Theme.HeadingSize, Theme.Accent);
+        var titleText = UiKit.Label(title, "Text", Texts.Common.ControlLayout, Theme.HeadingSize, Theme.Accent);
         titleText.Bold = true;
         var hint = UiKit.Box(header, "Hint", new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(680, 30), new Vector2(0.5f, 0));
-        UiKit.Label(hint, "Text", "Drag a control to where your thumb wants it. Every level uses this layout.", Theme.SmallSize, Theme.Text);
+        UiKit.Label(hint, "Text", Texts.LayoutEditor.Hint, Theme.SmallSize, Theme.Text);
 
         // Handles come last so they stay on top of the header and the buttons when dragged over them.
-        var save = UiKit.Button(customizationPanel, "SaveButton", "SAVE", new Vector2(1, 0), new Vector2(-24, 24), new Vector2(176, 56));
-        var reset = UiKit.Button(customizationPanel, "ResetButton", "RESET", Vector2.Zero, new Vector2(24, 24), new Vector2(150, 56), Theme.Steel);
-        var cancel = UiKit.Button(customizationPanel, "CancelButton", "CANCEL", Vector2.Zero, new Vector2(186, 24), new Vector2(150, 56), Theme.Steel);
+        var save = UiKit.Button(customizationPanel, "SaveButton", Texts.LayoutEditor.Save, new Vector2(1, 0), new Vector2(-24, 24), new Vector2(176, 56));
+        var reset = UiKit.Button(customizationPanel, "ResetButton", Texts.LayoutEditor.Reset, Vector2.Zero, new Vector2(24, 24), new Vector2(150, 56), Theme.Steel);
+        var cancel = UiKit.Button(customizationPanel, "CancelButton", Texts.LayoutEditor.Cancel, Vector2.Zero, new Vector2(186, 24), new Vector2(150, 56), Theme.Steel);
         foreach (var corner in new[] { reset, cancel }) corner.GetComponent<UIRect>()!.Pivot = Vector2.Zero;
         var handles = new GameObject[TouchControlsBuilder.Layout.Length];
         var layer = UiKit.Fill(customizationPanel, "Handles");

@@ -34,7 +34,7 @@ public static class LevelSelectionSceneBuilder
         for (int band = 0; band < 4; band++) BandCard(Dress(cards.Next("Band" + (char)('A' + band))), selection, band);
 
         var hint = Panel(canvas, "Hint", SideLeft, MapTop, SideWidth, 430);
-        var hintText = UiKit.Label(hint, "Text", "CHOOSE AN OPEN MISSION\nON THE MAP", Theme.BodySize, Theme.TextDim);
+        var hintText = UiKit.Label(hint, "Text", Texts.LevelSelect.Hint, Theme.BodySize, Theme.TextDim);
         hintText.Bold = true;
         for (int n = 1; n <= Keys.LevelCount; n++) selection.MissionsSelection.Add(Briefing(canvas, n));
         selection.startmission = StartPanel(canvas, selection);
@@ -47,17 +47,17 @@ public static class LevelSelectionSceneBuilder
         var stripe = UiKit.Box(bar, "Stripe", new Vector2(0, 1), Vector2.Zero, new Vector2(1280, 3), new Vector2(0, 1));
         UiKit.Image(stripe, Theme.Accent);
 
-        var back = UiKit.Button(bar, "BackButton", "BACK", new Vector2(0, 0.5f), new Vector2(90, 0), new Vector2(132, 46),
+        var back = UiKit.Button(bar, "BackButton", Texts.Common.Back, new Vector2(0, 0.5f), new Vector2(90, 0), new Vector2(132, 46),
             Theme.Steel, Theme.BodySize);
         back.GameObject.GetComponent<UIRect>()!.Pivot = new Vector2(0.5f, 0.5f);
         back.OnClick.Add(ClickAction.Of(selection.btn_back));
 
         var title = UiKit.Box(bar, "Title", new Vector2(0, 0.5f), new Vector2(180, 0), new Vector2(600, 60), new Vector2(0, 0.5f));
-        var titleText = UiKit.Label(title, "Text", "SELECT MISSION", 40, Theme.Text, TextAlign.Left);
+        var titleText = UiKit.Label(title, "Text", Texts.LevelSelect.Title, 40, Theme.Text, TextAlign.Left);
         titleText.Bold = true;
         titleText.Shadow = true;
         var sub = UiKit.Box(bar, "Campaign", new Vector2(1, 0.5f), new Vector2(-28, 0), new Vector2(500, 40), new Vector2(1, 0.5f));
-        UiKit.Label(sub, "Text", "CAMPAIGN  ·  4 OPERATIONS  ·  48 MISSIONS", Theme.SmallSize, Theme.TextDim, TextAlign.Right);
+        UiKit.Label(sub, "Text", Texts.LevelSelect.Sub, Theme.SmallSize, Theme.TextDim, TextAlign.Right);
     }
 
     private static void BandCard(GameObject card, LevelSelection selection, int band)
@@ -71,7 +71,7 @@ public static class LevelSelectionSceneBuilder
         nameText.Shadow = true;
         int first = band * 12 + 1;
         var range = UiKit.Box(banner, "Range", new Vector2(1, 0), new Vector2(-12, 0), new Vector2(120, 48), new Vector2(1, 0));
-        var rangeText = UiKit.Label(range, "Text", $"{first:00} – {first + 11:00}", Theme.SmallSize, Theme.Text, TextAlign.Right);
+        var rangeText = UiKit.Label(range, "Text", TextFormat.Fill(Texts.LevelSelect.Range, first, first + 11), Theme.SmallSize, Theme.Text, TextAlign.Right);
         rangeText.Shadow = true;
 
         var button = new Vector2(ButtonSize);
@@ -113,7 +113,7 @@ public static class LevelSelectionSceneBuilder
         var banner = UiKit.Box(panel, "Heading", Vector2.Zero, new Vector2(2, 2), new Vector2(SideWidth - 4, 48), Vector2.Zero);
         UiKit.Image(banner, Color.White, LevelArt.BandBanner(band));
         var mission = UiKit.Box(banner, "Mission", Vector2.Zero, new Vector2(18, 0), new Vector2(300, 48), Vector2.Zero);
-        var missionText = UiKit.Label(mission, "Text", "MISSION " + n.ToString("00", CultureInfo.InvariantCulture), 20, Theme.Text, TextAlign.Left);
+        var missionText = UiKit.Label(mission, "Text", TextFormat.Fill(Texts.Common.MissionNumber, n), 20, Theme.Text, TextAlign.Left);
         missionText.Bold = true;
         missionText.Shadow = true;
         var bandName = UiKit.Box(banner, "Band", new Vector2(1, 0), new Vector2(-14, 0), new Vector2(240, 48), new Vector2(1, 0));
@@ -125,7 +125,7 @@ public static class LevelSelectionSceneBuilder
 
         float x = 22;
         x = Chip(panel, "KindTag", LevelTable.KindLabel(row.Kind), x, LevelArt.BandColors[band], Theme.Night);
-        x = Chip(panel, "Hostiles", "HOSTILES " + row.Enemies.ToString(CultureInfo.InvariantCulture), x, Theme.Steel, Theme.Text);
+        x = Chip(panel, "Hostiles", TextFormat.Fill(Texts.LevelSelect.Hostiles, row.Enemies), x, Theme.Steel, Theme.Text);
         string? clock = ClockOf(row.Kind);
         if (clock is not null) Chip(panel, "Clock", clock, x, Theme.Steel, Theme.Accent);
 
@@ -135,12 +135,12 @@ public static class LevelSelectionSceneBuilder
         var bodyText = UiKit.Label(body, "Text", "\u201C" + row.Briefing + "\u201D", 21, Theme.Text, TextAlign.TopLeft);
         bodyText.Wrap = true;
         var ordersHead = UiKit.Box(panel, "OrdersHeading", Vector2.Zero, new Vector2(22, 306), new Vector2(SideWidth - 44, 22), Vector2.Zero);
-        UiKit.Label(ordersHead, "Text", "ORDERS", Theme.SmallSize - 2, Theme.Accent, TextAlign.Left).Bold = true;
+        UiKit.Label(ordersHead, "Text", Texts.LevelSelect.Orders, Theme.SmallSize - 2, Theme.Accent, TextAlign.Left).Bold = true;
         var orders = UiKit.Box(panel, "Orders", Vector2.Zero, new Vector2(22, 330), new Vector2(SideWidth - 44, 50), Vector2.Zero);
         var ordersText = UiKit.Label(orders, "Text", LevelTable.Orders(row.Kind), Theme.SmallSize, Theme.TextDim, TextAlign.TopLeft);
         ordersText.Wrap = true;
         var sign = UiKit.Box(panel, "Signed", new Vector2(0, 1), new Vector2(22, -16), new Vector2(SideWidth - 44, 24), new Vector2(0, 1));
-        UiKit.Label(sign, "Text", "SGT. HALE, SQUAD LEADER  ·  TERRAIN: " + row.Theme.ToString().ToUpperInvariant(),
+        UiKit.Label(sign, "Text", TextFormat.Fill(Texts.LevelSelect.Signature, Terrain(row.Theme)),
             Theme.SmallSize - 3, Theme.TextDim, TextAlign.Right);
 
         panel.SetActive(false);
@@ -155,8 +155,8 @@ public static class LevelSelectionSceneBuilder
         animator.Play("Pulse", loop: true);
 
         var ready = UiKit.Box(panel, "Ready", new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(SideWidth - 40, 30), new Vector2(0.5f, 0));
-        UiKit.Label(ready, "Text", "READY, SOLDIER?", Theme.SmallSize, Theme.TextDim).Bold = true;
-        var start = UiKit.Button(panel, "StartButton", "START MISSION", new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(300, 72),
+        UiKit.Label(ready, "Text", Texts.LevelSelect.Ready, Theme.SmallSize, Theme.TextDim).Bold = true;
+        var start = UiKit.Button(panel, "StartButton", Texts.LevelSelect.Start, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(300, 72),
             textSize: 30);
         start.OnClick.Add(ClickAction.Of(selection.playbutton));
         start.AddComponent<UiPulse>().animator = animator;
@@ -167,10 +167,20 @@ public static class LevelSelectionSceneBuilder
 
     private static string? ClockOf(MissionKind kind) => kind switch
     {
-        MissionKind.Mission2 => "TIME 0:30",
-        MissionKind.Mission4 => "TIME 2:00",
-        MissionKind.Mission5 => "FUSE 0:19",
+        MissionKind.Mission2 => Texts.LevelSelect.CarTime,
+        MissionKind.Mission4 => Texts.LevelSelect.ObjectiveTime,
+        MissionKind.Mission5 => Texts.LevelSelect.Fuse,
         _ => null,
+    };
+
+    private static string Terrain(ArenaTheme theme) => theme switch
+    {
+        ArenaTheme.Desert => Texts.LevelSelect.Desert,
+        ArenaTheme.Village => Texts.LevelSelect.Village,
+        ArenaTheme.Urban => Texts.LevelSelect.Urban,
+        ArenaTheme.Industrial => Texts.LevelSelect.Industrial,
+        ArenaTheme.Forest => Texts.LevelSelect.Forest,
+        _ => Texts.LevelSelect.Docks,
     };
 
     private static float Chip(GameObject panel, string name, string text, float x, Color fill, Color ink)

@@ -26,7 +26,7 @@ public static class LoadingSceneBuilder
         UiKit.Image(banner, Color.White, LevelArt.BandBanner(band));
 
         var mission = UiKit.Box(canvas, "Mission", new Vector2(0.5f, 0.5f), new Vector2(0, -14), new Vector2(1000, 34));
-        var missionText = UiKit.Label(mission, "Text", "MISSION " + n.ToString("00", CultureInfo.InvariantCulture) + "  ·  " + LevelTable.BandNames[band],
+        var missionText = UiKit.Label(mission, "Text", TextFormat.Fill(Texts.Common.MissionOfBand, n, LevelTable.BandNames[band]),
             Theme.BodySize, LevelArt.BandColors[band]);
         missionText.Bold = true;
         var title = UiKit.Box(canvas, "Title", new Vector2(0.5f, 0.5f), new Vector2(0, 42), new Vector2(1000, 72));
@@ -39,18 +39,18 @@ public static class LoadingSceneBuilder
         var fill = UiKit.Box(track, "Fill", new Vector2(0, 0.5f), Vector2.Zero, new Vector2(390, 8), new Vector2(0, 0.5f));
         UiKit.Image(fill, Theme.Accent).CornerRadius = 4;
         var loading = UiKit.Box(canvas, "Loading", new Vector2(0.5f, 0.72f), new Vector2(0, 30), new Vector2(520, 30));
-        UiKit.Label(loading, "Text", "LOADING…", Theme.SmallSize, Theme.TextDim).Bold = true;
+        UiKit.Label(loading, "Text", Texts.Loading.Wait, Theme.SmallSize, Theme.TextDim).Bold = true;
         var tip = UiKit.Box(canvas, "Tip", new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(1000, 30));
-        UiKit.Label(tip, "Text", "TIP: " + Tip(row.Kind), Theme.SmallSize, Theme.TextDim);
+        UiKit.Label(tip, "Text", TextFormat.Fill(Texts.Loading.Tip, Tip(row.Kind)), Theme.SmallSize, Theme.TextDim);
     }
 
     private static string Tip(MissionKind kind) => kind switch
     {
-        MissionKind.Mission2 => "The clock runs from the first second. Fight towards the car, not around it.",
-        MissionKind.Mission3 => "Stay on the perch. Every soldier below must fall.",
-        MissionKind.Mission4 => "Two minutes to reach the objective. Clear only what stands in your way.",
-        MissionKind.Mission5 => "Plant the charge, then run: be eight metres clear when it blows.",
-        MissionKind.Mission6 => "Keep moving between shots. Every soldier must fall.",
-        _ => "Cover is your best friend. Reload behind it, never in the open.",
+        MissionKind.Mission2 => Texts.Loading.CarTip,
+        MissionKind.Mission3 => Texts.Loading.PerchTip,
+        MissionKind.Mission4 => Texts.Loading.ObjectiveTip,
+        MissionKind.Mission5 => Texts.Loading.BombTip,
+        MissionKind.Mission6 => Texts.Loading.MarksmanTip,
+        _ => Texts.Loading.PlainTip,
     };
 }

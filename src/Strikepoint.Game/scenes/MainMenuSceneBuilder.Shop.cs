@@ -12,23 +12,23 @@ public static partial class MainMenuSceneBuilder
 {
     private static void ShopPage(GameObject canvas, MainMenuUI menu, DeductionMoney money)
     {
-        var page = menu.ShopPanel = Page(canvas, "ShopPanel", "SHOP", menu.ShopBacktoMainMenuPan, out _);
+        var page = menu.ShopPanel = Page(canvas, "ShopPanel", Texts.Common.Shop, menu.ShopBacktoMainMenuPan, out _);
         var tabs = At(page, "Tabs", 40, 96, 1200, 56);
-        Btn(tabs, "Coins", "COINS", 0, 0, 220, 56, ButtonStyle.Secondary).OnClick.Add(menu.CoinPan);
-        Btn(tabs, "Health", "HEALTH PACKS", 232, 0, 220, 56, ButtonStyle.Secondary).OnClick.Add(menu.HealthPan);
-        Btn(tabs, "Grenades", "GRENADES", 464, 0, 220, 56, ButtonStyle.Secondary).OnClick.Add(menu.GrenadePan);
-        Btn(tabs, "Weapons", "WEAPONS  →", 980, 0, 220, 56, ButtonStyle.Primary).OnClick.Add(menu.InventoryPan);
+        Btn(tabs, "Coins", Texts.Common.Coins, 0, 0, 220, 56, ButtonStyle.Secondary).OnClick.Add(menu.CoinPan);
+        Btn(tabs, "Health", Texts.Common.HealthPacks, 232, 0, 220, 56, ButtonStyle.Secondary).OnClick.Add(menu.HealthPan);
+        Btn(tabs, "Grenades", Texts.Common.Grenades, 464, 0, 220, 56, ButtonStyle.Secondary).OnClick.Add(menu.GrenadePan);
+        Btn(tabs, "Weapons", Texts.Shop.WeaponsTab, 980, 0, 220, 56, ButtonStyle.Primary).OnClick.Add(menu.InventoryPan);
 
         menu.CoinPanel = At(page, "CoinPanel", 40, 176, 1200, 500);
-        TabHeading(menu.CoinPanel, 0, "FREE COINS", "Watch a short video and 1000 coins are yours.");
-        var offer = OfferCard(menu.CoinPanel, "VideoOffer", 0, MenuArt.Coin, "1000 COINS", "FREE");
-        Btn(offer, "Watch", "WATCH VIDEO", 20, 300, 240, 56, ButtonStyle.Success, Theme.SmallSize + 2).OnClick.Add(money.WatchAddforCoin);
-        TipCard(menu.CoinPanel, "Tip", 300, "EARN MORE", "Every enemy you take down pays 100 to 199 coins, and the daily chest adds 100 more.");
+        TabHeading(menu.CoinPanel, 0, Texts.Shop.FreeCoins, Texts.Shop.FreeCoinsAbout);
+        var offer = OfferCard(menu.CoinPanel, "VideoOffer", 0, MenuArt.Coin, Texts.Shop.ThousandCoins, Texts.Shop.Free);
+        Btn(offer, "Watch", Texts.Shop.WatchVideo, 20, 300, 240, 56, ButtonStyle.Success, Theme.SmallSize + 2).OnClick.Add(money.WatchAddforCoin);
+        TipCard(menu.CoinPanel, "Tip", 300, Texts.Shop.EarnMore, Texts.Shop.EarnMoreAbout);
 
-        menu.HealthPanel = PackTab(page, "HealthPanel", 1, "HEALTH PACKS", "Patch yourself up in the field: one pack heals you in an instant.",
-            MenuArt.Health, "HEALTH PACK", "HEALTH PACKS", money.WatchAddforHealth, money);
-        menu.GrenadePanel = PackTab(page, "GrenadePanel", 2, "GRENADES", "Clear a room without stepping inside.",
-            MenuArt.GrenadeIcon, "GRENADE", "GRENADES", money.WatchAddforGrendae, money);
+        menu.HealthPanel = PackTab(page, "HealthPanel", 1, Texts.Common.HealthPacks, Texts.Shop.HealthPacksAbout,
+            MenuArt.Health, Texts.Common.HealthPack, Texts.Common.HealthPacks, money.WatchAddforHealth, money);
+        menu.GrenadePanel = PackTab(page, "GrenadePanel", 2, Texts.Common.Grenades, Texts.Shop.GrenadesAbout,
+            MenuArt.GrenadeIcon, Texts.Common.Grenade, Texts.Common.Grenades, money.WatchAddforGrendae, money);
         menu.HealthPanel.SetActive(false);
         menu.GrenadePanel.SetActive(false);
         page.SetActive(false);
@@ -66,13 +66,13 @@ public static partial class MainMenuSceneBuilder
     {
         var tab = At(page, name, 40, 176, 1200, 500);
         TabHeading(tab, index, title, blurb);
-        var offer = OfferCard(tab, "VideoOffer", 0, icon, "1 " + one, "FREE");
-        Btn(offer, "Watch", "WATCH VIDEO", 20, 300, 240, 56, ButtonStyle.Success, Theme.SmallSize + 2).OnClick.Add(watch);
+        var offer = OfferCard(tab, "VideoOffer", 0, icon, TextFormat.Fill(Texts.Shop.Count, 1, one), Texts.Shop.Free);
+        Btn(offer, "Watch", Texts.Shop.WatchVideo, 20, 300, 240, 56, ButtonStyle.Success, Theme.SmallSize + 2).OnClick.Add(watch);
         for (int i = 0; i < ShopPrices.Packs.Length; i++)
         {
             var (price, count) = ShopPrices.Packs[i];
             string counted = count.ToString(CultureInfo.InvariantCulture);
-            var card = OfferCard(tab, "Pack" + counted, i + 1, icon, counted + " " + many, "×" + counted);
+            var card = OfferCard(tab, "Pack" + counted, i + 1, icon, TextFormat.Fill(Texts.Shop.Count, count, many), TextFormat.Fill(Texts.Shop.Times, count));
             var buy = Btn(card, "Buy", "", 20, 300, 240, 56, ButtonStyle.Primary);
             buy.OnClick.Add(money.DeductCoin, price);
             Price(buy.GameObject, price, 240, Theme.Night);
@@ -92,7 +92,7 @@ public static partial class MainMenuSceneBuilder
 
     private static void WeaponsPage(GameObject canvas, MainMenuUI menu, DeductionMoney money)
     {
-        var page = menu.InventoryPanel = Page(canvas, "InventoryPanel", "WEAPONS", menu.BacktoMainMenuPan, out _);
+        var page = menu.InventoryPanel = Page(canvas, "InventoryPanel", Texts.Common.Weapons, menu.BacktoMainMenuPan, out _);
         var list = At(page, "List", 40, 100, 300, 600);
         Action[] open = [menu.Ak47Pan, menu.PistolPan, menu.M416Pan, menu.Mp5Pan, menu.ShotgunPanPan, menu.SniperPan];
         string[] names = ["Ak47", "Pistol", "M416", "Mp5", "Shotgun", "Sniper"];
@@ -128,7 +128,7 @@ public static partial class MainMenuSceneBuilder
         menu.ShotEquiped.Name = "ShotEquiped";
 
         var issued = PlateAt(panels[0], "Issued", 520, 372, 340, 72, Color.Hex("23323F"), PlateEdge);
-        Label(issued, "Text", "STANDARD ISSUE  ✓", Theme.BodySize, Theme.TextDim, bold: true);
+        Label(issued, "Text", Texts.Shop.StandardIssue, Theme.BodySize, Theme.TextDim, bold: true);
         page.SetActive(false);
     }
 
@@ -144,10 +144,10 @@ public static partial class MainMenuSceneBuilder
         LabelAt(panel, "Name", w.Title, 32, 290, 480, 54, Theme.TitleSize - 16, Theme.Text, bold: true);
         LabelAt(panel, "Class", w.Class, 34, 342, 480, 26, Theme.SmallSize, Theme.Accent, bold: true);
         LabelAt(panel, "About", w.About, 34, 378, 460, 70, Theme.SmallSize, Theme.TextDim, TextAlign.TopLeft).Wrap = true;
-        StatBar(panel, "Damage", "DAMAGE", w.Damage, 34, 448, 440);
-        StatBar(panel, "FireRate", "FIRE RATE", w.FireRate, 34, 480, 440);
-        StatBar(panel, "Range", "RANGE", w.Range, 34, 512, 440);
-        StatBar(panel, "Accuracy", "ACCURACY", w.Accuracy, 34, 544, 440);
+        StatBar(panel, "Damage", Texts.Shop.Damage, w.Damage, 34, 448, 440);
+        StatBar(panel, "FireRate", Texts.Shop.FireRate, w.FireRate, 34, 480, 440);
+        StatBar(panel, "Range", Texts.Shop.Range, w.Range, 34, 512, 440);
+        StatBar(panel, "Accuracy", Texts.Shop.Accuracy, w.Accuracy, 34, 544, 440);
         return panel;
     }
 
@@ -156,29 +156,29 @@ public static partial class MainMenuSceneBuilder
     {
         int price = ShopPrices.PriceOf(weapon);
         var display = PlateAt(panel, name + "Buy", 520, 290, 320, 64, Color.Hex("0B1118E0"), Theme.AccentDark);
-        LabelAt(display, "Caption", "PRICE", 16, 0, 100, 64, Theme.SmallSize - 2, Theme.TextDim, TextAlign.Left, bold: true);
+        LabelAt(display, "Caption", Texts.Shop.Price, 16, 0, 100, 64, Theme.SmallSize - 2, Theme.TextDim, TextAlign.Left, bold: true);
         Icon(display, "Coin", MenuArt.Coin, 112, 12, 40);
         LabelAt(display, "Amount", price.ToString("N0", CultureInfo.InvariantCulture), 162, 0, 150, 64, Theme.HeadingSize - 4, Theme.Accent, TextAlign.Left, bold: true);
 
-        var buy = Btn(panel, name + "Buybt", "BUY", 520, 372, 320, 72, ButtonStyle.Primary, Theme.HeadingSize - 4);
+        var buy = Btn(panel, name + "Buybt", Texts.Shop.Buy, 520, 372, 320, 72, ButtonStyle.Primary, Theme.HeadingSize - 4);
         buy.OnClick.Add(money.DeductCoin, price);
 
         var owned = PlateAt(panel, name + "Equiped", 520, 290, 320, 154, Color.Hex("173A26"), Green);
-        LabelAt(owned, "Mark", "✓", 0, 18, 320, 64, Theme.TitleSize, Green, TextAlign.Center, bold: true);
-        LabelAt(owned, "Text", "OWNED", 0, 86, 320, 44, Theme.HeadingSize - 4, Theme.Text, TextAlign.Center, bold: true);
+        LabelAt(owned, "Mark", Texts.Shop.OwnedMark, 0, 18, 320, 64, Theme.TitleSize, Green, TextAlign.Center, bold: true);
+        LabelAt(owned, "Text", Texts.Shop.Owned, 0, 86, 320, 44, Theme.HeadingSize - 4, Theme.Text, TextAlign.Center, bold: true);
         owned.SetActive(false);
         return (display, buy.GameObject, owned);
     }
 
     private static void Popups(GameObject canvas, MainMenuUI menu)
     {
-        menu.ADSNotAvailable = Popup(canvas, "ADSNotAvailable", null, "NO VIDEO RIGHT NOW", "There is no video to watch at the moment. Please try again in a little while.");
-        menu.InternetNotConnected = Popup(canvas, "InternetNotConnected", null, "NO CONNECTION", "Videos need an internet connection. Connect and try again.");
-        menu.ThousandCoinsGets = Popup(canvas, "ThousandCoinsGets", MenuArt.Coin, "+1000 COINS", "Thanks for watching! The coins are in your balance.");
-        menu.OneHealthGets = Popup(canvas, "OneHealthGets", MenuArt.Health, "+1 HEALTH PACK", "Thanks for watching! The pack is in your kit.");
-        menu.OneGrenadeGets = Popup(canvas, "OneGrenadeGets", MenuArt.GrenadeIcon, "+1 GRENADE", "Thanks for watching! The grenade is in your kit.");
+        menu.ADSNotAvailable = Popup(canvas, "ADSNotAvailable", null, Texts.Shop.NoVideo, Texts.Shop.NoVideoAbout);
+        menu.InternetNotConnected = Popup(canvas, "InternetNotConnected", null, Texts.Shop.NoConnection, Texts.Shop.NoConnectionAbout);
+        menu.ThousandCoinsGets = Popup(canvas, "ThousandCoinsGets", MenuArt.Coin, Texts.Common.PlusThousandCoins, Texts.Shop.CoinsThanks);
+        menu.OneHealthGets = Popup(canvas, "OneHealthGets", MenuArt.Health, Texts.Common.PlusHealthPack, Texts.Shop.HealthPackThanks);
+        menu.OneGrenadeGets = Popup(canvas, "OneGrenadeGets", MenuArt.GrenadeIcon, Texts.Common.PlusGrenade, Texts.Shop.GrenadeThanks);
         var close = menu.Backbt = Centered(canvas, "Backbt", 0.5f, 0.5f, 0, 130, 240, 60);
-        Style(close, "OK", ButtonStyle.Primary).OnClick.Add(menu.backOffromPanel);
+        Style(close, Texts.Common.Ok, ButtonStyle.Primary).OnClick.Add(menu.backOffromPanel);
         close.SetActive(false);
     }
 

@@ -65,41 +65,41 @@ public static partial class MainMenuSceneBuilder
             var plate = Centered(portrait, "Plate", 0.6f, 0, 0, 110, 260, 40);
             Rounded(plate, Plate, PlateEdge, 10);
             var member = MenuContent.Squad[k];
-            Label(plate, "Name", member.Name + "  ·  " + member.Role.ToUpperInvariant(), Theme.SmallSize, Theme.Text, bold: true);
+            Label(plate, "Name", member.Name + "  ·  " + member.Role, Theme.SmallSize, Theme.Text, bold: true);
         }
     }
 
     private static void MainPage(GameObject canvas, MainMenuUI menu)
     {
         var page = menu.MainmenuPanel = UiKit.Fill(canvas, "MainmenuPanel");
-        var logo = LabelAt(page, "Logo", "STRIKEPOINT", 36, 18, 520, 60, 52, Theme.Text, bold: true);
+        var logo = LabelAt(page, "Logo", Texts.Common.GameName, 36, 18, 520, 60, 52, Theme.Text, bold: true);
         logo.Shadow = true;
-        LabelAt(page, "Tagline", "48 MISSIONS  ·  ONE SOLDIER", 40, 78, 520, 28, Theme.SmallSize, Theme.Accent, bold: true);
+        LabelAt(page, "Tagline", Texts.Common.Tagline, 40, 78, 520, 28, Theme.SmallSize, Theme.Accent, bold: true);
 
         var column = At(page, "Menu", 36, 140, 340, 420);
         var entries = Layout.Column(column, Anchors.TopLeft, V(0, 0), 12);
-        MenuEntry(entries, "Missions", "MISSIONS", "Three campaigns, 48 levels", menu.EliteMissionPan);
-        MenuEntry(entries, "Shop", "SHOP", "Coins, health packs, grenades", menu.ShopPan);
-        MenuEntry(entries, "Weapons", "WEAPONS", "Buy and inspect your arsenal", menu.InventoryPan);
-        MenuEntry(entries, "SelectTeam", "SELECT TEAM", "Choose your soldier", menu.SelectTeamPan);
-        MenuEntry(entries, "DailyBonus", "DAILY BONUS", "Open the chest every day", menu.DailyBonusPan);
+        MenuEntry(entries, "Missions", Texts.Common.Missions, Texts.MainMenu.MissionsAbout, menu.EliteMissionPan);
+        MenuEntry(entries, "Shop", Texts.Common.Shop, Texts.MainMenu.ShopAbout, menu.ShopPan);
+        MenuEntry(entries, "Weapons", Texts.Common.Weapons, Texts.MainMenu.WeaponsAbout, menu.InventoryPan);
+        MenuEntry(entries, "SelectTeam", Texts.Common.SelectTeam, Texts.MainMenu.SelectTeamAbout, menu.SelectTeamPan);
+        MenuEntry(entries, "DailyBonus", Texts.Common.DailyBonus, Texts.MainMenu.DailyBonusAbout, menu.DailyBonusPan);
 
         var row = At(page, "Bottom", 36, 644, 720, 48);
         (string Name, string Caption, Action Handler, ButtonStyle Style, float Width)[] small =
         [
-            ("Settings", "SETTINGS", menu.SettingOn, ButtonStyle.Secondary, 130),
-            ("Info", "INFO", menu.iInfoPanOn, ButtonStyle.Secondary, 96),
-            ("MoreGames", "MORE GAMES", menu.btn_More_Fun, ButtonStyle.Secondary, 150),
-            ("Rate", "RATE US ★", menu.btn_rate_Now, ButtonStyle.Secondary, 130),
-            ("Exit", "EXIT", menu.btn_exit, ButtonStyle.Danger, 96),
+            ("Settings", Texts.Common.Settings, menu.SettingOn, ButtonStyle.Secondary, 130),
+            ("Info", Texts.MainMenu.Info, menu.iInfoPanOn, ButtonStyle.Secondary, 96),
+            ("MoreGames", Texts.MainMenu.MoreGames, menu.btn_More_Fun, ButtonStyle.Secondary, 150),
+            ("Rate", Texts.MainMenu.RateUs, menu.btn_rate_Now, ButtonStyle.Secondary, 130),
+            ("Exit", Texts.MainMenu.Exit, menu.btn_exit, ButtonStyle.Danger, 96),
         ];
         var buttons = Layout.Row(row, Anchors.TopLeft, V(0, 0), 12);
         foreach (var (name, caption, handler, style, width) in small)
             Style(buttons.Next(name, V(width, 48)), caption, style, Theme.SmallSize).OnClick.Add(handler);
 
-        var play = Btn(page, "btn_Play", "PLAY", 1280 - 36 - 340, 720 - 36 - 100, 340, 100, ButtonStyle.Primary, 52);
+        var play = Btn(page, "btn_Play", Texts.Common.Play, 1280 - 36 - 340, 720 - 36 - 100, 340, 100, ButtonStyle.Primary, 52);
         play.OnClick.Add(menu.btn_Play);
-        LabelAt(play.GameObject, "Hint", "CHOOSE A LEVEL  →", 0, 68, 340, 26, Theme.SmallSize - 4, Theme.Night.WithAlpha(0.75f), TextAlign.Center, bold: true);
+        LabelAt(play.GameObject, "Hint", Texts.MainMenu.ChooseLevel, 0, 68, 340, 26, Theme.SmallSize - 4, Theme.Night.WithAlpha(0.75f), TextAlign.Center, bold: true);
         play.GameObject.Transform.Find("Label")!.GameObject.GetComponent<UIRect>()!.AnchoredPosition = V(0, -10);
     }
 
@@ -111,7 +111,7 @@ public static partial class MainMenuSceneBuilder
         UiKit.Image(At(entry, "Stripe", 0, 10, 6, 50), Theme.Accent).CornerRadius = 3;
         LabelAt(entry, "Label", title, 24, 8, 300, 32, Theme.BodySize + 2, Theme.Text, bold: true);
         LabelAt(entry, "Sub", subtitle, 24, 38, 300, 24, Theme.SmallSize - 2, Theme.TextDim);
-        LabelAt(entry, "Arrow", "→", 290, 0, 36, 70, Theme.BodySize, Theme.Accent, TextAlign.Center, bold: true);
+        LabelAt(entry, "Arrow", Texts.Common.ArrowRight, 290, 0, 36, 70, Theme.BodySize, Theme.Accent, TextAlign.Center, bold: true);
     }
 
     /// <summary>The coin, health-pack and grenade counters at the top right, over every page; each "+" opens its shop tab.</summary>

@@ -24,7 +24,7 @@ public static class OptionsPageBuilder
         ("CYAN", Color.Hex("4DE1FF")), ("MAGENTA", Color.Hex("FF5CE1")), ("RED", Color.Hex("FF4D4D")),
     ];
 
-    private static readonly string[] Tabs = ["CONTROLS", "KEYS", "DISPLAY", "SOUND", "CAPTIONS"];
+    private static readonly string[] Tabs = [Texts.Common.Controls, Texts.Options.Keys, Texts.Options.DisplayTab, Texts.Options.Sound, Texts.Options.Captions];
 
     /// <param name="parentCanvas">The canvas (or full-screen element) the page covers.</param>
     /// <param name="closed">Run when the player leaves the page with BACK.</param>
@@ -38,7 +38,7 @@ public static class OptionsPageBuilder
         page.tabInkLit = Theme.Night;
         page.tabInkUnlit = Theme.Text;
 
-        LabelAt(card, "Title", "OPTIONS", 32, 18, 200, 52, Theme.HeadingSize, Theme.Text, bold: true);
+        LabelAt(card, "Title", Texts.Common.Options, 32, 18, 200, 52, Theme.HeadingSize, Theme.Text, bold: true);
         var plates = new Image[Tabs.Length];
         var inks = new Text[Tabs.Length];
         var tabs = Layout.Row(card, Anchors.TopLeft, V(248, 18), 8);
@@ -61,9 +61,9 @@ public static class OptionsPageBuilder
             ControlsTab(card), KeysTab(card, page), DisplayTab(card), SoundTab(card), CaptionsTab(card),
         ];
 
-        Btn(card, "Defaults", "DEFAULTS", 32, CardH - 72, 200, 52, ButtonStyle.Secondary, Theme.SmallSize).OnClick.Add(page.ResetAll);
-        LabelAt(card, "Hint", "Changes apply at once and are kept for next time.", 248, CardH - 72, 600, 52, Theme.SmallSize, Theme.TextDim);
-        Btn(card, "Back", "BACK", CardW - 32 - 240, CardH - 72, 240, 52, ButtonStyle.Primary).OnClick.Add(page.Close);
+        Btn(card, "Defaults", Texts.Options.Defaults, 32, CardH - 72, 200, 52, ButtonStyle.Secondary, Theme.SmallSize).OnClick.Add(page.ResetAll);
+        LabelAt(card, "Hint", Texts.Options.Hint, 248, CardH - 72, 600, 52, Theme.SmallSize, Theme.TextDim);
+        Btn(card, "Back", Texts.Common.Back, CardW - 32 - 240, CardH - 72, 240, 52, ButtonStyle.Primary).OnClick.Add(page.Close);
         page.ShowTab(0);
         root.SetActive(false);
         return page;
@@ -76,17 +76,14 @@ public static class OptionsPageBuilder
     private static GameObject ControlsTab(GameObject card)
     {
         var p = Panel(card, "Controls");
-        Slider(p, 0, "MOUSE SENSITIVITY", PlayerSettings.MinSensitivity, PlayerSettings.MaxSensitivity, 0.05f,
+        Slider(p, 0, Texts.Options.MouseSensitivity, PlayerSettings.MinSensitivity, PlayerSettings.MaxSensitivity, 0.05f,
             static s => s.MouseSensitivity, static (s, v) => s.MouseSensitivity = v, static v => Fixed(v, "0.00") + "×");
-        Switch(p, RowGap, "INVERT LOOK UP AND DOWN", static s => s.InvertY, static (s, v) => s.InvertY = v);
-        Switch(p, RowGap * 2, "TOUCH CONTROLS ON SCREEN", static s => s.TouchControls, static (s, v) => s.TouchControls = v);
-        Switch(p, RowGap * 3, "GAMEPAD", static s => s.GamepadEnabled, static (s, v) => s.GamepadEnabled = v);
+        Switch(p, RowGap, Texts.Options.InvertLook, static s => s.InvertY, static (s, v) => s.InvertY = v);
+        Switch(p, RowGap * 2, Texts.Options.TouchControls, static s => s.TouchControls, static (s, v) => s.TouchControls = v);
+        Switch(p, RowGap * 3, Texts.Options.Gamepad, static s => s.GamepadEnabled, static (s, v) => s.GamepadEnabled = v);
         var help = PlateAt(p, "GamepadHelp", 0, RowGap * 4 + 16, Inner, 110, Plate, PlateEdge);
-        LabelAt(help, "Title", "GAMEPAD", 24, 14, 400, 28, Theme.SmallSize, Theme.Accent, bold: true);
-        var text = LabelAt(help, "Text",
-            "Left stick: move  ·  click it: run  ·  right stick: look  ·  right trigger: fire  ·  left trigger: aim\n" +
-            "X: reload  ·  A: jump  ·  B: crouch  ·  Y: use  ·  right bumper: grenade  ·  d-pad up/down: weapon  ·  Start: pause",
-            24, 48, Inner - 48, 56, Theme.SmallSize - 1, Theme.Text, TextAlign.TopLeft);
+        LabelAt(help, "Title", Texts.Options.Gamepad, 24, 14, 400, 28, Theme.SmallSize, Theme.Accent, bold: true);
+        var text = LabelAt(help, "Text", Texts.Options.GamepadHelp, 24, 48, Inner - 48, 56, Theme.SmallSize - 1, Theme.Text, TextAlign.TopLeft);
         text.Wrap = true;
         return p;
     }
@@ -107,15 +104,15 @@ public static class OptionsPageBuilder
             var row = cell.AddComponent<KeyBindingRow>();
             row.action = actions[i];
             row.page = page;
-            row.unboundText = actions[i] switch { "Fire" => "LEFT MOUSE", "Aim" => "RIGHT MOUSE", _ => "NOT SET" };
+            row.unboundText = actions[i] switch { "Fire" => Texts.Options.LeftMouse, "Aim" => Texts.Options.RightMouse, _ => Texts.Common.NotSet };
             row.keyText = Label(button.GameObject, "Label", KeyNames.Of(InputManager.DefaultKey(actions[i])), Theme.SmallSize, Theme.Accent, bold: true);
             button.OnClick.Add(row.Press);
         }
         float last = (actions.Length / perColumn) * column;
-        Btn(p, "ResetKeys", "RESET TO DEFAULTS", last + 180, (actions.Length % perColumn) * rowGap + 1, column - 200, 36, ButtonStyle.Secondary, Theme.SmallSize - 2)
+        Btn(p, "ResetKeys", Texts.Options.ResetKeys, last + 180, (actions.Length % perColumn) * rowGap + 1, column - 200, 36, ButtonStyle.Secondary, Theme.SmallSize - 2)
             .OnClick.Add(page.ResetKeys);
         page.keysStatus = LabelAt(p, "Status", "", 0, perColumn * rowGap + 6, Inner, 28, Theme.SmallSize, Theme.Accent, bold: true);
-        LabelAt(p, "Hint", "Press a key's button, then the new key (Esc cancels). The mouse buttons always fire and aim; Esc pauses and the arrows walk as well.",
+        LabelAt(p, "Hint", Texts.Options.KeysHint,
             0, 440, Inner, 32, Theme.SmallSize - 2, Theme.TextDim);
         return p;
     }
@@ -123,33 +120,33 @@ public static class OptionsPageBuilder
     private static GameObject DisplayTab(GameObject card)
     {
         var p = Panel(card, "Display");
-        Choice(p, 0, "DISPLAY (ALT+ENTER)", ["WINDOW", "FULL SCREEN"], static s => s.Fullscreen ? 1 : 0, static (s, i) => s.Fullscreen = i == 1);
-        Switch(p, RowGap, "VERTICAL SYNC", static s => s.VSync, static (s, v) => s.VSync = v);
-        Choice(p, RowGap * 2, "FRAME RATE CAP", ["MONITOR RATE", "30 FPS", "60 FPS", "120 FPS", "144 FPS", "165 FPS", "240 FPS", "UNLIMITED"],
+        Choice(p, 0, Texts.Options.Display, [Texts.Options.Window, Texts.Options.FullScreen], static s => s.Fullscreen ? 1 : 0, static (s, i) => s.Fullscreen = i == 1);
+        Switch(p, RowGap, Texts.Options.VerticalSync, static s => s.VSync, static (s, v) => s.VSync = v);
+        Choice(p, RowGap * 2, Texts.Options.FrameRateCap, [Texts.Options.MonitorRate, Fps(30), Fps(60), Fps(120), Fps(144), Fps(165), Fps(240), Texts.Options.Unlimited],
             static s => Math.Max(0, Array.IndexOf(PlayerSettings.FrameCaps, s.FrameCap)), static (s, i) => s.FrameCap = PlayerSettings.FrameCaps[i]);
-        Slider(p, RowGap * 3, "FIELD OF VIEW", ViewSettings.MinFieldOfView, ViewSettings.MaxFieldOfView, 1f,
+        Slider(p, RowGap * 3, Texts.Options.FieldOfView, ViewSettings.MinFieldOfView, ViewSettings.MaxFieldOfView, 1f,
             static s => s.FieldOfView, static (s, v) => s.FieldOfView = v, static v => Fixed(v, "0") + "°");
-        Slider(p, RowGap * 4, "HUD SIZE", ViewSettings.MinHudScale, ViewSettings.MaxHudScale, 0.05f,
+        Slider(p, RowGap * 4, Texts.Options.HudSize, ViewSettings.MinHudScale, ViewSettings.MaxHudScale, 0.05f,
             static s => s.HudScale, static (s, v) => s.HudScale = v, Percent);
-        var colour = Choice(p, RowGap * 5, "CROSSHAIR COLOUR", Names(CrosshairColors), static s => ColourIndex(s.CrosshairColor),
+        var colour = Choice(p, RowGap * 5, Texts.Options.CrosshairColour, Names(CrosshairColors), static s => ColourIndex(s.CrosshairColor),
             static (s, i) => s.CrosshairColor = CrosshairColors[i].Color);
         var swatch = At(colour.GameObject, "Swatch", 18, 12, 24, 24);
         colour.swatch = UiKit.Image(swatch, Color.White, Art.RoundedPanel(Color.White, Theme.Night, 6));
         colour.swatch.RaycastTarget = false;
         colour.swatchColors = Colours(CrosshairColors);
-        Slider(p, RowGap * 6, "CROSSHAIR SIZE", ViewSettings.MinCrosshairSize, ViewSettings.MaxCrosshairSize, 0.05f,
+        Slider(p, RowGap * 6, Texts.Options.CrosshairSize, ViewSettings.MinCrosshairSize, ViewSettings.MaxCrosshairSize, 0.05f,
             static s => s.CrosshairSize, static (s, v) => s.CrosshairSize = v, Percent);
-        Switch(p, RowGap * 7, "PAUSE WHEN I LEAVE THE WINDOW", static s => s.PauseOnFocusLoss, static (s, v) => s.PauseOnFocusLoss = v);
+        Switch(p, RowGap * 7, Texts.Options.PauseOnFocusLoss, static s => s.PauseOnFocusLoss, static (s, v) => s.PauseOnFocusLoss = v);
         return p;
     }
 
     private static GameObject SoundTab(GameObject card)
     {
         var p = Panel(card, "Sound");
-        Slider(p, 0, "MASTER VOLUME", 0, 1, 0.05f, static s => s.MasterVolume, static (s, v) => s.MasterVolume = v, Percent);
-        Slider(p, RowGap, "MUSIC", 0, 1, 0.05f, static s => s.MusicVolume, static (s, v) => s.MusicVolume = v, Percent);
-        Slider(p, RowGap * 2, "EFFECTS", 0, 1, 0.05f, static s => s.EffectsVolume, static (s, v) => s.EffectsVolume = v, Percent);
-        LabelAt(p, "Hint", "The MUSIC switch of the settings silences the music until you leave the screen; this sets how loud it plays.",
+        Slider(p, 0, Texts.Options.MasterVolume, 0, 1, 0.05f, static s => s.MasterVolume, static (s, v) => s.MasterVolume = v, Percent);
+        Slider(p, RowGap, Texts.Common.Music, 0, 1, 0.05f, static s => s.MusicVolume, static (s, v) => s.MusicVolume = v, Percent);
+        Slider(p, RowGap * 2, Texts.Options.Effects, 0, 1, 0.05f, static s => s.EffectsVolume, static (s, v) => s.EffectsVolume = v, Percent);
+        LabelAt(p, "Hint", Texts.Options.MusicHint,
             0, RowGap * 3 + 8, Inner, 32, Theme.SmallSize - 2, Theme.TextDim);
         return p;
     }
@@ -157,10 +154,10 @@ public static class OptionsPageBuilder
     private static GameObject CaptionsTab(GameObject card)
     {
         var p = Panel(card, "Captions");
-        Switch(p, 0, "CAPTIONS", static s => s.CaptionsOn, static (s, v) => s.CaptionsOn = v);
-        Slider(p, RowGap, "TEXT SIZE", PlayerSettings.MinCaptionScale, PlayerSettings.MaxCaptionScale, 0.05f,
+        Switch(p, 0, Texts.Options.Captions, static s => s.CaptionsOn, static (s, v) => s.CaptionsOn = v);
+        Slider(p, RowGap, Texts.Options.TextSize, PlayerSettings.MinCaptionScale, PlayerSettings.MaxCaptionScale, 0.05f,
             static s => s.CaptionScale, static (s, v) => s.CaptionScale = v, Percent);
-        Slider(p, RowGap * 2, "BACKGROUND", 0, 1, 0.05f, static s => s.CaptionBackgroundOpacity, static (s, v) => s.CaptionBackgroundOpacity = v, Percent);
+        Slider(p, RowGap * 2, Texts.Options.Background, 0, 1, 0.05f, static s => s.CaptionBackgroundOpacity, static (s, v) => s.CaptionBackgroundOpacity = v, Percent);
 
         // A sample over a scene-like strip, so the background's effect shows.
         var stage = At(p, "Sample", 0, RowGap * 3 + 16, Inner, 200);
@@ -170,7 +167,7 @@ public static class OptionsPageBuilder
         preview.plate = UiKit.Image(plate, Color.Black);
         preview.plate.CornerRadius = 8;
         preview.plate.RaycastTarget = false;
-        preview.line = Label(stage, "Line", "COMMANDER: Move in quietly. The guards change shift at dawn.", 26, Color.White, bold: true);
+        preview.line = Label(stage, "Line", Texts.Options.CaptionPreview, 26, Color.White, bold: true);
         preview.line.Shadow = true;
         return p;
     }
@@ -221,7 +218,7 @@ public static class OptionsPageBuilder
 
     private static OptionChoice Switch(GameObject panel, float y, string caption, Func<PlayerSettings, bool> read, Action<PlayerSettings, bool> write)
     {
-        var choice = Choice(panel, y, caption, ["OFF", "ON"], s => read(s) ? 1 : 0, (s, i) => write(s, i == 1));
+        var choice = Choice(panel, y, caption, [Texts.Common.Off, Texts.Common.On], s => read(s) ? 1 : 0, (s, i) => write(s, i == 1));
         var plate = choice.GetComponent<Image>()!;
         plate.Sprite = Art.RoundedPanel(Color.White, Color.White.WithAlpha(0.5f), 10);
         choice.plate = plate;
@@ -233,6 +230,8 @@ public static class OptionsPageBuilder
     // ---- values ----
 
     private static string Fixed(float v, string format) => v.ToString(format, CultureInfo.InvariantCulture);
+
+    private static string Fps(int rate) => TextFormat.Fill(Texts.Options.Fps, rate);
 
     private static string Percent(float v) => Fixed(v * 100f, "0") + "%";
 

@@ -27,8 +27,8 @@ public static class PlayHudBuilder
         var scope = Scope(hud);
 
         var counters = Layout.Row(hud, Anchors.TopLeft, new Vector2(Theme.HudMargin), Theme.HudSpacing);
-        var enemies = Counter(counters, "EnemyCounter", Theme.HudCounterWidth, HudArt.Target(), Theme.Danger, "ENEMIES", "finalEnemyShowText");
-        score.textScore = Counter(counters, "CoinCounter", Theme.HudCounterWidth, HudArt.Coin(), Color.White, "COINS", "textScore");
+        var enemies = Counter(counters, "EnemyCounter", Theme.HudCounterWidth, HudArt.Target(), Theme.Danger, Texts.Hud.Enemies, "finalEnemyShowText");
+        score.textScore = Counter(counters, "CoinCounter", Theme.HudCounterWidth, HudArt.Coin(), Color.White, Texts.Common.Coins, "textScore");
         var grenades = Counter(counters, "GrenadeCounter", Theme.HudShortCounterWidth, HudArt.GrenadeIcon(), Color.Hex("9DB86A"), "GRENADES", "TotalGrenadeLeft");
 
         var crosshair = Crosshair(hud);
@@ -41,8 +41,8 @@ public static class PlayHudBuilder
             settings = IconButton(icons, "SettingOn", HudArt.Gear());
             // In the top bar, so the right-hand side stays free for the thumbs in touch mode.
             var offers = Layout.Row(hud, Anchors.TopLeft, new Vector2(counters.Extent + Theme.HudGroupGap, Theme.HudMargin), Theme.HudOfferSpacing);
-            skip = OfferButton(offers, "LevelSkip", "SKIP", HudArt.Skip());
-            video = OfferButton(offers, "addvideo", "VIDEO", HudArt.Video());
+            skip = OfferButton(offers, "LevelSkip", Texts.Hud.Skip, HudArt.Skip());
+            video = OfferButton(offers, "addvideo", Texts.Hud.Video, HudArt.Video());
         }
 
         var readout = hud.AddComponent<HudReadout>();
@@ -158,7 +158,7 @@ public static class PlayHudBuilder
     private static HudPlate HealthPacks(Layout column, FpsKit.PlayerRig rig)
     {
         var plate = HudPlate.Dress(column.Next("HealthPacks", Theme.HudPacksSize), Theme.HudPacks);
-        plate.Caption("[H] HEALTH PACKS");
+        plate.Caption(Texts.Hud.HealthPacks);
         rig.Health.healthPackLabel = plate.Value("Count", "0");
         return plate;
     }
@@ -167,7 +167,7 @@ public static class PlayHudBuilder
     {
         var plate = HudPlate.Dress(column.Next("AmmoReadout", Theme.HudAmmoSize), Theme.HudAmmo);
         plate.Icon(HudArt.Bullet(), Theme.Accent);
-        readout.weaponName = plate.Caption("RIFLE", "WeaponName");
+        readout.weaponName = plate.Caption(Texts.Hud.Rifle, "WeaponName");
         // The rounds in the magazine, large, and the reserve after them on the same baseline.
         var ammoBox = UiKit.Box(plate.Root, "AmmoText", Anchors.TopLeft, new Vector2(56, 28), new Vector2(64, 40));
         var ammo = UiKit.Label(ammoBox, "Text", "30", 36, Theme.Text, TextAlign.Right);
@@ -203,7 +203,7 @@ public static class PlayHudBuilder
 
     private static void RewardBadges(GameObject hud, ScoreScript score)
     {
-        string[] captions = ["+ COINS", "KILL BONUS", "BOUNTY PAID"];
+        string[] captions = [Texts.Hud.PlusCoins, Texts.Hud.KillBonus, Texts.Hud.BountyPaid];
         for (int i = 0; i < captions.Length; i++)
         {
             var badge = UiKit.Box(hud, $"scoreobjects[{i}]", Anchors.Centre, new Vector2(0, 96), Theme.HudBadgeSize);

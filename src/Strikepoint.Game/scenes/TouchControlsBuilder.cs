@@ -20,17 +20,17 @@ public static class TouchControlsBuilder
     /// <summary>The scene-set layout, in control-number order (index 0 is the fire button).</summary>
     internal static readonly Slot[] Layout =
     [
-        new(1, "FIRE", new(1130, 500), 150),
-        new(2, "AIM", new(1200, 372), 92),
-        new(3, "SWAP", new(1192, 262), 84),
-        new(4, "PICK UP", new(800, 600), 84),
-        new(5, "DROP", new(1076, 262), 84),
-        new(6, "JUMP", new(1204, 636), 80),
-        new(7, "MOVE", new(196, 528), 240),
-        new(8, "RELOAD", new(968, 580), 92),
-        new(9, "RUN", new(112, 316), 84),
-        new(10, "CROUCH", new(1084, 648), 76),
-        new(11, "GRENADE", new(990, 420), 88),
+        new(1, Texts.Touch.Fire, new(1130, 500), 150),
+        new(2, Texts.Touch.Aim, new(1200, 372), 92),
+        new(3, Texts.Touch.Swap, new(1192, 262), 84),
+        new(4, Texts.Touch.PickUp, new(800, 600), 84),
+        new(5, Texts.Touch.Drop, new(1076, 262), 84),
+        new(6, Texts.Touch.Jump, new(1204, 636), 80),
+        new(7, Texts.Touch.Move, new(196, 528), 240),
+        new(8, Texts.Touch.Reload, new(968, 580), 92),
+        new(9, Texts.Touch.Run, new(112, 316), 84),
+        new(10, Texts.Touch.Crouch, new(1084, 648), 76),
+        new(11, Texts.Touch.Grenade, new(990, 420), 88),
     ];
 
     /// <summary>

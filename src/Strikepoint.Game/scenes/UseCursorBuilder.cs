@@ -20,8 +20,8 @@ public static class UseCursorBuilder
         nameText.Bold = true;
         nameText.Shadow = true;
         nameText.RaycastTarget = false;
-        var keyHint = Hint(cursor, "KeyHint", "[E]  TAKE");
-        var touchHint = Hint(cursor, "TouchHint", "TAP  PICK UP");
+        var keyHint = Hint(cursor, "KeyHint", Texts.Hud.Take);
+        var touchHint = Hint(cursor, "TouchHint", Texts.Hud.TapPickUp);
 
         var hints = new GameObject(canvas.World, "UseHints", canvas.Transform).AddComponent<TouchModeVisibility>();
         hints.hiddenInTouchMode.Add(keyHint);

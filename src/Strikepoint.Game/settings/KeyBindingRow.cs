@@ -1,5 +1,6 @@
 using Strikepoint.Engine;
 using Strikepoint.Game.Fps;
+using Strikepoint.Game.Ui;
 
 namespace Strikepoint.Game.Settings;
 
@@ -10,7 +11,7 @@ public sealed class KeyBindingRow : Component
     public OptionsPage? page;
     public Text? keyText;
     /// <summary>Shown while no key is bound ("NOT SET"; fire and aim say their mouse button).</summary>
-    public string unboundText = "NOT SET";
+    public string unboundText = Texts.Common.NotSet;
 
     private Key _shown = Key.Count;
     private bool _shownCapturing;
@@ -27,6 +28,6 @@ public sealed class KeyBindingRow : Component
         if (key == _shown && capturing == _shownCapturing) return;
         _shown = key;
         _shownCapturing = capturing;
-        if (keyText is not null) keyText.text = capturing ? "PRESS A KEY..." : key == Key.None ? unboundText : KeyNames.Of(key);
+        if (keyText is not null) keyText.text = capturing ? Texts.Options.PressAKey : key == Key.None ? unboundText : KeyNames.Of(key);
     }
 }

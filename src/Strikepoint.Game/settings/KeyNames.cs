@@ -1,4 +1,5 @@
 using Strikepoint.Engine;
+using Strikepoint.Game.Ui;
 
 namespace Strikepoint.Game.Settings;
 
@@ -13,21 +14,32 @@ public static class KeyNames
     /// <summary>An action's name on the keys tab.</summary>
     public static string OfAction(string action) => action switch
     {
-        "LeanLeft" => "LEAN LEFT",
-        "LeanRight" => "LEAN RIGHT",
-        "DropWeapon" => "DROP WEAPON",
-        "FiremodeSingle" => "SINGLE FIRE",
-        "FiremodeAuto" => "AUTOMATIC FIRE",
-        "MoveForward" => "FORWARD",
-        "MoveBack" => "BACK",
-        "MoveLeft" => "LEFT",
-        "MoveRight" => "RIGHT",
-        "HealthPack" => "HEALTH PACK",
-        "Slot1" => "WEAPON 1",
-        "Slot2" => "WEAPON 2",
-        "Slot3" => "WEAPON 3",
-        "Slot4" => "WEAPON 4",
-        "Slot5" => "WEAPON 5",
+        "LeanLeft" => Texts.Keys.LeanLeft,
+        "LeanRight" => Texts.Keys.LeanRight,
+        "DropWeapon" => Texts.Keys.DropWeapon,
+        "FiremodeSingle" => Texts.Keys.FiremodeSingle,
+        "FiremodeAuto" => Texts.Keys.FiremodeAuto,
+        "MoveForward" => Texts.Keys.MoveForward,
+        "MoveBack" => Texts.Keys.MoveBack,
+        "MoveLeft" => Texts.Keys.MoveLeft,
+        "MoveRight" => Texts.Keys.MoveRight,
+        "HealthPack" => Texts.Keys.HealthPack,
+        "Slot1" => Texts.Keys.Slot1,
+        "Slot2" => Texts.Keys.Slot2,
+        "Slot3" => Texts.Keys.Slot3,
+        "Slot4" => Texts.Keys.Slot4,
+        "Slot5" => Texts.Keys.Slot5,
+        "Run" => Texts.Keys.Run,
+        "Crouch" => Texts.Keys.Crouch,
+        "Jump" => Texts.Keys.Jump,
+        "Fire" => Texts.Keys.Fire,
+        "Aim" => Texts.Keys.Aim,
+        "Reload" => Texts.Keys.Reload,
+        "Grenade" => Texts.Keys.Grenade,
+        "Use" => Texts.Keys.Use,
+        "Inventory" => Texts.Keys.Inventory,
+        "Briefing" => Texts.Keys.Briefing,
+        "Pause" => Texts.Keys.Pause,
         _ => action.ToUpperInvariant(),
     };
 
@@ -35,21 +47,21 @@ public static class KeyNames
     {
         var names = new string[(int)Key.Count];
         for (int i = 0; i < names.Length; i++) names[i] = ((Key)i).ToString().ToUpperInvariant();
-        names[(int)Key.None] = "NOT SET";
+        names[(int)Key.None] = Texts.Common.NotSet;
         for (int i = 0; i < 10; i++)
         {
             names[(int)Key.Alpha0 + i] = ((char)('0' + i)).ToString();
-            names[(int)Key.Keypad0 + i] = "KEYPAD " + (char)('0' + i);
+            names[(int)Key.Keypad0 + i] = TextFormat.Fill(Texts.Keys.KeypadDigit, (char)('0' + i));
         }
         (Key, string)[] words =
         [
-            (Key.LeftShift, "LEFT SHIFT"), (Key.RightShift, "RIGHT SHIFT"), (Key.LeftControl, "LEFT CTRL"), (Key.RightControl, "RIGHT CTRL"),
-            (Key.LeftAlt, "LEFT ALT"), (Key.RightAlt, "RIGHT ALT"), (Key.PageUp, "PAGE UP"), (Key.PageDown, "PAGE DOWN"),
-            (Key.CapsLock, "CAPS LOCK"), (Key.BackQuote, "`"), (Key.Minus, "-"), (Key.Equals, "="), (Key.LeftBracket, "["),
+            (Key.LeftShift, Texts.Keys.LeftShift), (Key.RightShift, Texts.Keys.RightShift), (Key.LeftControl, Texts.Keys.LeftControl), (Key.RightControl, Texts.Keys.RightControl),
+            (Key.LeftAlt, Texts.Keys.LeftAlt), (Key.RightAlt, Texts.Keys.RightAlt), (Key.PageUp, Texts.Keys.PageUp), (Key.PageDown, Texts.Keys.PageDown),
+            (Key.CapsLock, Texts.Keys.CapsLock), (Key.BackQuote, "`"), (Key.Minus, "-"), (Key.Equals, "="), (Key.LeftBracket, "["),
             (Key.RightBracket, "]"), (Key.Semicolon, ";"), (Key.Quote, "'"), (Key.Comma, ","), (Key.Period, "."), (Key.Slash, "/"),
-            (Key.Backslash, "\\"), (Key.Up, "UP ARROW"), (Key.Down, "DOWN ARROW"), (Key.Left, "LEFT ARROW"), (Key.Right, "RIGHT ARROW"),
-            (Key.KeypadPlus, "KEYPAD +"), (Key.KeypadMinus, "KEYPAD -"), (Key.KeypadEnter, "KEYPAD ENTER"), (Key.KeypadMultiply, "KEYPAD *"),
-            (Key.KeypadDivide, "KEYPAD /"), (Key.KeypadPeriod, "KEYPAD ."),
+            (Key.Backslash, "\\"), (Key.Up, Texts.Keys.Up), (Key.Down, Texts.Keys.Down), (Key.Left, Texts.Keys.Left), (Key.Right, Texts.Keys.Right),
+            (Key.KeypadPlus, Texts.Keys.KeypadPlus), (Key.KeypadMinus, Texts.Keys.KeypadMinus), (Key.KeypadEnter, Texts.Keys.KeypadEnter), (Key.KeypadMultiply, Texts.Keys.KeypadMultiply),
+            (Key.KeypadDivide, Texts.Keys.KeypadDivide), (Key.KeypadPeriod, Texts.Keys.KeypadPeriod),
         ];
         foreach (var (key, name) in words) names[(int)key] = name;
         return names;

@@ -1,4 +1,5 @@
 using Strikepoint.Engine;
+using Strikepoint.Game.Ui;
 
 namespace Strikepoint.Game.Settings;
 
@@ -8,7 +9,7 @@ namespace Strikepoint.Game.Settings;
 /// </summary>
 public sealed class OptionChoice : Component
 {
-    public string[] names = ["OFF", "ON"];
+    public string[] names = [Texts.Common.Off, Texts.Common.On];
     public Func<PlayerSettings, int> read = static _ => 0;
     public Action<PlayerSettings, int> write = static (_, _) => { };
     public Text? valueText;

@@ -1,5 +1,6 @@
 using Strikepoint.Engine;
 using Strikepoint.Game.Fps;
+using Strikepoint.Game.Ui;
 
 namespace Strikepoint.Game.Settings;
 
@@ -61,7 +62,7 @@ public sealed class OptionsPage : Component
     {
         Capturing = null;
         World.Settings.ResetBindings();
-        Say("Every key is back to its default.");
+        Say(Texts.Options.KeysReset);
     }
 
     /// <summary>Every setting back to its default.</summary>
@@ -90,8 +91,8 @@ public sealed class OptionsPage : Component
             if (!input.GetKeyDown(k) || Reserved(k)) continue;
             var swapped = InputManager.Rebind(World.Settings, row.action, k);
             Capturing = null;
-            Say(swapped is null ? "" : KeyNames.Of(k) + " was " + KeyNames.OfAction(swapped) + "'s key: "
-                + KeyNames.OfAction(swapped) + " now has " + KeyNames.Of(World.Settings.GetBinding(swapped, InputManager.DefaultKey(swapped))) + ".");
+            Say(swapped is null ? "" : TextFormat.Fill(Texts.Options.KeySwapped, KeyNames.Of(k), KeyNames.OfAction(swapped),
+                KeyNames.Of(World.Settings.GetBinding(swapped, InputManager.DefaultKey(swapped)))));
             return;
         }
     }

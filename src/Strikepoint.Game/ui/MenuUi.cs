@@ -96,7 +96,7 @@ internal static class MenuUi
         UiKit.Image(bar, Color.Hex("0B1118D0"));
         var stripe = At(bar, "Stripe", 0, 74, Canvas.Width, 2);
         UiKit.Image(stripe, Theme.Accent.WithAlpha(0.8f));
-        backButton = Btn(bar, "Back", "←  BACK", 20, 14, 140, 48, ButtonStyle.Secondary, Theme.SmallSize + 2);
+        backButton = Btn(bar, "Back", Texts.Common.BackArrow, 20, 14, 140, 48, ButtonStyle.Secondary, Theme.SmallSize + 2);
         backButton.OnClick.Add(back);
         LabelAt(bar, "Title", title, 184, 10, 520, 56, Theme.HeadingSize, Theme.Text, TextAlign.Left, bold: true);
         return page;

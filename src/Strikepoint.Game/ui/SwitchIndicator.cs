@@ -14,7 +14,7 @@ public sealed class SwitchIndicator : Component
 
     /// <summary>A caption that says the state in words, so the marks' colours are not the only sign; optional.</summary>
     public Text? StateLabel;
-    public string OnCaption = "ON", OffCaption = "OFF";
+    public string OnCaption = Texts.Common.On, OffCaption = Texts.Common.Off;
 
     protected override void LateUpdate()
     {

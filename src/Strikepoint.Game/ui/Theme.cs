@@ -49,7 +49,7 @@ public static class Theme
     public static readonly Vector2 HudPacksSize = new(200, 34);
     public static readonly Vector2 HudAmmoSize = new(270, 76);
     public static readonly Vector2 HudSlotSize = new(170, 26);
-    public static readonly Vector2 HudBadgeSize = new(230, 48);
+    public static readonly Vector2 HudBadgeSize = new(240, 48);
 
     /// <summary>A top-bar counter: caption over its number.</summary>
     public static readonly HudPlateLook HudCounter = new()

@@ -45,7 +45,7 @@ public class MobileInputRigTests
     {
         var host = new RigHost(touch: true);
         var rifle = host.Weapon(WeaponCatalog.Ak47);
-        if (!weaponInSlot) host.Manager.SelectSlot(4);
+        if (!weaponInSlot) host.Manager.DropWeapon();
         host.Player.Grenade.ammo = 1;
         if (grenadeReady) Assert.True(host.Manager.ReadyGrenade());
         host.RunFrames(1);
@@ -97,7 +97,7 @@ public class MobileInputRigTests
         var host = new RigHost(touch: true);
         var ak = host.Weapon(WeaponCatalog.Ak47);
         ak.currentAmmo = 5;
-        host.Manager.SelectSlot(4);
+        host.Manager.DropWeapon();
         host.RunFrames(1);
         Assert.Null(host.Manager.ActiveWeapon);
 

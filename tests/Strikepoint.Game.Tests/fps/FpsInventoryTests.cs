@@ -31,9 +31,10 @@ public class FpsInventoryTests
         test.Input.AddWheel(-1);
         test.RunFrames(1);
         Assert.Equal(0, m.activeSlot);
+        // An empty slot's key keeps the weapon in hand.
         test.Input.TapKey(Key.Alpha5);
         test.RunFrames(2);
-        Assert.Null(m.ActiveWeapon);
+        Assert.Same(rig.ByName[WeaponCatalog.Ak47], m.ActiveWeapon);
 
         // Dropped, an owned weapon stays out of its slot.
         test.Input.TapKey(Key.Alpha3);

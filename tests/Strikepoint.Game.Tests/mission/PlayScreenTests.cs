@@ -2,6 +2,7 @@ using Strikepoint.Engine;
 using Strikepoint.Game.Fps;
 using Strikepoint.Game.Frontend;
 using Strikepoint.Game.Missions;
+using Strikepoint.Game.Tests.Missions;
 using Strikepoint.Game.Ui;
 
 namespace Strikepoint.Game.Tests;
@@ -41,6 +42,46 @@ public class PlayScreenTests
         var hit = game.World.Ui.HitTest(button.GetComponent<UIRect>()!.Center);
         Assert.NotNull(hit);
         Assert.Same(button.GameObject, hit.GameObject);
+    }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(7)]
+    public void The_mission_card_leaves_the_clock_of_a_timed_kind_in_view(int level)
+    {
+        var host = MissionHost.GamePlay(level);
+        host.Advance(2.5);
+        var card = host.World.Find("MissionCard")!.GetComponent<UIRect>()!;
+        var clock = host.World.Find("TimerPanel")!.GetComponent<UIRect>()!;
+        Assert.True(card.GameObject.IsShown && clock.GameObject.IsShown);
+        bool apart = card.Min.Y >= clock.Min.Y + clock.Size.Y || clock.Min.Y >= card.Min.Y + card.Size.Y
+            || card.Min.X >= clock.Min.X + clock.Size.X || clock.Min.X >= card.Min.X + card.Size.X;
+        Assert.True(apart, $"card {card.Min} {card.Size}, clock {clock.Min} {clock.Size}");
+    }
+
+    // The lost panel says why: the clock of a timed kind (the car's 30 s), the player taken down, or the
+    // player still beside the charge he planted when it blows.
+    [Theory]
+    [InlineData(4, "", "Time is up")]
+    [InlineData(2, "shot", "You were taken down")]
+    [InlineData(9, "planted", "You were caught in the blast")]
+    public void The_lost_panel_says_why_the_mission_was_lost(int level, string how, string why)
+    {
+        var host = MissionHost.GamePlay(level);
+        var player = host.World.FindObjectOfType<PlayerHealth>()!;
+        if (how == "shot")
+        {
+            player.invulnerable = false;
+            player.ApplyDamage(new DamageInfo(500, null, player.Transform.Position, -player.Transform.Forward));
+        }
+        if (how == "planted")
+        {
+            player.Transform.Position = host.World.Find("_bombPlacingPosition")!.Transform.Position;
+            host.World.FindObjectOfType<MissionAI>()!.MissionDone();
+        }
+        Assert.NotNull(host.When(() => GameManager.instance!.pnGameOver!.IsShown, 40));
+        string line = GameManager.instance!.txtGameOver!.text;
+        Assert.StartsWith(why, line);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Strikepoint.Game.Frontend;
 using Strikepoint.Game.Profile;
 
@@ -36,10 +37,15 @@ public class DeductionMoneyTests
         host.Store.SetInt(Keys.score, balance);
         Open(host, page);
         host.Frames(1);
+        var notices = new List<string>();
+        host.World.Device.Notice += notices.Add;
 
         host.Money.DeductCoin(price);
 
         Assert.Equal(after, host.Int(Keys.score));
+        // Every price here is for sale on its page: one the balance does not cover says so, naming both sums.
+        Assert.Equal(balance < price ? 1 : 0, notices.Count);
+        Assert.All(notices, n => Assert.True(n.StartsWith("Not enough coins", StringComparison.Ordinal) && n.Contains(price.ToString("N0", CultureInfo.InvariantCulture)) && n.Contains(balance.ToString("N0", CultureInfo.InvariantCulture)), n));
         Assert.Equal(grenades, host.Int(Keys.grenade));
         Assert.Equal(packs, host.Int(Keys.GiveHealth));
         foreach (var key in new[] { Keys.Pistol, Keys.M146, Keys.Mp5, Keys.ShotGun, Keys.Sniper })

@@ -57,7 +57,7 @@ public class HudSettingsTests
         score.NewRandomObject();
         var badge = score.scoreobjects[score.curentindex].GetComponent<UIRect>()!;
         host.Advance(3);
-        Assert.Equal(230 * 1.25f, badge.SizeDelta.X, 2);
-        Assert.Equal(48 * 1.25f, badge.SizeDelta.Y, 2);
+        Assert.Equal(Theme.HudBadgeSize.X * 1.25f, badge.SizeDelta.X, 2);
+        Assert.Equal(Theme.HudBadgeSize.Y * 1.25f, badge.SizeDelta.Y, 2);
     }
 }

@@ -1,0 +1,121 @@
+using Raylib_cs;
+using Strikepoint.Engine;
+
+namespace Strikepoint.Desktop;
+
+/// <summary>
+/// The UI's pictures packed into a few large textures (shelf by shelf, each framed by a copy of its edge
+/// pixels so filtering never reaches a neighbour), with raylib's shapes drawn from a white patch of the
+/// first. A screen of panels, icons and plain boxes then draws from one texture, and raylib's batch keeps
+/// it in one draw instead of a draw per change of texture. Pictures larger than a shelf keep textures of
+/// their own.
+/// </summary>
+public sealed unsafe class UiAtlas : IDisposable
+{
+    public const int PageSize = 512;
+    /// <summary>The largest side packed; larger pictures get a texture of their own.</summary>
+    public const int MaxPacked = 256;
+    private const int Pad = 2;
+    private const int WhiteSize = 4;
+
+    private readonly TextureCache _large = new();
+    private readonly List<Texture2D> _pages = [];
+    private readonly Dictionary<Picture, (int Page, Rectangle Source, int Version)> _placed = new(ReferenceEqualityComparer.Instance);
+    private readonly Texture2D _shapes;
+    private readonly Rectangle _shapesSource;
+    private byte[] _framed = new byte[(MaxPacked + 2 * Pad) * (MaxPacked + 2 * Pad) * 4];
+    private int _x, _y, _shelf;
+
+    public UiAtlas()
+    {
+        _shapes = Raylib.GetShapesTexture();
+        _shapesSource = Raylib.GetShapesTextureRectangle();
+        NewPage();
+        var white = new Picture("atlas-white", WhiteSize, WhiteSize);
+        Array.Fill(white.Rgba, (byte)255);
+        var at = Place(white);
+        // The middle of the patch, so filtering reads white only.
+        Raylib.SetShapesTexture(_pages[0], new Rectangle(at.X + 1, at.Y + 1, WhiteSize - 2, WhiteSize - 2));
+    }
+
+    public int Pages => _pages.Count;
+
+    /// <summary>The texture holding <paramref name="picture"/> and where in it the picture lies.</summary>
+    public Texture2D Get(Picture picture, out Rectangle source)
+    {
+        if (picture.Width > MaxPacked || picture.Height > MaxPacked)
+        {
+            source = new Rectangle(0, 0, picture.Width, picture.Height);
+            return _large.Get(picture);
+        }
+        if (_placed.TryGetValue(picture, out var entry))
+        {
+            if (entry.Version != picture.Version)
+            {
+                Upload(entry.Page, entry.Source, picture);
+                _placed[picture] = entry with { Version = picture.Version };
+            }
+            source = entry.Source;
+            return _pages[entry.Page];
+        }
+        source = Place(picture);
+        return _pages[_placed[picture].Page];
+    }
+
+    private Rectangle Place(Picture picture)
+    {
+        int w = picture.Width + 2 * Pad, h = picture.Height + 2 * Pad;
+        if (_x + w > PageSize) { _x = 0; _y += _shelf; _shelf = 0; }
+        if (_y + h > PageSize) NewPage();
+        var source = new Rectangle(_x + Pad, _y + Pad, picture.Width, picture.Height);
+        _x += w;
+        _shelf = Math.Max(_shelf, h);
+        int page = _pages.Count - 1;
+        Upload(page, source, picture);
+        _placed[picture] = (page, source, picture.Version);
+        return source;
+    }
+
+    private void NewPage()
+    {
+        var image = Raylib.GenImageColor(PageSize, PageSize, Raylib_cs.Color.Blank);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        _pages.Add(texture);
+        _x = _y = _shelf = 0;
+    }
+
+    // The picture with a frame of its own edge pixels around it, written over its place.
+    private void Upload(int page, Rectangle source, Picture picture)
+    {
+        int w = picture.Width, h = picture.Height, fw = w + 2 * Pad, fh = h + 2 * Pad;
+        if (_framed.Length < fw * fh * 4) _framed = new byte[fw * fh * 4];
+        var rgba = picture.Rgba;
+        for (int y = 0; y < fh; y++)
+        {
+            int sy = Math.Clamp(y - Pad, 0, h - 1);
+            for (int x = 0; x < fw; x++)
+            {
+                int sx = Math.Clamp(x - Pad, 0, w - 1);
+                int from = (sy * w + sx) * 4, to = (y * fw + x) * 4;
+                _framed[to] = rgba[from];
+                _framed[to + 1] = rgba[from + 1];
+                _framed[to + 2] = rgba[from + 2];
+                _framed[to + 3] = rgba[from + 3];
+            }
+        }
+        fixed (byte* pixels = _framed)
+            Raylib.UpdateTextureRec(_pages[page], new Rectangle(source.X - Pad, source.Y - Pad, fw, fh), pixels);
+    }
+
+    public void Dispose()
+    {
+        Raylib.SetShapesTexture(_shapes, _shapesSource);
+        foreach (var page in _pages) Raylib.UnloadTexture(page);
+        _pages.Clear();
+        _placed.Clear();
+        _large.Dispose();
+    }
+}
