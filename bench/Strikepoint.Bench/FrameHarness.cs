@@ -45,6 +45,7 @@ internal static class FrameHarness
             new("GamePlay, level 24", () => Level(24), frames),
             new("GamePlay, level 48", () => Level(48), frames),
             new("the busiest campaign level, every enemy hunting the player", () => Started(new CampaignFrameBenchmarks().Setup), frames),
+            new("the busiest campaign level's first second, its paths' grid read a slice a frame", Busiest, 60),
             new("the busiest fight: 20 soldiers and 10 zombies in combat (sandbox)", () => Started(new FightFrameBenchmarks().Setup), frames),
         };
 
@@ -152,6 +153,17 @@ internal static class FrameHarness
     {
         setUp();
         return GameRun.World;
+    }
+
+    // Three frames in: the arena is built and its enemies started, its grid not yet read.
+    private static World Busiest()
+    {
+        var world = StrikepointGame.CreateWorld(new MemoryStore());
+        world.Device.SetClock(Morning.Ticks);
+        world.Store.SetInt(Keys.level, LevelTable.Rows.MaxBy(r => r.Enemies)!.Number);
+        StrikepointGame.Boot(world, SceneNames.GamePlay);
+        for (int i = 0; i < 3; i++) world.Frame(1f / 60f);
+        return world;
     }
 
     private static World Level(int level)

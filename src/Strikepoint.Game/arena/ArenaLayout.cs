@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikepoint.Engine;
+using Strikepoint.Game.Fps;
 using Strikepoint.Game.Levels;
 using Strikepoint.Game.Missions;
 using Strikepoint.Game.Profile;
@@ -68,6 +69,7 @@ public static class ArenaLayout
         ArenaStyles.Furnish(site);
         Ground(site);
         ArenaEnemies.Populate(site);
+        root.AddComponent<PathService>().half = HalfSize;
     }
 
     /// <summary>Rows of stacked shipping containers round the arena on a wide yard, for the harbour levels.</summary>

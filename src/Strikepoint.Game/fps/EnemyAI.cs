@@ -22,6 +22,8 @@ public abstract class EnemyAI : Component
 
     protected GameObject? player;
     protected Vector3 home;
+    /// <summary>The way round what stands between the body and where it walks; made at start.</summary>
+    protected PathFollower way = new(null);
     private float _fallSpeed, _dropCheckAt;
     private bool _dropAhead;
     private Vector3 _dropWay;
@@ -48,6 +50,8 @@ public abstract class EnemyAI : Component
         body ??= GetComponent<CharacterController>();
         player = World.FindWithTag("Player");
         home = Transform.Position;
+        // An arena's enemies stand under its root, which carries its paths.
+        way = new PathFollower(GetComponentInParent<PathService>() ?? World.FindObjectOfType<PathService>());
         Loop("Idle");
     }
 
@@ -66,6 +70,7 @@ public abstract class EnemyAI : Component
     {
         if (dead) return;
         dead = true;
+        way.Abandon();
         animator?.SetTrigger("Death");
         animator?.Play("Death");
         GameObject.GetComponentsInChildren(_colliders);
@@ -85,6 +90,24 @@ public abstract class EnemyAI : Component
         if (face) TurnTowards(target);
         Walk(direction * MathF.Min(speed, distance / MathF.Max(Time.DeltaTime, 1e-4f)));
         return false;
+    }
+
+    /// <summary>As <see cref="WalkTo"/>, but round buildings and drops by the arena's paths rather than into them.</summary>
+    protected bool PathTo(Vector3 target, float speed, float stopAt = 0.4f)
+    {
+        var next = way.Toward(Transform.Position, target, Time.Time);
+        if (next == target) return WalkTo(target, speed, stopAt);
+        WalkTo(next, speed, 0f);
+        return false;
+    }
+
+    /// <summary>The flat unit way to walk now towards <paramref name="target"/> by the arena's paths; <paramref name="straight"/> when on the spot.</summary>
+    protected Vector3 Heading(Vector3 target, Vector3 straight)
+    {
+        var to = way.Toward(Transform.Position, target, Time.Time) - Transform.Position;
+        to.Y = 0;
+        float length = to.Length();
+        return length > 1e-3f ? to / length : straight;
     }
 
     /// <summary>Moves with a horizontal velocity (units per second), with gravity.</summary>

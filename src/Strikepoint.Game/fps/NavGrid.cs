@@ -4,7 +4,7 @@ using Strikepoint.Engine;
 namespace Strikepoint.Game.Fps;
 
 /// <summary>
-/// Where a player can walk in one arena, as a grid of half-metre cells read from the physics once: a cell is
+/// Where a player can walk in one arena, as a grid of half-metre cells read from the static colliders once: a cell is
 /// open when a body standing there touches no static solid and stands on ground. Cells near a drop are closed
 /// too, so a path never skirts a pit. Finds shortest paths (eight neighbours, no corner cutting) and answers
 /// whether a straight walk between two points stays on open cells.
@@ -22,10 +22,15 @@ public sealed class NavGrid
     private readonly Vector2 _min;
     private readonly bool[] _open;
     private readonly float[] _cost;
-    private readonly int[] _from;
-    private readonly bool[] _closed;
     private readonly PriorityQueue<int, float> _queue = new();
-    private readonly List<int> _cells = [];
+    private PathSearch? _search;
+
+    // What the build still needs: the static solids' shapes, taken once, which it lays over the cells a row at a
+    // time; then it closes the drops' margins. Shapes, not physics queries: a query also walks every moving body.
+    private readonly List<(WorldShape Shape, Aabb Bounds, bool Solid)> _statics = [];
+    private readonly bool[] _rowGround, _rowBlocked;
+    private bool[]? _drop;
+    private int _rows;
 
     private NavGrid(Vector2 center, float half)
     {
@@ -33,49 +38,88 @@ public sealed class NavGrid
         _min = center - new Vector2(half);
         _open = new bool[_n * _n];
         _cost = new float[_n * _n];
-        _from = new int[_n * _n];
-        _closed = new bool[_n * _n];
+        _drop = new bool[_n * _n];
+        _rowGround = new bool[_n];
+        _rowBlocked = new bool[_n];
     }
 
-    /// <summary>Reads the square of side 2 × <paramref name="half"/> round <paramref name="center"/> (ground plane, y = 0) from the world's physics.</summary>
+    /// <summary>Reads the square of side 2 × <paramref name="half"/> round <paramref name="center"/> (ground plane, y = 0) from the world's static colliders.</summary>
     public static NavGrid Build(World world, Vector2 center, float half)
     {
+        var grid = Begin(world, center, half);
+        grid.BuildSome(int.MaxValue);
+        return grid;
+    }
+
+    /// <summary>
+    /// A grid of the square round <paramref name="center"/> not read yet: it takes the static colliders as they
+    /// stand now, and <see cref="BuildSome"/> reads the cells from them a slice at a time.
+    /// </summary>
+    public static NavGrid Begin(World world, Vector2 center, float half)
+    {
         var grid = new NavGrid(center, half);
-        var physics = PhysicsWorld.Of(world);
-        var touching = new List<Collider>();
-        var drop = new bool[grid._n * grid._n];
-        for (int z = 0; z < grid._n; z++)
-        for (int x = 0; x < grid._n; x++)
+        foreach (var c in world.FindObjectsOfType<Collider>())
         {
-            var c = grid.CenterOf(x, z);
-            int i = z * grid._n + x;
-            drop[i] = !physics.Raycast(new Vector3(c.X, 0.3f, c.Y), -Vector3.UnitY, out _, 0.8f);
-            grid._open[i] = !drop[i] && !Blocked(physics, touching, new Vector3(c.X, 0.75f, c.Y)) && !Blocked(physics, touching, new Vector3(c.X, 1.45f, c.Y));
-        }
-        for (int z = 0; z < grid._n; z++)
-        for (int x = 0; x < grid._n; x++)
-        {
-            if (!drop[z * grid._n + x]) continue;
-            for (int dz = -DropMargin; dz <= DropMargin; dz++)
-            for (int dx = -DropMargin; dx <= DropMargin; dx++)
-                if (grid.Inside(x + dx, z + dz)) grid._open[(z + dz) * grid._n + x + dx] = false;
+            // What the physics counts as static; enemies, the player and loose props move out of the way or get shot.
+            if (!c.IsActiveAndEnabled || c.IsTrigger || c is CharacterController || c.GetComponentInParent<RigidBody>() is not null) continue;
+            var shape = c.Shape;
+            grid._statics.Add((shape, shape.Bounds, c.GetComponentInParent<IDamageable>() is null));
         }
         return grid;
     }
 
-    // Static solids only: enemies, the player and loose props move out of the way or get shot.
-    private static bool Blocked(PhysicsWorld physics, List<Collider> touching, Vector3 at)
+    /// <summary>Whether every cell has been read; ask a grid nothing before.</summary>
+    public bool IsReady => _drop is null;
+
+    /// <summary>Reads whole rows of cells, as many as <paramref name="cells"/> covers but at least one; true once the grid is ready.</summary>
+    public bool BuildSome(int cells)
     {
-        touching.Clear();
-        physics.OverlapSphere(at, BodyRadius, touching);
-        foreach (var c in touching)
+        if (_drop is not { } drop) return true;
+        for (int rows = Math.Max(1, cells / _n); rows > 0 && _rows < _n; rows--, _rows++) ReadRow(_rows, drop);
+        if (_rows < _n) return false;
+        for (int z = 0; z < _n; z++)
+        for (int x = 0; x < _n; x++)
         {
-            if (c is CharacterController || c.GameObject.GetComponentInParent<RigidBody>() is not null) continue;
-            if (c.GameObject.GetComponentInParent<IDamageable>() is not null) continue;
-            return true;
+            if (!drop[z * _n + x]) continue;
+            for (int dz = -DropMargin; dz <= DropMargin; dz++)
+            for (int dx = -DropMargin; dx <= DropMargin; dx++)
+                if (Inside(x + dx, z + dz)) _open[(z + dz) * _n + x + dx] = false;
         }
-        return false;
+        _drop = null;
+        _statics.Clear();
+        return true;
     }
+
+    // Each static near the row tests only the cells under its bounds: ground where a ray from 0.3 m down to half a
+    // metre under the ground meets it, blocked where a body's sphere at the hips or the head touches a solid.
+    private void ReadRow(int z, bool[] drop)
+    {
+        float cz = CenterOf(0, z).Y;
+        foreach (var (shape, b, solid) in _statics)
+        {
+            if (b.Min.Z > cz + BodyRadius || b.Max.Z < cz - BodyRadius) continue;
+            bool ground = b.Min.Y <= 0.3f && b.Max.Y >= -0.5f;
+            bool blocks = solid && b.Min.Y <= 1.45f + BodyRadius && b.Max.Y >= 0.75f - BodyRadius;
+            if (!ground && !blocks) continue;
+            int x0 = Math.Max(0, (int)MathF.Floor((b.Min.X - BodyRadius - _min.X) / CellSize));
+            int x1 = Math.Min(_n - 1, (int)MathF.Floor((b.Max.X + BodyRadius - _min.X) / CellSize));
+            for (int x = x0; x <= x1; x++)
+            {
+                var c = CenterOf(x, z);
+                if (ground && !_rowGround[x]) _rowGround[x] = shape.Raycast(new Vector3(c.X, 0.3f, c.Y), -Vector3.UnitY, 0.8f, out _, out _);
+                if (blocks && !_rowBlocked[x]) _rowBlocked[x] = Touches(shape, new Vector3(c.X, 0.75f, c.Y)) || Touches(shape, new Vector3(c.X, 1.45f, c.Y));
+            }
+        }
+        for (int x = 0; x < _n; x++)
+        {
+            drop[z * _n + x] = !_rowGround[x];
+            _open[z * _n + x] = _rowGround[x] && !_rowBlocked[x];
+        }
+        Array.Clear(_rowGround);
+        Array.Clear(_rowBlocked);
+    }
+
+    private static bool Touches(in WorldShape shape, Vector3 at) => Vector3.DistanceSquared(shape.ClosestPoint(at), at) <= BodyRadius * BodyRadius;
 
     /// <summary>Whether the point's cell is open.</summary>
     public bool IsOpen(Vector3 at) => CellOf(at, out int x, out int z) && _open[z * _n + x];
@@ -87,39 +131,11 @@ public sealed class NavGrid
     public bool FindPath(Vector3 from, Vector3 to, List<Vector3> path)
     {
         path.Clear();
-        if (!NearestOpen(from, out int start) || !NearestOpen(to, out int goal)) return false;
-        Array.Fill(_cost, float.MaxValue);
-        Array.Clear(_closed);
-        _queue.Clear();
-        _cost[start] = 0;
-        _from[start] = -1;
-        _queue.Enqueue(start, 0);
-        int gx = goal % _n, gz = goal / _n;
-        while (_queue.TryDequeue(out int cell, out _))
-        {
-            if (_closed[cell]) continue;
-            _closed[cell] = true;
-            if (cell == goal) break;
-            for (int k = 0; k < 8; k++)
-            {
-                if (!Step(cell, k, out int next, out float length)) continue;
-                float cost = _cost[cell] + length;
-                if (cost >= _cost[next]) continue;
-                _cost[next] = cost;
-                _from[next] = cell;
-                float ox = MathF.Abs(next % _n - gx), oz = MathF.Abs(next / _n - gz);
-                _queue.Enqueue(next, cost + MathF.Max(ox, oz) + 0.4142f * MathF.Min(ox, oz));
-            }
-        }
-        if (!_closed[goal]) return false;
-        _cells.Clear();
-        for (int cell = goal; cell != -1; cell = _from[cell]) _cells.Add(cell);
-        for (int i = _cells.Count - 1; i >= 0; i--)
-        {
-            var c = CenterOf(_cells[i] % _n, _cells[i] / _n);
-            path.Add(new Vector3(c.X, 0, c.Y));
-        }
-        return true;
+        _search ??= new PathSearch(this);
+        if (!_search.Begin(from, to)) return false;
+        int budget = int.MaxValue;
+        _search.Run(ref budget);
+        return _search.CopyPath(path);
     }
 
     /// <summary>
@@ -157,7 +173,7 @@ public sealed class NavGrid
     private static readonly (int X, int Z)[] Neighbours = [(-1, -1), (0, -1), (1, -1), (-1, 0), (1, 0), (-1, 1), (0, 1), (1, 1)];
 
     // The k-th of a cell's eight neighbours, when a body can step there, and the step's length in cells.
-    private bool Step(int cell, int k, out int next, out float length)
+    internal bool Step(int cell, int k, out int next, out float length)
     {
         int cx = cell % _n, cz = cell / _n;
         var (dx, dz) = Neighbours[k];
@@ -182,7 +198,7 @@ public sealed class NavGrid
         return true;
     }
 
-    private bool NearestOpen(Vector3 at, out int cell)
+    internal bool NearestOpen(Vector3 at, out int cell)
     {
         cell = -1;
         if (!CellOf(at, out int x, out int z))
@@ -218,4 +234,14 @@ public sealed class NavGrid
     private bool Inside(int x, int z) => x >= 0 && z >= 0 && x < _n && z < _n;
 
     private Vector2 CenterOf(int x, int z) => _min + new Vector2((x + 0.5f) * CellSize, (z + 0.5f) * CellSize);
+
+    /// <summary>Cells along a side; a cell's index is z × side + x.</summary>
+    internal int Side => _n;
+
+    /// <summary>A cell's centre on the ground plane (y = 0).</summary>
+    internal Vector3 PointOf(int cell)
+    {
+        var c = CenterOf(cell % _n, cell / _n);
+        return new Vector3(c.X, 0, c.Y);
+    }
 }

@@ -6,7 +6,8 @@ namespace Strikepoint.Game.Fps;
 /// <summary>
 /// A soldier's mind: patrol; on seeing the player, react after <see cref="reactionTime"/> and fight in
 /// bursts, strafing, with aim that tightens while the player stays in sight; take cover when hurt; search
-/// the last place the player was seen. The alert runs down only while the player is out of sight.
+/// the last place the player was seen, some first by a flanking spot beside it. The alert runs down only
+/// while the player is out of sight. It walks round buildings and drops by the arena's paths.
 /// </summary>
 public sealed class SoldierAI : EnemyAI
 {
@@ -26,17 +27,21 @@ public sealed class SoldierAI : EnemyAI
     /// <summary>Alert lost per second out of sight (0.08: about 12 seconds to forget).</summary>
     public float alertDecay = 0.08f;
     public List<Vector3> patrolPoints = [];
+    /// <summary>Chance that a search goes first by a spot <see cref="flankDistance"/> metres to one side of the last sighting (0.5).</summary>
+    public float flankChance = 0.5f, flankDistance = 7f;
 
     public State state { get; private set; }
     /// <summary>0 calm, 1 fighting.</summary>
     public float alert { get; private set; }
     public Vector3 lastSeen { get; private set; }
     public int shotsFired { get; private set; }
+    /// <summary>The flanking spot this search is going by, until reached.</summary>
+    public Vector3? flank { get; private set; }
 
     private List<CoverPoint> _covers = [];
     private CoverPoint? _cover;
     private FpsEffects? _effects;
-    private double _now, _reactUntil, _nextShot, _nextThink, _coverUntil, _strafeUntil, _lastHit = -10, _patrolUntil;
+    private double _now, _reactUntil, _nextShot, _nextThink, _coverUntil, _strafeUntil, _lastHit = -10, _patrolUntil, _flankUntil;
     private float _visibleFor;
     private int _burstLeft, _patrolIndex, _rounds = -1;
     private bool _engaged;
@@ -92,14 +97,15 @@ public sealed class SoldierAI : EnemyAI
         switch (state)
         {
             case State.Patrol:
-                state = visible ? State.Engage : State.Search;
+                if (visible) state = State.Engage;
+                else BeginSearch();
                 break;
             case State.Engage:
                 if (visible && _now - _lastHit < 0.6 && FindCover()) { state = State.Cover; _coverUntil = _now + Range(4f, 6f); }
-                else if (!visible) state = State.Search;
+                else if (!visible) BeginSearch();
                 break;
             case State.Cover:
-                if (_now >= _coverUntil) Leave(visible ? State.Engage : State.Search);
+                if (_now >= _coverUntil) { Leave(State.Engage); if (!visible) BeginSearch(); }
                 break;
             case State.Search:
                 if (visible) state = State.Engage;
@@ -114,7 +120,7 @@ public sealed class SoldierAI : EnemyAI
         {
             case State.Patrol:
                 Loop("Walk");
-                if (WalkTo(_patrolTarget, walkSpeed, 0.5f) || _now >= _patrolUntil) NextPatrolPoint();
+                if (PathTo(_patrolTarget, walkSpeed, 0.5f) || _now >= _patrolUntil) NextPatrolPoint();
                 break;
             case State.Engage:
                 TurnTowards(target);
@@ -123,18 +129,20 @@ public sealed class SoldierAI : EnemyAI
                     _strafeUntil = _now + Range(1.2f, 2.4f);
                     _strafe = World.Random.Next(2) == 0 ? -1f : 1f;
                 }
+                // Closing in goes round what stands between; the strafe stays square to the player.
                 var to = target - Transform.Position;
                 to.Y = 0;
                 float distance = to.Length();
                 var ahead = distance > 1e-3f ? to / distance : Vector3.Zero;
                 var side = new Vector3(-ahead.Z, 0, ahead.X) * _strafe;
                 float approach = distance > 18f ? 1f : distance < 6f ? -1f : 0f;
+                if (approach > 0f) ahead = Heading(target, ahead);
                 Walk((side * 0.8f + ahead * approach) * walkSpeed);
                 Loop("Aim");
                 if (visible) Shoot(target);
                 break;
             case State.Cover:
-                if (_cover is null || WalkTo(_cover.Transform.Position, runSpeed, 0.3f))
+                if (_cover is null || PathTo(_cover.Transform.Position, runSpeed, 0.3f))
                 {
                     Loop("Crouch");
                     TurnTowards(target);
@@ -143,7 +151,12 @@ public sealed class SoldierAI : EnemyAI
                 else Loop("Run");
                 break;
             case State.Search:
-                if (WalkTo(lastSeen, runSpeed * 0.7f, 1f))
+                if (flank is { } spot)
+                {
+                    Loop("Run");
+                    if (PathTo(spot, runSpeed * 0.7f, 0.8f) || _now >= _flankUntil) flank = null;
+                }
+                else if (PathTo(lastSeen, runSpeed * 0.7f, 1f))
                 {
                     // Where the player was last seen: look about.
                     Loop("Idle");
@@ -225,6 +238,18 @@ public sealed class SoldierAI : EnemyAI
         _cover = best;
         best.takenBy = this;
         return true;
+    }
+
+    // By chance first by a flanking spot, when the open ground has one.
+    private void BeginSearch()
+    {
+        state = State.Search;
+        flank = null;
+        if (World.Random.NextSingle() < flankChance && way.Flank(Transform.Position, lastSeen, flankDistance, World.Random.Next(2) == 0, out var spot))
+        {
+            flank = spot;
+            _flankUntil = _now + 10;
+        }
     }
 
     private void Leave(State next)

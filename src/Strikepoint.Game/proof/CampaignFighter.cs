@@ -61,7 +61,8 @@ public sealed class CampaignFighter
         _health = _player?.GetComponent<PlayerHealth>();
         _eye = _fps?.view;
         var mission = _world.FindObjectOfType<MissionAI>();
-        var grid = NavGrid.Build(_world, Vector2.Zero, ArenaLayout.HalfSize);
+        // The enemies' grid when the arena has one (read to the end now if it was still building).
+        var grid = _world.FindObjectOfType<PathService>()?.CompleteGrid() ?? NavGrid.Build(_world, Vector2.Zero, ArenaLayout.HalfSize);
         Vector3? start = _player?.Transform.Position;
         _tutorial.Begin(now, _player, _eye, maxTurn);
         _pack.ReadyAt = _grenade.ReadyAt = 0;

@@ -225,10 +225,16 @@ public class LevelPlayTests
         var middle = new Vector3(zone.Position.X, 0, zone.Position.Z);
         zombie.Transform.Position = middle - across;
         game.Player.Transform.Position = middle + across;
-        game.RunFrames(300);
+        // It sees him, then heads round the pit, out of sight of him for a while: seen at some frame is enough.
+        bool saw = false;
+        for (int i = 0; i < 300; i++)
+        {
+            game.RunFrames(1);
+            saw |= zombie.chasing;
+        }
 
         Assert.True(zombie.Transform.Position.Y > -0.3f, $"the zombie fell into the pit: {zombie.Transform.Position}");
-        Assert.True(zombie.chasing, "the zombie never saw the player");
+        Assert.True(saw, "the zombie never saw the player");
         Assert.Equal("pnGamePlay", game.Panels());
     }
 
