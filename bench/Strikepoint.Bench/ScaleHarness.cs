@@ -22,19 +22,34 @@ internal static class ScaleHarness
         int frames = Harnesses.Arg(args, 0, 2000);
         int[] counts = args.Length > 1 ? [Harnesses.Arg(args, 1, 300)] : Counts;
         // The empty arena (HUD, player, effects) is what every row pays before its soldiers.
-        Measure(0, frames / 4);
+        Warm(0, frames / 4);
         double empty = Measure(0, frames).Stats.Median;
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "the arena without soldiers: median {0:0.0000} ms", empty));
         Console.WriteLine("| soldiers | hunting | median ms | p99 ms | µs per soldier (above the empty arena) | bytes / frame |");
         Console.WriteLine("|---|---|---|---|---|---|");
         foreach (int n in counts)
         {
-            Measure(n, frames / 4); // warm: the same paths once
+            Warm(n, frames / 4);
             var (stats, bytes, hunting) = Measure(n, frames);
             Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "| {0} | {1} | {2:0.0000} | {3:0.0000} | {4:0.00} | {5:0.###} |",
                 n, hunting, stats.Median, stats.Percentile(99), (stats.Median - empty) * 1000 / n, bytes));
         }
         return 0;
+    }
+
+    // The same paths first, long enough for the runtime to compile them at full speed: a few hundred frames
+    // leave the small rows timing code still being tuned, which a loaded machine makes slower still.
+    private static void Warm(int soldiers, int frames)
+    {
+        using var world = Fight(soldiers);
+        var player = world.FindWithTag("Player")!;
+        var enemies = world.FindObjectsOfType<EnemyAI>();
+        long start = Stopwatch.GetTimestamp();
+        for (int i = 0; i < frames || Stopwatch.GetElapsedTime(start).TotalSeconds < 3; i++)
+        {
+            if (i % 120 == 0) Alert(enemies, player);
+            world.Frame(1f / 60f);
+        }
     }
 
     private static (Stats Stats, double BytesPerFrame, int Hunting) Measure(int soldiers, int frames)

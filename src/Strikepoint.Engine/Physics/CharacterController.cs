@@ -23,6 +23,9 @@ public sealed class CharacterController : Collider
 
     // Room for a crowded corner from the start, so walking into one allocates nothing.
     private readonly List<Collider> _near = new(64);
+    // Nothing else moves during one move, so the shapes near it are read once, with their bounds.
+    private WorldShape[] _nearShapes = new WorldShape[64];
+    private Aabb[] _nearBounds = new Aabb[64];
     private float _footStart;
 
     /// <summary>Whether the last move ended standing on walkable ground.</summary>
@@ -51,6 +54,7 @@ public sealed class CharacterController : Collider
         var reach = ShapeAt(start).Bounds.Expanded(motion.Length() + StepOffset + 0.1f);
         _near.Clear();
         if (Registered) physics.GatherSolids(reach, this, _near);
+        ReadNearShapes();
 
         // Step up, walk, then come down by as much as was climbed: a ledge lower than the step is climbed.
         if (lift > 0) position = Resolve(position + new Vector3(0, lift, 0), ignoreGround: true);
@@ -67,6 +71,21 @@ public sealed class CharacterController : Collider
         Transform.Position = position;
         LastMotion = position - start;
         return CollisionFlags;
+    }
+
+    private void ReadNearShapes()
+    {
+        if (_nearShapes.Length < _near.Count)
+        {
+            _nearShapes = new WorldShape[_near.Count * 2];
+            _nearBounds = new Aabb[_near.Count * 2];
+        }
+        for (int i = 0; i < _near.Count; i++)
+        {
+            if (!_near[i].Registered) continue;
+            _nearShapes[i] = _near[i].Shape;
+            _nearBounds[i] = _nearShapes[i].Bounds;
+        }
     }
 
     // How far up the foot sphere must go to clear a rim point at this offset from its centre.
@@ -101,18 +120,21 @@ public sealed class CharacterController : Collider
         for (int pass = 0; pass < 4; pass++)
         {
             bool moved = false;
+            var shape = ShapeAt(position);
+            var bounds = shape.Bounds;
             for (int i = 0; i < _near.Count; i++)
             {
-                var other = _near[i];
-                if (!other.Registered) continue;
-                var shape = ShapeAt(position);
-                var target = other.Shape;
-                if (!shape.Bounds.Overlaps(target.Bounds)) continue;
+                if (!_near[i].Registered) continue;
+                if (!bounds.Overlaps(_nearBounds[i])) continue;
+                ref readonly var target = ref _nearShapes[i];
                 var p = WorldShape.ClosestOnSegment(shape.A, shape.B, target.Center);
                 var q = target.ClosestPoint(p);
                 for (int k = 0; k < 4; k++)
                 {
-                    p = WorldShape.ClosestOnSegment(shape.A, shape.B, q);
+                    var next = WorldShape.ClosestOnSegment(shape.A, shape.B, q);
+                    // Settled: the remaining rounds would give the same points.
+                    if (next == p) break;
+                    p = next;
                     q = target.ClosestPoint(p);
                 }
                 var d = p - q;
@@ -146,6 +168,8 @@ public sealed class CharacterController : Collider
                     CollisionFlags |= CollisionFlags.Sides;
                 }
                 moved = true;
+                shape = ShapeAt(position);
+                bounds = shape.Bounds;
             }
             if (!moved) break;
         }

@@ -109,13 +109,16 @@ public sealed class PhysicsWorld : IWorldSystem
         for (int i = results.Count - 1; i >= 0; i--)
             if (results[i].IsTrigger) results.RemoveAt(i);
         _nearBodies.Clear();
-        QueryBodies(bounds, _nearBodies);
+        // A crowd's hit boxes far outnumber its walkers: keep only the walkers, then put them in order.
+        _bodyGrid.Query(bounds, ++_stamp, _nearBodies);
+        int start = results.Count;
         for (int i = 0; i < _nearBodies.Count; i++)
         {
             var c = _nearBodies[i];
             if (c is CharacterController && c != self && c.Bounds.Overlaps(bounds)) results.Add(c);
         }
         _nearBodies.Clear();
+        SortByOrder(results, start);
     }
 
     public void FixedStep(float deltaTime)
@@ -202,6 +205,12 @@ public sealed class PhysicsWorld : IWorldSystem
     {
         int start = results.Count;
         _bodyGrid.Query(bounds, ++_stamp, results);
+        SortByOrder(results, start);
+    }
+
+    // The order bodies were added in, so what touches a body first does not depend on where it is filed.
+    private static void SortByOrder(List<Collider> results, int start)
+    {
         for (int i = start + 1; i < results.Count; i++)
         {
             var c = results[i];
