@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikepoint.Engine;
+using Strikepoint.Game.Ui;
 
 namespace Strikepoint.Game.Fps;
 
@@ -32,6 +33,10 @@ public sealed class FpsEffects : Component
     private readonly float[] _tracerEnds = new float[Tracers];
     private readonly GameObject[] _marks = new GameObject[Marks];
     private readonly GameObject[] _flashes = new GameObject[Flashes];
+    // Each flash is a star of quads turned to the eye: a round burst and two crossed streaks.
+    private static readonly (float Roll, float Width, float Length, float Lift)[] FlashQuads =
+        [(0f, 1f, 1f, 0f), (0f, 0.45f, 1.9f, 0.003f), (90f, 0.45f, 1.5f, 0.006f)];
+    private static readonly Lazy<Picture> FlashPicture = new(PaintFlash);
     private readonly float[] _flashEnds = new float[Flashes];
     private readonly GameObject[] _blasts = new GameObject[Blasts];
     private readonly float[] _blastStarts = new float[Blasts];
@@ -55,11 +60,11 @@ public sealed class FpsEffects : Component
         _dust = new Material(Color.Hex("B3A893"));
         _sparks = new Material(Color.Hex("FFD98A")) { Unlit = true };
         _blood = new Material(Color.Hex("8A1212"));
-        var flash = new Material(Color.Hex("FFD36B")) { Unlit = true };
+        var flash = new Material(Color.White, FlashPicture.Value) { Unlit = true };
         var smoke = new Material(Color.Hex("8A857D"));
         for (int i = 0; i < Tracers; i++) _tracers[i] = Make("Tracer", PrimitiveShape.Box, tracer);
         for (int i = 0; i < Marks; i++) _marks[i] = Make("ImpactMark", PrimitiveShape.Cylinder, _chip);
-        for (int i = 0; i < Flashes; i++) _flashes[i] = Make("MuzzleFlash", PrimitiveShape.Sphere, flash);
+        for (int i = 0; i < Flashes; i++) _flashes[i] = MakeFlash(flash);
         for (int i = 0; i < Puffs; i++) _puffs[i] = Make("ImpactPuff", PrimitiveShape.Sphere, _dust);
         for (int i = 0; i < Blasts; i++)
         {
@@ -89,13 +94,19 @@ public sealed class FpsEffects : Component
         sounds?.Play(name, where);
     }
 
+    /// <summary>A flash of a few frames at a muzzle, turned to the eye and at a new size and roll each shot.</summary>
     public void MuzzleFlash(Vector3 at)
     {
         var f = _flashes[_nextFlash];
+        // One draw from the fight's numbers per shot, as play has always drawn here.
+        float r = World.Random.NextSingle();
         f.Transform.Position = at;
-        f.Transform.LocalScale = new Vector3(0.12f + World.Random.NextSingle() * 0.08f);
+        f.Transform.LocalScale = new Vector3(0.17f + r * 0.1f);
+        var eye = World.Rendering.MainCamera?.Transform;
+        var toEye = eye is null ? Vector3.UnitZ : eye.Position - at;
+        f.Transform.Rotation = MathUtil.LookRotation(toEye, eye?.Up ?? Vector3.UnitY) * MathUtil.Euler(-90, 0, 0) * MathUtil.Euler(0, r * 360f, 0);
         f.SetActive(true);
-        _flashEnds[_nextFlash] = _now + 0.05f;
+        _flashEnds[_nextFlash] = _now + 0.045f;
         _nextFlash = (_nextFlash + 1) % Flashes;
     }
 
@@ -277,6 +288,35 @@ public sealed class FpsEffects : Component
     {
         // A level left mid-flash keeps its own light.
         if (_lit is not null) { _lit.AmbientSky = _litSky; _lit.AmbientGround = _litGround; _lit = null; }
+    }
+
+    private GameObject MakeFlash(Material material)
+    {
+        var root = new GameObject(World, "MuzzleFlash", Transform);
+        foreach (var (roll, width, length, lift) in FlashQuads)
+        {
+            var quad = new GameObject(World, "FlashQuad", root.Transform);
+            quad.AddComponent<MeshRenderer>().Shape = PrimitiveShape.Plane;
+            quad.GetComponent<MeshRenderer>()!.Material = material;
+            // Lifted a hair apart towards the eye so the crossed quads do not fight for depth.
+            quad.Transform.LocalPosition = new Vector3(0, lift, 0);
+            quad.Transform.LocalRotation = MathUtil.Euler(0, roll, 0);
+            quad.Transform.LocalScale = new Vector3(width, 1, length);
+        }
+        root.SetActive(false);
+        return root;
+    }
+
+    // A white-hot core in a yellow-orange glow with four soft spikes; see-through at the rim so the quads blend.
+    private static Picture PaintFlash()
+    {
+        const int n = 64;
+        var p = new Painter("muzzle-flash", n, n);
+        p.Glow(n / 2f, n / 2f, n / 2f, n / 2f, new Color(1f, 0.62f, 0.18f, 0.85f));
+        p.Glow(n / 2f, n / 2f, n * 0.18f, n / 2f, new Color(1f, 0.82f, 0.4f, 0.9f));
+        p.Glow(n / 2f, n / 2f, n / 2f, n * 0.18f, new Color(1f, 0.82f, 0.4f, 0.9f));
+        p.Glow(n / 2f, n / 2f, n * 0.22f, n * 0.22f, new Color(1f, 0.97f, 0.85f, 1f));
+        return p.Picture;
     }
 
     private GameObject Make(string name, PrimitiveShape shape, Material material)

@@ -119,4 +119,33 @@ public class ViewModelTests
         test.Advance(0.7f);
         Assert.False(Shown("BlastSmoke"));
     }
+
+    [Fact]
+    public void A_muzzle_flash_is_a_lit_star_turned_to_the_eye_for_a_few_frames_and_draws_one_number()
+    {
+        var (test, _) = Range();
+        var effects = test.World.FindObjectOfType<FpsEffects>()!;
+        var eye = test.World.Rendering.MainCamera!.Transform;
+        var at = eye.Position + new Vector3(0.6f, -0.3f, -2f);
+        var rngAfter = new Random(77);
+        rngAfter.NextSingle();
+        test.World.Seed(77);
+
+        effects.MuzzleFlash(at);
+        Assert.Equal(rngAfter.NextSingle(), test.World.Random.NextSingle());
+
+        var flash = effects.Transform.Children.Single(c => c.GameObject.Name == "MuzzleFlash" && c.GameObject.ActiveSelf);
+        var quads = flash.Children.Select(c => c.GameObject.GetComponent<MeshRenderer>()!).ToList();
+        Assert.InRange(quads.Count, 2, 3);
+        var toEye = Vector3.Normalize(eye.Position - at);
+        foreach (var q in quads)
+        {
+            Assert.True(q.Material.Unlit && q.Material.Texture is not null);
+            Assert.True(Vector3.Dot(q.Transform.Up, toEye) > 0.999f, $"quad faces {q.Transform.Up}");
+        }
+        test.RunFrames(2);
+        Assert.True(flash.GameObject.ActiveSelf, "gone before it could be seen");
+        test.RunFrames(2);
+        Assert.False(flash.GameObject.ActiveSelf, "outlasts a few frames");
+    }
 }
