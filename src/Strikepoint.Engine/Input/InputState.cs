@@ -35,13 +35,9 @@ public sealed class InputState
     public const int MaxTouches = 10;
 
     private int _touchCount;
+    // Set for a frame begun while the device was suspended: the game reads no key, button, motion, wheel,
+    // typed text, gamepad or finger in it (the pointer's position stays, for what owns the screen).
     private bool _muted;
-
-    /// <summary>
-    /// True for a frame begun while the device was suspended: the game reads no key, button, motion, wheel,
-    /// typed text, gamepad or finger in it (the pointer's position stays, for what owns the screen).
-    /// </summary>
-    public bool Muted => _muted;
 
     /// <summary>Fingers on the screen now (0 on a device without touch).</summary>
     public int TouchCount { get => _muted ? 0 : _touchCount; private set => _touchCount = value; }
