@@ -255,6 +255,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         (byte)Math.Clamp(c.R * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.G * 255f + 0.5f, 0, 255),
         (byte)Math.Clamp(c.B * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.A * 255f + 0.5f, 0, 255));
 
+    /// <summary>A frame whose 3D view is hidden: nothing drawn, nothing counted.</summary>
+    public void Skip() => DrawCalls = Vertices = Culled = 0;
+
     public void Dispose()
     {
         _static.Dispose();

@@ -7,13 +7,13 @@ namespace Strikepoint.Desktop;
 /// The UI's pictures packed into a few large textures (shelf by shelf, each framed by a copy of its edge
 /// pixels so filtering never reaches a neighbour), with raylib's shapes drawn from a white patch of the
 /// first. A screen of panels, icons and plain boxes then draws from one texture, and raylib's batch keeps
-/// it in one draw instead of a draw per change of texture. Pictures larger than a shelf keep textures of
-/// their own.
+/// it in one draw instead of a draw per change of texture. Pictures wider than a page or taller than a shelf
+/// keep textures of their own. It also knows which pictures hide what lies under them.
 /// </summary>
 public sealed unsafe class UiAtlas : IDisposable
 {
     public const int PageSize = 512;
-    /// <summary>The largest side packed; larger pictures get a texture of their own.</summary>
+    /// <summary>The tallest picture packed; taller ones, and ones wider than a page, get a texture of their own.</summary>
     public const int MaxPacked = 256;
     private const int Pad = 2;
     private const int WhiteSize = 4;
@@ -21,6 +21,7 @@ public sealed unsafe class UiAtlas : IDisposable
     private readonly TextureCache _large = new();
     private readonly List<Texture2D> _pages = [];
     private readonly Dictionary<Picture, (int Page, Rectangle Source, int Version)> _placed = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Picture, (PictureOpacity Opacity, int Version)> _opacity = new(ReferenceEqualityComparer.Instance);
     private readonly Texture2D _shapes;
     private readonly Rectangle _shapesSource;
     private byte[] _framed = new byte[(MaxPacked + 2 * Pad) * (MaxPacked + 2 * Pad) * 4];
@@ -40,10 +41,25 @@ public sealed unsafe class UiAtlas : IDisposable
 
     public int Pages => _pages.Count;
 
+    /// <summary>What raylib's shapes draw from.</summary>
+    public Texture2D Shapes => _pages[0];
+
+    /// <summary>Whether a picture goes on a page; the others get textures of their own.</summary>
+    public static bool Packs(Picture picture) => picture.Width <= PageSize - 2 * Pad && picture.Height <= MaxPacked;
+
+    /// <summary>The texture holding <paramref name="picture"/>, where in it the picture lies and what of it is opaque.</summary>
+    public Texture2D Get(Picture picture, out Rectangle source, out PictureOpacity opacity)
+    {
+        if (!_opacity.TryGetValue(picture, out var known) || known.Version != picture.Version)
+            _opacity[picture] = known = (PictureOpacity.Of(picture), picture.Version);
+        opacity = known.Opacity;
+        return Get(picture, out source);
+    }
+
     /// <summary>The texture holding <paramref name="picture"/> and where in it the picture lies.</summary>
     public Texture2D Get(Picture picture, out Rectangle source)
     {
-        if (picture.Width > MaxPacked || picture.Height > MaxPacked)
+        if (!Packs(picture))
         {
             source = new Rectangle(0, 0, picture.Width, picture.Height);
             return _large.Get(picture);
@@ -116,6 +132,7 @@ public sealed unsafe class UiAtlas : IDisposable
         foreach (var page in _pages) Raylib.UnloadTexture(page);
         _pages.Clear();
         _placed.Clear();
+        _opacity.Clear();
         _large.Dispose();
     }
 }

@@ -3,7 +3,10 @@ using Strikepoint.Engine;
 
 namespace Strikepoint.Desktop;
 
-/// <summary>Draws one frame of a world: the 3D view, the UI canvases over it, then the busy spinner.</summary>
+/// <summary>
+/// Draws one frame of a world: the 3D view, the UI canvases over it, then the busy spinner. The 3D view is
+/// left out while an opaque page of the UI hides the whole window.
+/// </summary>
 public sealed class WorldView : IDisposable
 {
     private readonly SceneRenderer _scene = new();
@@ -17,9 +20,11 @@ public sealed class WorldView : IDisposable
     /// <summary>Draws inside BeginDrawing/EndDrawing; the caller owns those.</summary>
     public void Draw(World world, Letterbox box)
     {
+        _ui.Prepare(world, box);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        _scene.Draw(world, box);
-        _ui.Draw(world, box);
+        if (_ui.CoversWindow) _scene.Skip();
+        else _scene.Draw(world, box);
+        _ui.Flush();
         if (world.Device.BusyShown) UiRenderer.DrawBusy(box, world.Time.UnscaledTime);
     }
 
