@@ -13,13 +13,9 @@ namespace Strikepoint.Desktop.Tests;
 public sealed class FigureRenderTests : IDisposable
 {
     private const float Tan30 = 0.57735f;
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "sp-figure-" + Guid.NewGuid().ToString("N"));
-    private int _shots;
+    private readonly FrameShots _shots = new("figure");
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
-    }
+    public void Dispose() => _shots.Dispose();
 
     [DisplayFact]
     public void A_figure_draws_in_one_call_where_its_joints_put_its_parts_and_follows_them_when_they_move()
@@ -95,16 +91,7 @@ public sealed class FigureRenderTests : IDisposable
         r.Material = new Engine.Material(color);
     }
 
-    private Png Draw(World world, WorldView view)
-    {
-        world.Frame(1f / 60f);
-        var path = Path.Combine(_dir, $"frame{_shots++}.png");
-        Raylib.BeginDrawing();
-        view.Draw(world, Letterbox.For(1280, 720));
-        Screenshot.Save(path);
-        Raylib.EndDrawing();
-        return Png.Load(path);
-    }
+    private Png Draw(World world, WorldView view) => _shots.Draw(world, view);
 
     /// <summary>The pixel where a world point lands, for the camera at (0, 0, 8) looking down −Z with a 60° view.</summary>
     private static RColor At(Png image, Vector3 p)

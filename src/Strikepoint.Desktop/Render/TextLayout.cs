@@ -26,6 +26,9 @@ public sealed unsafe class TextLayout
     public PixelRect Extent(int i) => _extents[i];
 
     public float Size => _size;
+
+    /// <summary>Bumped whenever the layout is made again.</summary>
+    public int Version { get; private set; }
     public float Spacing { get; private set; }
 
     /// <summary>Brings the layout up to date; true when it had to be made again.</summary>
@@ -34,6 +37,7 @@ public sealed unsafe class TextLayout
         if (string.Equals(text, _source, StringComparison.Ordinal) && size == _size && wrap == _wrap &&
             (!wrap || width == _width) && font.Texture.Id == _fontTexture && spacing == Spacing)
             return false;
+        Version++;
         _source = text;
         _size = size;
         _wrap = wrap;

@@ -21,6 +21,7 @@ public sealed unsafe class UiRenderer : IDisposable
     private readonly ConditionalWeakTable<Text, TextLayout> _layouts = new();
     private readonly Text _notice = new() { FontSize = 20, Wrap = true, Alignment = TextAlign.Center };
     private readonly UiDrawPlan _plan = new();
+    private readonly UiFrameCache _cache = new();
     private UiCommand[] _commands = new UiCommand[256];
     private int _count;
 
@@ -34,12 +35,6 @@ public sealed unsafe class UiRenderer : IDisposable
 
     /// <summary>After <see cref="Prepare"/>: whether the UI hides the whole window, so nothing drawn under it shows.</summary>
     public bool CoversWindow { get; private set; }
-
-    public void Draw(World world, Letterbox box)
-    {
-        Prepare(world, box);
-        Flush();
-    }
 
     /// <summary>Gathers the frame's draws and puts them in order; <see cref="Flush"/> sends them.</summary>
     public void Prepare(World world, Letterbox box)
@@ -75,8 +70,28 @@ public sealed unsafe class UiRenderer : IDisposable
         _plan.Make();
     }
 
-    /// <summary>Sends the draws <see cref="Prepare"/> gathered.</summary>
-    public void Flush()
+    /// <summary>
+    /// Sends the draws <see cref="Prepare"/> gathered. Over a window that is only cleared
+    /// (<paramref name="overBlank"/>) a UI that has not changed since the last frame is copied from the
+    /// picture kept of it.
+    /// </summary>
+    public void Flush(Letterbox box, bool overBlank)
+    {
+        if (!overBlank || !_cache.Unchanged(_commands.AsSpan(0, _count)))
+        {
+            _cache.Forget();
+            Send();
+            return;
+        }
+        if (_cache.Begin(box.WindowWidth, box.WindowHeight))
+        {
+            Send();
+            _cache.End();
+        }
+        _cache.Present();
+    }
+
+    private void Send()
     {
         foreach (var item in _plan.Order) Send(ref _commands[item.Command], item.Area);
     }
@@ -106,7 +121,11 @@ public sealed unsafe class UiRenderer : IDisposable
         if (command.Layout is not null) DrawLabel(ref command);
     }
 
-    public void Dispose() => _atlas.Dispose();
+    public void Dispose()
+    {
+        _cache.Dispose();
+        _atlas.Dispose();
+    }
 
     /// <summary>A tint channel up to 1 multiplies; above 1 it brightens towards white by the excess.</summary>
     public static EColor ApplyTint(EColor c, EColor tint) => new(Tint(c.R, tint.R), Tint(c.G, tint.G), Tint(c.B, tint.B), Math.Clamp(c.A * tint.A, 0, 1));
@@ -144,7 +163,7 @@ public sealed unsafe class UiRenderer : IDisposable
             var opaque = PixelRect.Empty;
             if (solid && opacity.SolidCentre && dest.Width >= (l + r) * k && dest.Height >= (t + b) * k)
                 opaque = new PixelRect(area.X0 + l * k, area.Y0 + t * k, area.X1 - r * k, area.Y1 - b * k).Inner();
-            Add(new UiCommand { Kind = UiCommandKind.Sliced, Texture = texture, Dest = dest, Patch = patch, Amount = k, Color = color },
+            Add(new UiCommand { Kind = UiCommandKind.Sliced, Texture = texture, Dest = dest, Patch = patch, Amount = k, Color = color, Version = sprite.Version },
                 area, opaque, cuttable: false);
             return;
         }
@@ -155,7 +174,7 @@ public sealed unsafe class UiRenderer : IDisposable
             dest = new Rectangle(dest.X + (dest.Width - w) * 0.5f, dest.Y + (dest.Height - h) * 0.5f, w, h);
             area = PixelRect.FromSize(dest.X, dest.Y, dest.Width, dest.Height);
         }
-        Add(new UiCommand { Kind = UiCommandKind.Picture, Texture = texture, Dest = dest, Source = source, Color = color },
+        Add(new UiCommand { Kind = UiCommandKind.Picture, Texture = texture, Dest = dest, Source = source, Color = color, Version = sprite.Version },
             area, solid && opacity.Solid ? area.Inner() : PixelRect.Empty, cuttable: false);
     }
 
@@ -188,7 +207,11 @@ public sealed unsafe class UiRenderer : IDisposable
         float size = text.FontSize * scale;
         var layout = _layouts.GetValue(text, static _ => new TextLayout());
         layout.Update(font, text.text, size, size * 0.02f, text.Wrap, dest.Width);
-        return new UiCommand { Kind = UiCommandKind.Label, Texture = font.Texture, Font = font, Dest = dest, Color = ToRaylib(tint), Amount = scale, Label = text, Layout = layout };
+        return new UiCommand
+        {
+            Kind = UiCommandKind.Label, Texture = font.Texture, Font = font, Dest = dest, Color = ToRaylib(tint), Amount = scale,
+            Label = text, Layout = layout, Version = layout.Version, Style = (int)text.Alignment | (text.Shadow ? 1 << 8 : 0),
+        };
     }
 
     private void Add(in UiCommand command, PixelRect bounds, PixelRect opaque, bool cuttable)

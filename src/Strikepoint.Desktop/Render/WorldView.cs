@@ -5,7 +5,8 @@ namespace Strikepoint.Desktop;
 
 /// <summary>
 /// Draws one frame of a world: the 3D view, the UI canvases over it, then the busy spinner. The 3D view is
-/// left out while an opaque page of the UI hides the whole window.
+/// left out while an opaque page of the UI hides the whole window; with no 3D view under it, a UI that has
+/// not changed is copied from the picture kept of it.
 /// </summary>
 public sealed class WorldView : IDisposable
 {
@@ -22,9 +23,9 @@ public sealed class WorldView : IDisposable
     {
         _ui.Prepare(world, box);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
+        bool scene = !_ui.CoversWindow && _scene.Draw(world, box);
         if (_ui.CoversWindow) _scene.Skip();
-        else _scene.Draw(world, box);
-        _ui.Flush();
+        _ui.Flush(box, overBlank: !scene);
         if (world.Device.BusyShown) UiRenderer.DrawBusy(box, world.Time.UnscaledTime);
     }
 

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Strikepoint.Desktop;
+
+/// <summary>
+/// The UI's last picture, kept in a texture of the window's size while the UI's draws stay what they were
+/// and nothing but the cleared window lies under them (a menu with no 3D view showing). Software GL pays for
+/// every blended pixel of a menu's layers; a still menu then costs one unblended copy a frame. The picture is
+/// drawn the same way into the texture as into the window, so the copy is the same pixels.
+/// </summary>
+public sealed class UiFrameCache : IDisposable
+{
+    private UiCommand[] _last = new UiCommand[256];
+    private int _lastCount = -1;
+    private RenderTexture2D _target;
+    private bool _ready;
+
+    /// <summary>Whether <paramref name="commands"/> are the last frame's; they are remembered for the next.</summary>
+    internal bool Unchanged(ReadOnlySpan<UiCommand> commands)
+    {
+        bool same = commands.Length == _lastCount;
+        for (int i = 0; same && i < commands.Length; i++) same = commands[i].SameAs(_last[i]);
+        if (same) return true;
+        if (_last.Length < commands.Length) _last = new UiCommand[commands.Length * 2];
+        commands.CopyTo(_last);
+        _lastCount = commands.Length;
+        _ready = false;
+        return false;
+    }
+
+    /// <summary>
+    /// Readies the texture for a window of this size; true when the picture must be drawn into it, between
+    /// this call and <see cref="End"/>.
+    /// </summary>
+    public bool Begin(int width, int height)
+    {
+        if (_target.Texture.Width != width || _target.Texture.Height != height)
+        {
+            if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
+            _target = Raylib.LoadRenderTexture(width, height);
+            _ready = false;
+        }
+        if (_ready) return false;
+        Raylib.BeginTextureMode(_target);
+        Raylib.ClearBackground(Color.Black);
+        return true;
+    }
+
+    public void End()
+    {
+        Raylib.EndTextureMode();
+        _ready = true;
+    }
+
+    /// <summary>Copies the kept picture over the window.</summary>
+    public void Present()
+    {
+        int width = _target.Texture.Width, height = _target.Texture.Height;
+        // Unblended: the texture's alpha is what blending left there, its colours are the picture.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTextureRec(_target.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>A frame drawn straight to the window: the kept picture no longer holds.</summary>
+    public void Forget() => _ready = false;
+
+    public void Dispose()
+    {
+        if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
+        _target = default;
+        _ready = false;
+    }
+}
