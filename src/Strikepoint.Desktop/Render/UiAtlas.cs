@@ -7,12 +7,16 @@ namespace Strikepoint.Desktop;
 /// The UI's pictures packed into a few large textures (shelf by shelf, each framed by a copy of its edge
 /// pixels so filtering never reaches a neighbour), with raylib's shapes drawn from a white patch of the
 /// first. A screen of panels, icons and plain boxes then draws from one texture, and raylib's batch keeps
-/// it in one draw instead of a draw per change of texture. Pictures wider than a page or taller than a shelf
+/// it in one draw instead of a draw per change of texture. The first page starts small and doubles its side
+/// while a screen's pictures outgrow it (so a busy screen such as the level map still draws from one), up to
+/// <see cref="MaxPageSize"/>; further pages follow after that. Pictures wider than a page or taller than a shelf
 /// keep textures of their own. It also knows which pictures hide what lies under them.
 /// </summary>
 public sealed unsafe class UiAtlas : IDisposable
 {
+    /// <summary>A page's side when it begins.</summary>
     public const int PageSize = 512;
+    public const int MaxPageSize = 1024;
     /// <summary>The tallest picture packed; taller ones, and ones wider than a page, get a texture of their own.</summary>
     public const int MaxPacked = 256;
     private const int Pad = 2;
@@ -25,21 +29,24 @@ public sealed unsafe class UiAtlas : IDisposable
     private readonly Texture2D _shapes;
     private readonly Rectangle _shapesSource;
     private byte[] _framed = new byte[(MaxPacked + 2 * Pad) * (MaxPacked + 2 * Pad) * 4];
-    private int _x, _y, _shelf;
+    private readonly Picture _white;
+    private int _x, _y, _shelf, _side;
 
     public UiAtlas()
     {
         _shapes = Raylib.GetShapesTexture();
         _shapesSource = Raylib.GetShapesTextureRectangle();
-        NewPage();
-        var white = new Picture("atlas-white", WhiteSize, WhiteSize);
-        Array.Fill(white.Rgba, (byte)255);
-        var at = Place(white);
-        // The middle of the patch, so filtering reads white only.
-        Raylib.SetShapesTexture(_pages[0], new Rectangle(at.X + 1, at.Y + 1, WhiteSize - 2, WhiteSize - 2));
+        NewPage(PageSize);
+        _white = new Picture("atlas-white", WhiteSize, WhiteSize);
+        Array.Fill(_white.Rgba, (byte)255);
+        Place(_white);
+        PointShapes();
     }
 
     public int Pages => _pages.Count;
+
+    /// <summary>Bumped when pictures move (the first page grew): places and textures handed out before are stale.</summary>
+    public int Generation { get; private set; }
 
     /// <summary>What raylib's shapes draw from.</summary>
     public Texture2D Shapes => _pages[0];
@@ -81,8 +88,16 @@ public sealed unsafe class UiAtlas : IDisposable
     private Rectangle Place(Picture picture)
     {
         int w = picture.Width + 2 * Pad, h = picture.Height + 2 * Pad;
-        if (_x + w > PageSize) { _x = 0; _y += _shelf; _shelf = 0; }
-        if (_y + h > PageSize) NewPage();
+        if (_x + w > _side) { _x = 0; _y += _shelf; _shelf = 0; }
+        if (_y + h > _side)
+        {
+            if (_pages.Count == 1 && _side < MaxPageSize)
+            {
+                Grow();
+                return Place(picture);
+            }
+            NewPage(PageSize);
+        }
         var source = new Rectangle(_x + Pad, _y + Pad, picture.Width, picture.Height);
         _x += w;
         _shelf = Math.Max(_shelf, h);
@@ -92,14 +107,35 @@ public sealed unsafe class UiAtlas : IDisposable
         return source;
     }
 
-    private void NewPage()
+    // The first page made again at twice its side, every picture on it placed anew in the order it came.
+    private void Grow()
     {
-        var image = Raylib.GenImageColor(PageSize, PageSize, Raylib_cs.Color.Blank);
+        var pictures = new List<Picture>(_placed.Keys);
+        Raylib.UnloadTexture(_pages[0]);
+        _pages.Clear();
+        _placed.Clear();
+        NewPage(_side * 2);
+        foreach (var picture in pictures) Place(picture);
+        PointShapes();
+        Generation++;
+    }
+
+    // The middle of the white patch, so filtering reads white only.
+    private void PointShapes()
+    {
+        var at = _placed[_white].Source;
+        Raylib.SetShapesTexture(_pages[0], new Rectangle(at.X + 1, at.Y + 1, WhiteSize - 2, WhiteSize - 2));
+    }
+
+    private void NewPage(int side)
+    {
+        var image = Raylib.GenImageColor(side, side, Raylib_cs.Color.Blank);
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         _pages.Add(texture);
+        _side = side;
         _x = _y = _shelf = 0;
     }
 

@@ -39,6 +39,20 @@ public sealed unsafe class UiRenderer : IDisposable
     /// <summary>Gathers the frame's draws and puts them in order; <see cref="Flush"/> sends them.</summary>
     public void Prepare(World world, Letterbox box)
     {
+        // Gathered again when the atlas moved its pictures on the way: the first draws hold the old places.
+        int generation;
+        do
+        {
+            generation = _atlas.Generation;
+            Gather(world, box);
+        }
+        while (generation != _atlas.Generation);
+        CoversWindow = _plan.Covers(new PixelRect(0, 0, box.WindowWidth, box.WindowHeight));
+        _plan.Make();
+    }
+
+    private void Gather(World world, Letterbox box)
+    {
         LabelsDrawn = 0;
         _count = 0;
         _plan.Clear();
@@ -66,8 +80,6 @@ public sealed unsafe class UiRenderer : IDisposable
                 case Text text: AddText(text, dest, tint, box.Scale); break;
             }
         }
-        CoversWindow = _plan.Covers(new PixelRect(0, 0, box.WindowWidth, box.WindowHeight));
-        _plan.Make();
     }
 
     /// <summary>
