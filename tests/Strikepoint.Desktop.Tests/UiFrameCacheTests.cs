@@ -69,6 +69,19 @@ public sealed class UiFrameCacheTests : IDisposable
                 using var tinted = Draw(world, view);
                 tinted.AssertNear(new Vector2(1000, 400), 0, 0, 0, "the picture's new tint");
             }
+
+            // The last draw moves every frame: the still ones before it come from the picture, it is drawn anew.
+            picture.Color = EColor.White;
+            for (int step = 0; step < 3; step++)
+            {
+                picture.Rect.AnchoredPosition = new Vector2(750 + step * 140, 300);
+                using var moving = Draw(world, view);
+                moving.AssertNear(new Vector2(850 + step * 140, 400), 0, 0, 255, "the moving picture where it went");
+                // Where it stood a frame before and is no longer.
+                moving.AssertNear(new Vector2(step == 0 ? 1050 : 760 + (step - 1) * 140, 400), 26, 31, 38, "the backdrop where it was");
+                moving.AssertNear(new Vector2(400, 400), 13, 15, 19, "the still dimming layer");
+            }
+            Assert.True(view.Ui.Batches <= 1, "only the moving picture is drawn");
         }
         finally
         {

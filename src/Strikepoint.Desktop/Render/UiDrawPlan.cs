@@ -64,19 +64,22 @@ public sealed class UiDrawPlan
         return false;
     }
 
-    public void Make()
+    public void Make() => Make(0, _count);
+
+    /// <summary>Plans the draws from <paramref name="from"/> up to <paramref name="to"/> alone, as if no others came.</summary>
+    public void Make(int from, int to)
     {
-        Cull();
+        Cull(from, to);
         Gather();
     }
 
     // Back to front: a draw inside a later opaque one is dropped; a plain rectangle keeps what the largest
     // later opaque draw over it leaves open.
-    private void Cull()
+    private void Cull(int from, int to)
     {
         _occluders.Clear();
         int kept = 0;
-        for (int i = _count - 1; i >= 0; i--)
+        for (int i = to - 1; i >= from; i--)
         {
             var b = _bounds[i];
             if (b.IsEmpty) continue;

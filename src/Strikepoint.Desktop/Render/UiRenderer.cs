@@ -36,7 +36,7 @@ public sealed unsafe class UiRenderer : IDisposable
     /// <summary>After <see cref="Prepare"/>: whether the UI hides the whole window, so nothing drawn under it shows.</summary>
     public bool CoversWindow { get; private set; }
 
-    /// <summary>Gathers the frame's draws and puts them in order; <see cref="Flush"/> sends them.</summary>
+    /// <summary>Gathers the frame's draws; <see cref="Flush"/> puts them in order and sends them.</summary>
     public void Prepare(World world, Letterbox box)
     {
         // Gathered again when the atlas moved its pictures on the way: the first draws hold the old places.
@@ -48,7 +48,6 @@ public sealed unsafe class UiRenderer : IDisposable
         }
         while (generation != _atlas.Generation);
         CoversWindow = _plan.Covers(new PixelRect(0, 0, box.WindowWidth, box.WindowHeight));
-        _plan.Make();
     }
 
     private void Gather(World world, Letterbox box)
@@ -84,27 +83,46 @@ public sealed unsafe class UiRenderer : IDisposable
 
     /// <summary>
     /// Sends the draws <see cref="Prepare"/> gathered. Over a window that is only cleared
-    /// (<paramref name="overBlank"/>) a UI that has not changed since the last frame is copied from the
-    /// picture kept of it.
+    /// (<paramref name="overBlank"/>) the first draws that have not changed since the last frame are copied
+    /// from the picture kept of them, and only the rest are drawn.
     /// </summary>
     public void Flush(Letterbox box, bool overBlank)
     {
-        if (!overBlank || !_cache.Unchanged(_commands.AsSpan(0, _count)))
+        int count = _count;
+        if (!overBlank)
         {
             _cache.Forget();
-            Send();
+            Send(0, count);
             return;
         }
-        if (_cache.Begin(box.WindowWidth, box.WindowHeight))
+        int same = _cache.Unchanged(_commands.AsSpan(0, count));
+        int kept = _cache.Kept;
+        // A kept picture of part of a UI that now stands still whole is made again of all of it.
+        bool valid = _cache.Ready && same >= kept && !(same == count && kept < count);
+        if (!valid)
         {
-            Send();
+            // Worth a picture only when most of the UI holds still.
+            if (same == 0 || same * 2 < count)
+            {
+                _cache.Forget();
+                Send(0, count);
+                return;
+            }
+            kept = same;
+        }
+        if (_cache.Begin(box.WindowWidth, box.WindowHeight, kept))
+        {
+            Send(0, kept);
             _cache.End();
         }
         _cache.Present();
+        Send(kept, count);
     }
 
-    private void Send()
+    private void Send(int from, int to)
     {
+        if (from >= to) return;
+        _plan.Make(from, to);
         foreach (var item in _plan.Order) Send(ref _commands[item.Command], item.Area);
     }
 
