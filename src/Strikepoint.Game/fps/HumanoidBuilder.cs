@@ -54,6 +54,13 @@ public static class HumanoidBuilder
         Part(weapon, "Handguard", PrimitiveShape.Box, new Vector3(0, 0, -0.42f), new Vector3(0.055f, 0.07f, 0.16f), Darker(metal, 1.3f));
         Part(weapon, "Scope", PrimitiveShape.Cylinder, new Vector3(0, 0.075f, -0.15f), new Vector3(0.035f, 0.16f, 0.035f), metal, Euler(90, 0, 0));
         Part(weapon, "Barrel", PrimitiveShape.Cylinder, new Vector3(0, 0.01f, -0.62f), new Vector3(0.022f, 0.28f, 0.022f), metal, Euler(90, 0, 0));
+        // Rounded edges cost a box no vertices and keep the rifle, in hand or dropped, from reading as a block.
+        foreach (var part in weapon.Transform.Children)
+            if (part.GameObject.GetComponent<MeshRenderer>() is { Shape: PrimitiveShape.Box } box)
+            {
+                box.Bevel = 0.012f;
+                box.RoundedEdges = true;
+            }
         var rightGrip = Joint(weapon, "RightGrip", new Vector3(0, -0.06f, -0.04f));
         var leftGrip = Joint(weapon, "LeftGrip", new Vector3(0, -0.05f, -0.34f));
 
