@@ -61,7 +61,9 @@ public static class WeaponCatalog
                 return model;
             case Pistol:
                 Part(frame, "Slide", new Vector3(0, 0.03f, -0.02f), new Vector3(0.032f, 0.034f, 0.2f), Steel);
-                Part(frame, "Serrations", new Vector3(0, 0.03f, 0.06f), new Vector3(0.034f, 0.026f, 0.03f), Edge);
+                // Grip grooves cut across the slide's rear, where the hand racks it.
+                for (int i = 0; i < 5; i++)
+                    Part(frame, "Serration", new Vector3(0, 0.03f, 0.05f + i * 0.0055f), new Vector3(0.0345f, 0.026f, 0.0025f), Black);
                 Part(frame, "FrameBody", new Vector3(0, 0.003f, -0.03f), new Vector3(0.03f, 0.022f, 0.17f), Polymer);
                 Part(frame, "MuzzleFace", new Vector3(0, 0.034f, -0.123f), new Vector3(0.012f, 0.012f, 0.006f), Black);
                 Mark(model, "Muzzle", new Vector3(0, 0.034f, -0.15f));
@@ -94,8 +96,8 @@ public static class WeaponCatalog
                 Part(frame, "FrontSight", new Vector3(0, 0.05f, -z * 0.62f), new Vector3(0.01f, 0.04f, 0.012f), Black);
                 Part(frame, "Stock", new Vector3(0, -0.03f, z * 0.47f), new Vector3(0.05f, 0.085f, z * 0.36f), furniture, rotation: MathUtil.Euler(-8, 0, 0));
                 Part(frame, "ButtPlate", new Vector3(0, -0.045f, z * 0.65f), new Vector3(0.052f, 0.11f, 0.012f), Black, rotation: MathUtil.Euler(-8, 0, 0));
-                // The curved magazine: two pieces bent forward.
-                Magazine(model, new Vector3(0, -0.08f, -z * 0.07f), new Vector3(0.04f, 0.1f, 0.06f), Moulded("3A2A1C"), MathUtil.Euler(18, 0, 0));
+                // The curved magazine: its lower half bent further forward.
+                Magazine(model, new Vector3(0, -0.08f, -z * 0.07f), new Vector3(0.04f, 0.1f, 0.06f), Moulded("3A2A1C"), MathUtil.Euler(12, 0, 0), curve: 16);
                 break;
             case Shotgun:
                 Part(frame, "MagTube", new Vector3(0, -0.01f, -z * 0.38f), new Vector3(0.03f, z * 0.5f, 0.03f), Black, PrimitiveShape.Cylinder, MathUtil.Euler(90, 0, 0));
@@ -147,14 +149,25 @@ public static class WeaponCatalog
         new GameObject(model.World, name, model.Transform).Transform.LocalPosition = at;
 
     // The magazine stands on its own beside the frame: the reload moves it.
-    private static void Magazine(GameObject model, Vector3 at, Vector3 size, Skin color, Quaternion rotation)
+    private static void Magazine(GameObject model, Vector3 at, Vector3 size, Skin color, Quaternion rotation, float curve = 0)
     {
         var magazine = new GameObject(model.World, "Magazine", model.Transform);
         magazine.Transform.LocalPosition = at;
         magazine.Transform.LocalRotation = rotation;
         magazine.AddComponent<MeshGroup>().Texture = WeaponArt.Atlas;
-        Part(magazine, "Body", Vector3.Zero, size, color);
-        Part(magazine, "Base", new Vector3(0, -size.Y * 0.5f, 0), new Vector3(size.X * 1.15f, 0.01f, size.Z * 1.1f), Black);
+        var bottom = new Vector3(0, -size.Y * 0.5f, 0);
+        var bend = Quaternion.Identity;
+        if (curve == 0) Part(magazine, "Body", Vector3.Zero, size, color);
+        else
+        {
+            // Two halves meeting at the middle, the lower one turned forward by the curve.
+            var half = size with { Y = size.Y * 0.5f };
+            bend = MathUtil.Euler(curve, 0, 0);
+            Part(magazine, "Body", new Vector3(0, size.Y * 0.25f, 0), half, color);
+            Part(magazine, "Curve", Vector3.Transform(new Vector3(0, -size.Y * 0.25f, 0), bend), half, color, rotation: bend);
+            bottom = Vector3.Transform(bottom, bend);
+        }
+        Part(magazine, "Base", bottom, new Vector3(size.X * 1.15f, 0.01f, size.Z * 1.1f), Black, rotation: bend);
     }
 
     /// <summary>A side view of the weapon, light on clear, for the HUD.</summary>
