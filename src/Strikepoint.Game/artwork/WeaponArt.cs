@@ -35,14 +35,17 @@ public static class WeaponArt
     private static Picture Paint()
     {
         var p = new Picture("weapon-atlas", Size, Size);
-        for (int y = 0; y < Half; y++)
-        for (int x = 0; x < Half; x++)
+        // A million pixels: painted a row at a time on every core, or the first level's load would wait for them.
+        Parallel.For(0, Half, y =>
         {
-            p.SetPixel(x, y, SteelAt(x, y));
-            p.SetPixel(Half + x, y, PolymerAt(x, y));
-            p.SetPixel(x, Half + y, WoodAt(x, y));
-            p.SetPixel(Half + x, Half + y, BrushedAt(x, y));
-        }
+            for (int x = 0; x < Half; x++)
+            {
+                p.SetPixel(x, y, SteelAt(x, y));
+                p.SetPixel(Half + x, y, PolymerAt(x, y));
+                p.SetPixel(x, Half + y, WoodAt(x, y));
+                p.SetPixel(Half + x, Half + y, BrushedAt(x, y));
+            }
+        });
         Scratches(new Painter(p));
         return p;
     }
