@@ -81,12 +81,11 @@ public sealed class GroupMeshes : IDisposable
             bool bevelled = r.Shape == PrimitiveShape.Box && r.Bevel > 0;
             var g = bevelled ? PrimitiveGeometry.BevelledBox(size, r.Bevel, r.RoundedEdges) : PrimitiveGeometry.Of(r.Shape, detail);
             if (mesh.VertexCount + g.VertexCount > ushort.MaxValue) return false;
-            var s = size;
             float radius = r.Shape switch
             {
-                PrimitiveShape.Sphere => 0.5f * MathF.Max(s.X, MathF.Max(s.Y, s.Z)),
-                PrimitiveShape.Cylinder => 0.5f * MathF.Max(s.X, s.Z),
-                PrimitiveShape.Capsule => 0.25f * MathF.Max(s.X, MathF.Max(s.Y, s.Z)),
+                PrimitiveShape.Sphere => 0.5f * MathF.Max(size.X, MathF.Max(size.Y, size.Z)),
+                PrimitiveShape.Cylinder => 0.5f * MathF.Max(size.X, size.Z),
+                PrimitiveShape.Capsule => 0.25f * MathF.Max(size.X, MathF.Max(size.Y, size.Z)),
                 _ => 0f,
             };
             curvedRadius = MathF.Max(curvedRadius, radius);

@@ -49,9 +49,11 @@ internal sealed class MeshBuilder
             var gn = Vector3.Abs(g.Normals[i]);
             if (edgeLight > 0 && MathF.Max(gn.X, MathF.Max(gn.Y, gn.Z)) < 0.99f)
             {
-                _col.Add(ToByte(color.R * (1 + edgeLight))); _col.Add(ToByte(color.G * (1 + edgeLight))); _col.Add(ToByte(color.B * (1 + edgeLight))); _col.Add(ca);
+                float lift = 1 + edgeLight;
+                _col.Add(ToByte(color.R * lift)); _col.Add(ToByte(color.G * lift)); _col.Add(ToByte(color.B * lift));
             }
-            else { _col.Add(cr); _col.Add(cg); _col.Add(cb); _col.Add(ca); }
+            else { _col.Add(cr); _col.Add(cg); _col.Add(cb); }
+            _col.Add(ca);
             min = Vector3.Min(min, p);
             max = Vector3.Max(max, p);
         }

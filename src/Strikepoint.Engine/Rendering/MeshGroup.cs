@@ -15,7 +15,10 @@ public sealed class MeshGroup : Component
     /// <summary>Bumped whenever the merged mesh must be made again.</summary>
     public int Version { get; private set; }
 
-    /// <summary>The one picture (an atlas) whose cells the group's parts wear; the group then draws textured.</summary>
+    /// <summary>
+    /// The one picture (an atlas) whose cells the group's parts wear; the group then draws textured. Set it
+    /// before the group is first drawn, or call <see cref="Changed"/> after.
+    /// </summary>
     public Picture? Texture;
 
     public void Changed() => Version++;
