@@ -12,8 +12,9 @@ namespace Strikepoint.Desktop;
 /// <see cref="ModelFraming"/> under a soft light on a clear background, drawn at twice the size it is shown
 /// into a render target and read back at that size, each 2 × 2 pixels averaged, so its edges come out
 /// smooth. A picture is made the first time it is drawn at a size and kept while it is drawn; one left
-/// undrawn for a few seconds (a page closed, the window resized) is freed, as is the renderer and the
-/// render target once a frame's pictures are taken.
+/// undrawn for a few seconds (a page closed, the window resized) is freed, and the render target as soon as
+/// its picture is read. The renderer stays while pictures are held: a fresh one pays for compiling its
+/// shaders at its first photograph (about 50 ms on software GL), a warm one takes a picture in a few.
 /// </summary>
 public sealed unsafe class ModelSnapshots : IDisposable
 {
@@ -24,11 +25,15 @@ public sealed unsafe class ModelSnapshots : IDisposable
     // Narrow, so the far end of a long model does not shrink much: close to the side view of a catalogue.
     private const float FieldOfView = 14f;
     private const float Fill = 0.92f;
+    // The renderer frees the meshes of photographed models only every so many drawings: a fresh one after
+    // this many photographs keeps those few.
+    private const int PhotographsPerRenderer = 24;
 
     private readonly Dictionary<(string Key, int Width, int Height), Entry> _pictures = [];
     private readonly List<(string, int, int)> _stale = [];
     private readonly List<Vector3> _corners = [];
     private SceneRenderer? _renderer;
+    private int _rendererPhotographs;
     private int _frame;
 
     private sealed class Entry
@@ -57,15 +62,11 @@ public sealed unsafe class ModelSnapshots : IDisposable
         return texture.Id != 0;
     }
 
-    /// <summary>Ends a drawn frame: lets the renderer go and frees the pictures not drawn for a while.</summary>
+    /// <summary>Ends a drawn frame: frees the pictures not drawn for a while, and the renderer with the last.</summary>
     public void EndFrame()
     {
         _frame++;
-        if (_renderer is not null)
-        {
-            _renderer.Dispose();
-            _renderer = null;
-        }
+        if (_renderer is not null && (_rendererPhotographs >= PhotographsPerRenderer || _pictures.Count == 0)) FreeRenderer();
         if (_frame % 60 != 0) return;
         foreach (var (key, entry) in _pictures)
             if (_frame - entry.LastDrawn > KeepFrames) _stale.Add(key);
@@ -75,6 +76,13 @@ public sealed unsafe class ModelSnapshots : IDisposable
             _pictures.Remove(key);
         }
         _stale.Clear();
+    }
+
+    private void FreeRenderer()
+    {
+        _renderer?.Dispose();
+        _renderer = null;
+        _rendererPhotographs = 0;
     }
 
     private Texture2D Photograph(ModelPicture model, int width, int height)
@@ -91,6 +99,7 @@ public sealed unsafe class ModelSnapshots : IDisposable
             Raylib.BeginTextureMode(target);
             Raylib.ClearBackground(new RColor(0, 0, 0, 0));
             (_renderer ??= new SceneRenderer(sky: false)).Draw(world, Letterbox.For(w, h));
+            _rendererPhotographs++;
             Raylib.EndTextureMode();
             var image = Raylib.LoadImageFromTexture(target.Texture);
             try
@@ -199,8 +208,7 @@ public sealed unsafe class ModelSnapshots : IDisposable
 
     public void Dispose()
     {
-        _renderer?.Dispose();
-        _renderer = null;
+        FreeRenderer();
         foreach (var entry in _pictures.Values) Unload(entry.Texture);
         _pictures.Clear();
     }
