@@ -132,7 +132,8 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (!entry.HasMesh) continue;
             var m = groups[i].Transform.LocalToWorld;
             if (!Visible(Vector3.Transform(entry.Centre, m), entry.Radius * MaxScale(m))) { Culled++; continue; }
-            Raylib.DrawMesh(entry.Mesh, _plainMaterial, Matrix4x4.Transpose(m));
+            if (entry.Texture is null) Raylib.DrawMesh(entry.Mesh, _plainMaterial, Matrix4x4.Transpose(m));
+            else DrawTexturedGroup(entry, m);
             Vertices += entry.Mesh.VertexCount;
             DrawCalls++;
         }
@@ -198,6 +199,15 @@ public sealed unsafe class SceneRenderer : IDisposable
         Vertices += _shapes[(int)r.Shape].VertexCount;
         DrawCalls++;
         return true;
+    }
+
+    // A group whose parts wear cells of one atlas: colours per vertex, the atlas over them.
+    private void DrawTexturedGroup(GroupMeshes.Entry entry, Matrix4x4 m)
+    {
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = RColor.White;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(entry.Texture!);
+        _shader.SetSurface(false, Vector2.One);
+        Raylib.DrawMesh(entry.Mesh, _material, Matrix4x4.Transpose(m));
     }
 
     private void DrawFigures(Vector3 eye, float pixelsPerMetre)
