@@ -8,7 +8,8 @@ namespace Strikepoint.Desktop.Tests;
 
 /// <summary>
 /// An image with a model picture shows the model photographed at the size the image is drawn, upright, on a
-/// clear ground, in place of its painted picture; taken once per size and freed once it is no longer drawn.
+/// clear ground, in place of its painted picture; taken once per size and freed once it is no longer drawn,
+/// at once when the pictures held pass their budget.
 /// </summary>
 public sealed class ModelSnapshotTests : IDisposable
 {
@@ -59,6 +60,14 @@ public sealed class ModelSnapshotTests : IDisposable
             image.Rect.SizeDelta = new Vector2(300, 100);
             Draw(world, view).Dispose();
             Assert.Equal((2, 2), (view.Ui.Models.Taken, view.Ui.Models.Count));
+
+            // Two large sizes pass the budget together: the ones the window left are freed at once, the one drawn stays.
+            Assert.True(1200 * 600 * 4L + 1100 * 600 * 4L > ModelSnapshots.Budget);
+            image.Rect.SizeDelta = new Vector2(1200, 600);
+            Draw(world, view).Dispose();
+            image.Rect.SizeDelta = new Vector2(1100, 600);
+            Draw(world, view).Dispose();
+            Assert.Equal((4, 1, 1100 * 600 * 4L), (view.Ui.Models.Taken, view.Ui.Models.Count, view.Ui.Models.HeldBytes));
 
             image.GameObject.SetActive(false);
             for (int i = 0; i < ModelSnapshots.KeepFrames + 60; i++)

@@ -11,10 +11,11 @@ namespace Strikepoint.Desktop;
 /// model the game draws in the world: the model is built into a world of its own, framed by
 /// <see cref="ModelFraming"/> under a soft light on a clear background, drawn at twice the size it is shown
 /// into a render target and read back at that size, each 2 × 2 pixels averaged, so its edges come out
-/// smooth. A picture is made the first time it is drawn at a size and kept while it is drawn; one left
-/// undrawn for a few seconds (a page closed, the window resized) is freed, and the render target as soon as
-/// its picture is read. The renderer stays while pictures are held: a fresh one pays for compiling its
-/// shaders at its first photograph (about 50 ms on software GL), a warm one takes a picture in a few.
+/// smooth; the render target is freed as soon as it is read. A picture is made the first time it is drawn
+/// at a size and kept while it is drawn; one left undrawn for a few seconds (a page closed) is freed, and at
+/// once while the pictures held pass a budget (a window being resized passes many sizes). The renderer stays
+/// while pictures are held: a fresh one pays for compiling its shaders at its first photograph (about 50 ms
+/// on software GL), a warm one takes a picture in a few.
 /// </summary>
 public sealed unsafe class ModelSnapshots : IDisposable
 {
@@ -22,6 +23,8 @@ public sealed unsafe class ModelSnapshots : IDisposable
     private const int Samples = Supersample * Supersample;
     /// <summary>Frames a picture stays after it was last drawn.</summary>
     public const int KeepFrames = 300;
+    /// <summary>Bytes of pictures held beyond those drawn in the frame: a page's worth at 1280 × 720 and more.</summary>
+    public const long Budget = 4L << 20;
     // Narrow, so the far end of a long model does not shrink much: close to the side view of a catalogue.
     private const float FieldOfView = 14f;
     private const float Fill = 0.92f;
@@ -39,11 +42,15 @@ public sealed unsafe class ModelSnapshots : IDisposable
     private sealed class Entry
     {
         public Texture2D Texture;
+        public int Bytes;
         public int LastDrawn;
     }
 
     /// <summary>Pictures held now.</summary>
     public int Count => _pictures.Count;
+
+    /// <summary>Their pixels' bytes.</summary>
+    public long HeldBytes { get; private set; }
 
     /// <summary>Pictures taken since this was made.</summary>
     public int Taken { get; private set; }
@@ -56,7 +63,11 @@ public sealed unsafe class ModelSnapshots : IDisposable
     {
         var key = (model.Key, width, height);
         if (!_pictures.TryGetValue(key, out var entry))
+        {
             _pictures[key] = entry = new Entry { Texture = Photograph(model, width, height) };
+            if (entry.Texture.Id != 0) entry.Bytes = width * height * 4;
+            HeldBytes += entry.Bytes;
+        }
         entry.LastDrawn = _frame;
         texture = entry.Texture;
         return texture.Id != 0;
@@ -65,14 +76,23 @@ public sealed unsafe class ModelSnapshots : IDisposable
     /// <summary>Ends a drawn frame: frees the pictures not drawn for a while, and the renderer with the last.</summary>
     public void EndFrame()
     {
-        _frame++;
+        // Over the budget (a window being resized makes a picture per size it passes), what this frame did
+        // not draw goes at once.
+        if (HeldBytes > Budget) Free(notDrawnFor: 1);
+        else if (_frame % 60 == 0) Free(notDrawnFor: KeepFrames);
         if (_renderer is not null && (_rendererPhotographs >= PhotographsPerRenderer || _pictures.Count == 0)) FreeRenderer();
-        if (_frame % 60 != 0) return;
+        _frame++;
+    }
+
+    private void Free(int notDrawnFor)
+    {
         foreach (var (key, entry) in _pictures)
-            if (_frame - entry.LastDrawn > KeepFrames) _stale.Add(key);
+            if (_frame - entry.LastDrawn >= notDrawnFor) _stale.Add(key);
         foreach (var key in _stale)
         {
-            Unload(_pictures[key].Texture);
+            var entry = _pictures[key];
+            Unload(entry.Texture);
+            HeldBytes -= entry.Bytes;
             _pictures.Remove(key);
         }
         _stale.Clear();
@@ -211,5 +231,6 @@ public sealed unsafe class ModelSnapshots : IDisposable
         FreeRenderer();
         foreach (var entry in _pictures.Values) Unload(entry.Texture);
         _pictures.Clear();
+        HeldBytes = 0;
     }
 }
