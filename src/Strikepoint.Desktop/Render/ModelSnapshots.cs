@@ -23,7 +23,7 @@ public sealed unsafe class ModelSnapshots : IDisposable
     private const int Samples = Supersample * Supersample;
     /// <summary>Frames a picture stays after it was last drawn.</summary>
     public const int KeepFrames = 300;
-    /// <summary>Bytes of pictures held beyond those drawn in the frame: a page's worth at 1280 × 720 and more.</summary>
+    /// <summary>Bytes held past which the pictures a frame did not draw are freed at its end (a page at 1280 × 720 holds 0.8 MB).</summary>
     public const long Budget = 4L << 20;
     // Narrow, so the far end of a long model does not shrink much: close to the side view of a catalogue.
     private const float FieldOfView = 14f;
