@@ -130,6 +130,8 @@ public static class WeaponCatalog
                     Part(frame, "Scope", new Vector3(0, 0.09f, -z * 0.05f), new Vector3(0.04f, z * 0.34f, 0.04f), Black, PrimitiveShape.Cylinder, MathUtil.Euler(90, 0, 0));
                     Part(frame, "ScopeBell", new Vector3(0, 0.09f, -z * 0.24f), new Vector3(0.058f, 0.06f, 0.058f), Black, PrimitiveShape.Cylinder, MathUtil.Euler(90, 0, 0));
                     Part(frame, "ScopeEye", new Vector3(0, 0.09f, z * 0.13f), new Vector3(0.05f, 0.05f, 0.05f), Black, PrimitiveShape.Cylinder, MathUtil.Euler(90, 0, 0));
+                    // The eyepiece's glass, towards the eye: a blue glint in the dark tube.
+                    Part(frame, "ScopeLens", new Vector3(0, 0.09f, z * 0.13f + 0.026f), new Vector3(0.04f, 0.003f, 0.04f), Bright("34607A"), PrimitiveShape.Cylinder, MathUtil.Euler(90, 0, 0));
                     Part(frame, "ScopeTurret", new Vector3(0, 0.118f, -z * 0.05f), new Vector3(0.024f, 0.02f, 0.024f), Steel, PrimitiveShape.Cylinder);
                     Part(frame, "Bipod", new Vector3(0, -0.03f, -z * 0.42f), new Vector3(0.02f, 0.02f, 0.05f), Steel);
                 }
