@@ -146,6 +146,16 @@ public static class WeaponCatalog
         return model;
     }
 
+    /// <summary>
+    /// The weapon's view model as the shop shows it: its right side, the muzzle to the right, seen a little
+    /// from behind and above, so what the player buys is what he holds.
+    /// </summary>
+    public static ModelPicture Showcase(string name)
+    {
+        var settings = Settings(name);
+        return new ModelPicture("weapon-" + name, root => Model(root, settings), new Vector3(1f, 0.32f, 0.3f));
+    }
+
     // An empty place on the model that the weapon's effects start from.
     private static void Mark(GameObject model, string name, Vector3 at) =>
         new GameObject(model.World, name, model.Transform).Transform.LocalPosition = at;
