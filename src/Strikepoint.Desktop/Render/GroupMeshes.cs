@@ -19,6 +19,8 @@ public sealed class GroupMeshes : IDisposable
         public Mesh Mesh;
         public bool HasMesh;
         public int Version = -1;
+        /// <summary>The atlas the group's parts wear, or null for colours alone.</summary>
+        public Picture? Texture;
         /// <summary>Bounding sphere in the group's space.</summary>
         public Vector3 Centre;
         public float Radius;
@@ -57,6 +59,7 @@ public sealed class GroupMeshes : IDisposable
         AppendParts(group, mesh, joint: -1, detail: 0, out _);
         if (mesh.VertexCount == 0) return false;
         e.Mesh = mesh.Upload();
+        e.Texture = group.Texture;
         e.Centre = (mesh.Min + mesh.Max) * 0.5f;
         e.Radius = (mesh.Max - mesh.Min).Length() * 0.5f;
         return true;
@@ -74,23 +77,33 @@ public sealed class GroupMeshes : IDisposable
             if (!child.GameObject.IsShown) continue;
             var r = child.GameObject.GetComponent<MeshRenderer>();
             if (r is null || !r.IsActiveAndEnabled || !MeshGroup.Merges(r)) continue;
-            var g = PrimitiveGeometry.Of(r.Shape, detail);
+            var size = Vector3.Abs(child.LocalScale);
+            bool bevelled = r.Shape == PrimitiveShape.Box && r.Bevel > 0;
+            var g = bevelled ? PrimitiveGeometry.BevelledBox(size, r.Bevel, r.RoundedEdges) : PrimitiveGeometry.Of(r.Shape, detail);
             if (mesh.VertexCount + g.VertexCount > ushort.MaxValue) return false;
-            var s = Vector3.Abs(child.LocalScale);
             float radius = r.Shape switch
             {
-                PrimitiveShape.Sphere => 0.5f * MathF.Max(s.X, MathF.Max(s.Y, s.Z)),
-                PrimitiveShape.Cylinder => 0.5f * MathF.Max(s.X, s.Z),
-                PrimitiveShape.Capsule => 0.25f * MathF.Max(s.X, MathF.Max(s.Y, s.Z)),
+                PrimitiveShape.Sphere => 0.5f * MathF.Max(size.X, MathF.Max(size.Y, size.Z)),
+                PrimitiveShape.Cylinder => 0.5f * MathF.Max(size.X, size.Z),
+                PrimitiveShape.Capsule => 0.25f * MathF.Max(size.X, MathF.Max(size.Y, size.Z)),
                 _ => 0f,
             };
             curvedRadius = MathF.Max(curvedRadius, radius);
-            var m = Matrix4x4.CreateScale(child.LocalScale) * Matrix4x4.CreateFromQuaternion(child.LocalRotation) * Matrix4x4.CreateTranslation(child.LocalPosition);
-            // Grouped parts are opaque and untextured.
-            mesh.Append(g, m, r.Material.Color with { A = 1f }, Vector2.One, joint);
+            // A bevelled box is made to its size already.
+            var place = Matrix4x4.CreateFromQuaternion(child.LocalRotation) * Matrix4x4.CreateTranslation(child.LocalPosition);
+            var m = bevelled ? place : Matrix4x4.CreateScale(child.LocalScale) * place;
+            var mat = r.Material;
+            CellMapping? cell = mat.Texture is not null && joint < 0
+                ? new CellMapping(mat.Cell, mat.TileMetres, r.Shape, bevelled ? Vector3.One : size, size)
+                : null;
+            // Grouped parts are opaque; a flat chamfer catches the light as a worn edge does.
+            mesh.Append(g, m, mat.Color with { A = 1f }, Vector2.One, joint, cell, bevelled && !r.RoundedEdges ? ChamferLight : 0);
         }
         return true;
     }
+
+    /// <summary>How much brighter a chamfer's faces are than the part's own colour.</summary>
+    internal const float ChamferLight = 0.45f;
 
     public void Dispose()
     {

@@ -18,7 +18,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader _shader = new();
     private readonly LitShader _plain = new(textured: false);
     private readonly LitShader _skinned = new(skinned: true);
-    private readonly SkyPass _sky = new();
+    private readonly SkyPass? _sky;
     // What is see-through this frame, drawn after the sky: indices of merged batches, and moving renderers.
     private readonly List<int> _clearBatches = new(16);
     private readonly List<MeshRenderer> _clearRenderers = new(256);
@@ -33,8 +33,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     private Raylib_cs.Material _plainMaterial;
     private Raylib_cs.Material _figureMaterial;
 
-    public SceneRenderer()
+    /// <param name="sky">Whether the view's open parts show the sky; without it they keep what was there (a photograph's clear background).</param>
+    public SceneRenderer(bool sky = true)
     {
+        if (sky) _sky = new SkyPass();
         var shapes = Enum.GetValues<PrimitiveShape>();
         _shapes = new Mesh[shapes.Length];
         foreach (var s in shapes) _shapes[(int)s] = GpuMesh.FromPrimitive(PrimitiveGeometry.Of(s));
@@ -130,7 +132,8 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (!entry.HasMesh) continue;
             var m = groups[i].Transform.LocalToWorld;
             if (!Visible(Vector3.Transform(entry.Centre, m), entry.Radius * MaxScale(m))) { Culled++; continue; }
-            Raylib.DrawMesh(entry.Mesh, _plainMaterial, Matrix4x4.Transpose(m));
+            if (entry.Texture is null) Raylib.DrawMesh(entry.Mesh, _plainMaterial, Matrix4x4.Transpose(m));
+            else DrawTexturedGroup(entry, m);
             Vertices += entry.Mesh.VertexCount;
             DrawCalls++;
         }
@@ -147,7 +150,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (!DrawRenderer(r, m, solidOnly: true)) _clearRenderers.Add(r);
         }
 
-        _sky.Draw(env, forward, up, fov, width / (float)height, lightDir,
+        _sky?.Draw(env, forward, up, fov, width / (float)height, lightDir,
             env.CloudShapes is { } clouds ? _textures.Get(clouds) : null, (float)Raylib.GetTime());
         Rlgl.EnableColorBlend();
         for (int i = 0; i < _clearBatches.Count; i++) DrawBatch(batches[_clearBatches[i]], solidOnly: false);
@@ -196,6 +199,15 @@ public sealed unsafe class SceneRenderer : IDisposable
         Vertices += _shapes[(int)r.Shape].VertexCount;
         DrawCalls++;
         return true;
+    }
+
+    // A group whose parts wear cells of one atlas: colours per vertex, the atlas over them.
+    private void DrawTexturedGroup(GroupMeshes.Entry entry, Matrix4x4 m)
+    {
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = RColor.White;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(entry.Texture!);
+        _shader.SetSurface(false, Vector2.One);
+        Raylib.DrawMesh(entry.Mesh, _material, Matrix4x4.Transpose(m));
     }
 
     private void DrawFigures(Vector3 eye, float pixelsPerMetre)
@@ -261,7 +273,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _groups.Dispose();
         _figures.Dispose();
         _textures.Dispose();
-        _sky.Dispose();
+        _sky?.Dispose();
         foreach (var m in _shapes) Raylib.UnloadMesh(m);
         _shader.Dispose();
         _plain.Dispose();

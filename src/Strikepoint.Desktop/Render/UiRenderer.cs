@@ -17,10 +17,14 @@ public sealed unsafe class UiRenderer : IDisposable
 {
     private readonly FontSet _fonts;
     private readonly UiAtlas _atlas = new();
+    private readonly ModelSnapshots _models = new();
     private readonly ConditionalWeakTable<Text, TextLayout> _layouts = new();
     private readonly Text _notice = new() { FontSize = 20, Wrap = true, Alignment = TextAlign.Center };
 
     public UiRenderer(FontSet fonts) => _fonts = fonts;
+
+    /// <summary>The pictures of models drawn in place of painted ones.</summary>
+    public ModelSnapshots Models => _models;
 
     /// <summary>Labels drawn in the last frame.</summary>
     public int LabelsDrawn { get; private set; }
@@ -52,6 +56,7 @@ public sealed unsafe class UiRenderer : IDisposable
                 case Text text: DrawText(text, dest, tint, box.Scale); break;
             }
         }
+        _models.EndFrame();
     }
 
     /// <summary>The busy indicator: a turning ring of dashes in the lower right corner.</summary>
@@ -78,7 +83,11 @@ public sealed unsafe class UiRenderer : IDisposable
         DrawText(_notice, new Rectangle(min.X + 12 * box.Scale, min.Y, size.X - 24 * box.Scale, size.Y), EColor.White, box.Scale);
     }
 
-    public void Dispose() => _atlas.Dispose();
+    public void Dispose()
+    {
+        _models.Dispose();
+        _atlas.Dispose();
+    }
 
     /// <summary>A tint channel up to 1 multiplies; above 1 it brightens towards white by the excess.</summary>
     public static EColor ApplyTint(EColor c, EColor tint) => new(Tint(c.R, tint.R), Tint(c.G, tint.G), Tint(c.B, tint.B), Math.Clamp(c.A * tint.A, 0, 1));
@@ -88,6 +97,7 @@ public sealed unsafe class UiRenderer : IDisposable
     private void DrawImage(EImage image, Picture? sprite, Rectangle dest, EColor tint, float scale)
     {
         var color = ToRaylib(tint);
+        if (image.Model is not null && image.Type != ImageType.Sliced && DrawModel(image.Model, dest, color)) return;
         if (sprite is null)
         {
             if (image.CornerRadius > 0)
@@ -119,6 +129,16 @@ public sealed unsafe class UiRenderer : IDisposable
             dest = new Rectangle(dest.X + (dest.Width - w) * 0.5f, dest.Y + (dest.Height - h) * 0.5f, w, h);
         }
         Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0, color);
+    }
+
+    // A model's picture, made at the size it is shown and drawn pixel for pixel.
+    private bool DrawModel(ModelPicture model, Rectangle dest, RColor color)
+    {
+        int w = (int)MathF.Round(dest.Width), h = (int)MathF.Round(dest.Height);
+        if (w <= 0 || h <= 0 || !_models.TryGet(model, w, h, out var texture)) return false;
+        var at = new Rectangle(MathF.Round(dest.X), MathF.Round(dest.Y), w, h);
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, w, h), at, Vector2.Zero, 0, color);
+        return true;
     }
 
     private void DrawText(Text text, Rectangle dest, EColor tint, float scale)
