@@ -57,7 +57,7 @@ public sealed class LitShader : IDisposable
         uniform vec4 jointNormalRows[JOINT_ROWS];
         uniform vec3 viewPos;
         uniform vec3 fogColor;
-        uniform vec2 fogRange;
+        uniform vec2 fogRange; // where fog starts, and its rise per metre
         uniform float unlit;
         void main() {
             int j = int(vertexTexCoord.x + 0.5) * 3;
@@ -66,11 +66,13 @@ public sealed class LitShader : IDisposable
             vec3 n = normalize(vec3(dot(jointNormalRows[j].xyz, vertexNormal), dot(jointNormalRows[j + 1].xyz, vertexNormal),
                 dot(jointNormalRows[j + 2].xyz, vertexNormal)));
             vec3 toEye = viewPos - placed.xyz;
-            float dist = length(toEye);
-            float edge = 1.0 - max(dot(n, toEye) / max(dist, 0.0001), 0.0);
+            float d2 = max(dot(toEye, toEye), 1e-8);
+            float inv = inversesqrt(d2);
+            float dist = d2 * inv;
+            float edge = 1.0 - max(dot(n, toEye) * inv, 0.0);
             vec3 lit = vertexColor.rgb * lightFor(n) + ambientSky * (edge * edge * edge * 0.18);
             vec3 color = mix(lit, vertexColor.rgb, unlit);
-            float fog = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            float fog = clamp((dist - fogRange.x) * fogRange.y, 0.0, 1.0);
             fragColor = vec4(mix(color, fogColor, fog * fog * (3.0 - 2.0 * fog)), vertexColor.a);
             gl_Position = mvp * placed;
         }
@@ -98,18 +100,20 @@ public sealed class LitShader : IDisposable
         uniform vec3 ambientSky;
         uniform vec3 viewPos;
         uniform vec3 fogColor;
-        uniform vec2 fogRange;
+        uniform vec2 fogRange; // where fog starts, and its rise per metre
         uniform float unlit;
         out vec4 finalColor;
         void main() {
             vec4 base = BASE * colDiffuse * fragColor;
             vec3 toEye = viewPos - fragPosition;
-            float dist = length(toEye);
-            float edge = 1.0 - max(dot(fragNormal, toEye) / max(dist, 0.0001), 0.0);
+            float d2 = max(dot(toEye, toEye), 1e-8);
+            float inv = inversesqrt(d2);
+            float dist = d2 * inv;
+            float edge = 1.0 - max(dot(fragNormal, toEye) * inv, 0.0);
             float rim = edge * edge * edge * 0.18;
             vec3 lit = base.rgb * fragLight + ambientSky * rim;
             vec3 color = mix(lit, base.rgb, unlit);
-            float fog = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            float fog = clamp((dist - fogRange.x) * fogRange.y, 0.0, 1.0);
             finalColor = vec4(mix(color, fogColor, fog * fog * (3.0 - 2.0 * fog)), base.a);
         }
         """;
@@ -168,7 +172,9 @@ public sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _ambientGround, ambientGround, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _viewPos, viewPos, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogRange, fogRange, ShaderUniformDataType.Vec2);
+        // Divided here once rather than in every pixel.
+        var fog = new Vector2(fogRange.X, 1f / MathF.Max(fogRange.Y - fogRange.X, 0.001f));
+        Raylib.SetShaderValue(Shader, _fogRange, fog, ShaderUniformDataType.Vec2);
         _lastUnlit = -1;
         _lastUvScale = new Vector2(-1, -1);
     }
