@@ -24,14 +24,7 @@ public static unsafe class GpuMesh
         Raylib.UploadMesh(ref mesh, false);
         // The GL buffers hold the mesh now; a copy kept on this side would only double its memory. The
         // indices stay: raylib draws a mesh as indexed only while they are there.
-        Raylib.MemFree(mesh.Vertices);
-        Raylib.MemFree(mesh.Normals);
-        Raylib.MemFree(mesh.TexCoords);
-        Raylib.MemFree(mesh.Colors);
-        mesh.Vertices = null;
-        mesh.Normals = null;
-        mesh.TexCoords = null;
-        mesh.Colors = null;
+        DropCopies(ref mesh);
         return mesh;
     }
 
@@ -51,6 +44,13 @@ public static unsafe class GpuMesh
         mesh.TriangleCount = indices / 3;
         Raylib.UploadMesh(ref mesh, true);
         mesh.TriangleCount = 0;
+        DropCopies(ref mesh);
+        return mesh;
+    }
+
+    // The GL buffers hold the vertices once uploaded; the indices stay (see Upload).
+    private static void DropCopies(ref Mesh mesh)
+    {
         Raylib.MemFree(mesh.Vertices);
         Raylib.MemFree(mesh.Normals);
         Raylib.MemFree(mesh.TexCoords);
@@ -59,7 +59,6 @@ public static unsafe class GpuMesh
         mesh.Normals = null;
         mesh.TexCoords = null;
         mesh.Colors = null;
-        return mesh;
     }
 
     /// <summary>One primitive at scale 1, white.</summary>
