@@ -13,14 +13,9 @@ namespace Strikepoint.Desktop.Tests;
 /// </summary>
 public sealed class FigureRenderTests : IDisposable
 {
-    private const float Tan30 = 0.57735f;
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "sp-figure-" + Guid.NewGuid().ToString("N"));
-    private int _shots;
+    private readonly ViewShots _shots = new();
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
-    }
+    public void Dispose() => _shots.Dispose();
 
     [DisplayFact]
     public void A_figure_draws_in_one_call_where_its_joints_put_its_parts_and_follows_them_when_they_move() => InWindow((world, view) =>
@@ -87,17 +82,13 @@ public sealed class FigureRenderTests : IDisposable
 
     private void InWindow(Action<World, WorldView> test)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(WindowHost.WindowFlags);
-        Raylib.InitWindow(1280, 720, "figure test");
+        ViewShots.OpenWindow("figure test");
         try
         {
             using var fonts = FontSet.Load();
             using var view = new WorldView(fonts);
             using var world = new World(new MemoryStore());
-            var cam = new GameObject(world, "Camera");
-            cam.Transform.LocalPosition = new Vector3(0, 0, 8);
-            cam.AddComponent<Engine.Camera>().FieldOfView = 60;
+            ViewShots.Camera(world);
             test(world, view);
         }
         finally
@@ -125,26 +116,11 @@ public sealed class FigureRenderTests : IDisposable
         return r;
     }
 
-    private Png Draw(World world, WorldView view)
-    {
-        world.Frame(1f / 60f);
-        var path = Path.Combine(_dir, $"frame{_shots++}.png");
-        Raylib.BeginDrawing();
-        view.Draw(world, Letterbox.For(1280, 720));
-        Screenshot.Save(path);
-        Raylib.EndDrawing();
-        return Png.Load(path);
-    }
+    private Png Draw(World world, WorldView view) => _shots.Draw(world, view);
 
-    /// <summary>The pixel where a world point lands, for the camera at (0, 0, 8) looking down −Z with a 60° view.</summary>
-    private static RColor At(Png image, Vector3 p)
-    {
-        float depth = 8 - p.Z;
-        return image.At(new Vector2(640 + p.X / (depth * Tan30 * 16 / 9) * 640, 360 - p.Y / (depth * Tan30) * 360));
-    }
-
-    private static bool IsRed(RColor c) => c.R > 60 && c.R > 2 * c.G && c.R > 2 * c.B;
-    private static bool IsGreen(RColor c) => c.G > 60 && c.G > 2 * c.R && c.G > 2 * c.B;
+    private static RColor At(Png image, Vector3 p) => ViewShots.At(image, p);
+    private static bool IsRed(RColor c) => ViewShots.IsRed(c);
+    private static bool IsGreen(RColor c) => ViewShots.IsGreen(c);
 
     private static void AssertRed(Png image, Vector3 p, string what) => Assert.True(IsRed(At(image, p)), $"{what} is drawn, found {At(image, p)}");
     private static void AssertGreen(Png image, Vector3 p, string what) => Assert.True(IsGreen(At(image, p)), $"{what} is drawn, found {At(image, p)}");

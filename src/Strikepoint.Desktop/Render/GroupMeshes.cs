@@ -68,26 +68,22 @@ public sealed class GroupMeshes : IDisposable
     /// <summary>
     /// Appends the group's merged children in the group's own space at a level of detail; false when they
     /// did not all fit in 16-bit indices. <paramref name="curvedRadius"/>: the largest radius of a curved part.
+    /// A part may be taken at a coarser level while its level's deviation times its radius stays within
+    /// <paramref name="allowance"/> (metres in the group's space), so small parts of a figure spend no more
+    /// than its largest part is allowed to stray.
     /// </summary>
-    internal static bool AppendParts(MeshGroup group, MeshBuilder mesh, int joint, int detail, out float curvedRadius)
+    internal static bool AppendParts(MeshGroup group, MeshBuilder mesh, int joint, int detail, out float curvedRadius, float allowance = 0)
     {
         curvedRadius = 0;
-        foreach (var child in group.Transform.Children)
+        foreach (var (child, r) in Parts(group))
         {
-            if (!child.GameObject.IsShown) continue;
-            var r = child.GameObject.GetComponent<MeshRenderer>();
-            if (r is null || !r.IsActiveAndEnabled || !MeshGroup.Merges(r)) continue;
             var size = Vector3.Abs(child.LocalScale);
             bool bevelled = r.Shape == PrimitiveShape.Box && r.Bevel > 0;
-            var g = bevelled ? PrimitiveGeometry.BevelledBox(size, r.Bevel, r.RoundedEdges) : PrimitiveGeometry.Of(r.Shape, detail);
+            float radius = CurvedRadius(r.Shape, size);
+            int level = detail;
+            while (level + 1 < PrimitiveGeometry.Details && PrimitiveGeometry.Deviation(level + 1) * radius <= allowance) level++;
+            var g = bevelled ? PrimitiveGeometry.BevelledBox(size, r.Bevel, r.RoundedEdges) : PrimitiveGeometry.Of(r.Shape, level);
             if (mesh.VertexCount + g.VertexCount > ushort.MaxValue) return false;
-            float radius = r.Shape switch
-            {
-                PrimitiveShape.Sphere => 0.5f * MathF.Max(size.X, MathF.Max(size.Y, size.Z)),
-                PrimitiveShape.Cylinder => 0.5f * MathF.Max(size.X, size.Z),
-                PrimitiveShape.Capsule => 0.25f * MathF.Max(size.X, MathF.Max(size.Y, size.Z)),
-                _ => 0f,
-            };
             curvedRadius = MathF.Max(curvedRadius, radius);
             // A bevelled box is made to its size already.
             var place = Matrix4x4.CreateFromQuaternion(child.LocalRotation) * Matrix4x4.CreateTranslation(child.LocalPosition);
@@ -104,6 +100,33 @@ public sealed class GroupMeshes : IDisposable
 
     /// <summary>How much brighter a chamfer's faces are than the part's own colour.</summary>
     internal const float ChamferLight = 0.45f;
+
+    /// <summary>The largest radius of the group's curved parts, in its own space.</summary>
+    internal static float CurvedRadius(MeshGroup group)
+    {
+        float radius = 0;
+        foreach (var (child, r) in Parts(group)) radius = MathF.Max(radius, CurvedRadius(r.Shape, Vector3.Abs(child.LocalScale)));
+        return radius;
+    }
+
+    private static IEnumerable<(Engine.Transform Child, MeshRenderer Renderer)> Parts(MeshGroup group)
+    {
+        foreach (var child in group.Transform.Children)
+        {
+            if (!child.GameObject.IsShown) continue;
+            var r = child.GameObject.GetComponent<MeshRenderer>();
+            if (r is null || !r.IsActiveAndEnabled || !MeshGroup.Merges(r)) continue;
+            yield return (child, r);
+        }
+    }
+
+    private static float CurvedRadius(PrimitiveShape shape, Vector3 s) => shape switch
+    {
+        PrimitiveShape.Sphere => 0.5f * MathF.Max(s.X, MathF.Max(s.Y, s.Z)),
+        PrimitiveShape.Cylinder => 0.5f * MathF.Max(s.X, s.Z),
+        PrimitiveShape.Capsule => 0.25f * MathF.Max(s.X, MathF.Max(s.Y, s.Z)),
+        _ => 0f,
+    };
 
     public void Dispose()
     {

@@ -25,12 +25,13 @@ public sealed class PrimitiveGeometry
     public int VertexCount => _positions.Count;
 
     /// <summary>Levels of detail of the curved shapes, 0 the finest; boxes and planes are the same at every level.</summary>
-    public const int Details = 4;
+    public const int Details = 5;
 
-    // Slices around and rings from pole to pole (the capsule's per end cap) of each level.
-    private static readonly int[] SphereSlices = [20, 12, 8, 6], SphereRings = [12, 8, 6, 4];
-    private static readonly int[] CapsuleSlices = [16, 10, 8, 6], CapsuleCapRings = [5, 3, 2, 2];
-    private static readonly int[] CylinderSlices = [20, 12, 8, 6];
+    // Slices around and rings from pole to pole (the capsule's per end cap) of each level; the last serves
+    // parts a few pixels across. Even counts, so every level still spans the shape's whole box.
+    private static readonly int[] SphereSlices = [20, 12, 8, 6, 4], SphereRings = [12, 8, 6, 4, 2];
+    private static readonly int[] CapsuleSlices = [16, 10, 8, 6, 4], CapsuleCapRings = [5, 3, 2, 2, 2];
+    private static readonly int[] CylinderSlices = [20, 12, 8, 6, 4];
 
     private static readonly PrimitiveGeometry[][] Shapes = Build();
 
