@@ -8,18 +8,21 @@ namespace Strikepoint.Game.Fps;
 /// <see cref="innerRadius"/> out and <see cref="spacing"/> apart along each ring, so a crowd spreads round him
 /// as a squad would instead of piling up on one side. The inner rings fill first: a soldier takes the free
 /// spot on open ground of the innermost ring with room, the one nearest its own bearing. The spots move with
-/// the player. Lives on the player's object, added by the first soldier that asks.
+/// the player. Lives on the player's object, added by the first soldier to start.
 /// </summary>
 public sealed class StandOffRing : Component
 {
     /// <summary>Radius of the first ring (10) and the room between rings and between spots on one (3), in metres.</summary>
     public float innerRadius = 10f, spacing = 3f;
-    /// <summary>Rings laid out (12); soldiers beyond them fight as they please. Read once, when the first spot is asked for.</summary>
+    /// <summary>Rings laid out (12); soldiers beyond them fight as they please. Read once, when the spots are laid out.</summary>
     public int rings = 12;
 
     private int[] _ringStart = [], _free = [], _ringOf = [];
     private bool[] _taken = [];
     private Vector3[] _offset = [];
+
+    // Laid out as the level starts, not when the fight does: the first soldier to engage allocates nothing.
+    protected override void Awake() => Lay();
 
     /// <summary>
     /// Takes the free spot for a soldier standing at <paramref name="at"/> on a ring inside <paramref name="inside"/>;
