@@ -145,7 +145,7 @@ public sealed class SoldierAI : EnemyAI
                 float distance = to.Length();
                 var ahead = distance > 1e-3f ? to / distance : Vector3.Zero;
                 var side = new Vector3(-ahead.Z, 0, ahead.X) * _strafe;
-                if (_spot >= 0 && _ring is not null) Hold(_ring.Spot(_spot), side);
+                if (_spot >= 0 && _ring is not null) Hold(_ring.Spot(_spot), side, visible);
                 else
                 {
                     float approach = distance > 18f ? 1f : distance < 6f ? -1f : 0f;
@@ -254,14 +254,15 @@ public sealed class SoldierAI : EnemyAI
         return true;
     }
 
-    // At the spot, the strafe turns back a step to either side, clear of the neighbours' steps; away from it,
-    // the way there goes round what stands between.
-    private void Hold(Vector3 spot, Vector3 side)
+    // At the spot, the strafe turns back a step to either side, clear of the neighbours' steps, and stops while
+    // the player is out of sight: there is no fire to dodge. Away from it, the way there goes round what stands between.
+    private void Hold(Vector3 spot, Vector3 side, bool visible)
     {
         var to = spot - Transform.Position;
         to.Y = 0;
         float off = to.Length();
         if (off > 1.5f) { Walk(Heading(spot, to / off) * walkSpeed); return; }
+        if (!visible) { Walk(Vector3.Zero); return; }
         if (off > 0.75f && Vector3.Dot(side, to) < 0f)
         {
             _strafe = -_strafe;

@@ -14,7 +14,7 @@ public sealed class StandOffRing : Component
 {
     /// <summary>Radius of the first ring (10) and the room between rings and between spots on one (3), in metres.</summary>
     public float innerRadius = 10f, spacing = 3f;
-    /// <summary>Rings laid out (12); soldiers beyond them fight as they please. Read once, when the spots are laid out.</summary>
+    /// <summary>Rings laid out (12); soldiers beyond them fight as they please. Read once, when the spots are laid out (at start, or at the first spot asked for before).</summary>
     public int rings = 12;
 
     private int[] _ringStart = [], _free = [], _ringOf = [];
@@ -22,7 +22,7 @@ public sealed class StandOffRing : Component
     private Vector3[] _offset = [];
 
     // Laid out as the level starts, not when the fight does: the first soldier to engage allocates nothing.
-    protected override void Awake() => Lay();
+    protected override void Start() => Lay();
 
     /// <summary>
     /// Takes the free spot for a soldier standing at <paramref name="at"/> on a ring inside <paramref name="inside"/>;

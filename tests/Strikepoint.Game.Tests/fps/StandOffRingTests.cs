@@ -31,6 +31,7 @@ public class StandOffRingTests
         });
         Assert.True(test.RunUntil(() => service.Grid is not null, 2f));
         var ring = rig.Player.AddComponent<StandOffRing>();
+        ring.innerRadius = 10;
         var way = new PathFollower(service);
         var east = new Vector3(30, 0, 0);
 
