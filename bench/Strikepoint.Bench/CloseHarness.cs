@@ -10,7 +10,8 @@ namespace Strikepoint.Bench;
 /// the time from the line printed after the last frame (the game's <c>--screenshot FILE --after S</c>, on
 /// the main menu) to the process's exit, and its resident memory on the menu, as sampled a little before that
 /// line (saving the picture takes memory of its own for a moment). Needs a display
-/// and a Release build of the game (<c>dotnet build -c Release src/Strikepoint.Desktop</c>).
+/// and a Release build of the game (<c>dotnet build -c Release src/Strikepoint.Desktop</c>). A second argument,
+/// the executable of another build (a copy of an earlier one), runs that build in turn with the other two.
 /// </summary>
 internal static class CloseHarness
 {
@@ -23,6 +24,12 @@ internal static class CloseHarness
     {
         int runs = Harnesses.Arg(args, 0, 5);
         var exe = StartupHarness.FindExecutable();
+        string? other = args.Length > 1 ? Path.GetFullPath(args[1]) : null;
+        if (other is not null && !File.Exists(other))
+        {
+            Console.Error.WriteLine($"There is no executable at {other}.");
+            return 2;
+        }
         if (exe is null)
         {
             Console.Error.WriteLine("Build the game first: dotnet build -c Release src/Strikepoint.Desktop");
@@ -41,24 +48,28 @@ internal static class CloseHarness
         {
             var bare = new List<(double, double)>();
             var game = new List<(double, double)>();
-            // Turn about, so the machine's load falls on both alike; the first of each fills the disk cache.
+            var earlier = new List<(double, double)>();
+            // Turn about, so the machine's load falls on all alike; the first of each fills the disk cache.
             for (int i = 0; i <= runs; i++)
             {
                 var b = Measure(self, [.. selfArgs, "bare-window", MenuSeconds.ToString(CultureInfo.InvariantCulture)]);
-                var g = Measure(exe, ["--screenshot", Path.Combine(dir, "menu.png"), "--after", MenuSeconds.ToString(CultureInfo.InvariantCulture), "--data-dir", dir]);
-                if (b is null || g is null)
+                var g = Menu(exe, dir);
+                var o = other is null ? null : Menu(other, dir);
+                if (b is null || g is null || (other is not null && o is null))
                 {
-                    // A window that could not be had (the display busy): the pair is run again.
-                    Console.Error.WriteLine($"run {i}: {(b is null ? "the bare window" : "the game")} did not reach its last frame; again");
+                    // A window that could not be had (the display busy): the round is run again.
+                    Console.Error.WriteLine($"run {i}: {(b is null ? "the bare window" : g is null ? "the game" : "the other build")} did not reach its last frame; again");
                     i--;
                     continue;
                 }
                 if (i == 0) continue;
                 bare.Add(b.Value);
                 game.Add(g.Value);
+                if (o is not null) earlier.Add(o.Value);
             }
             Report("bare raylib window", bare);
             Report("the game, main menu", game);
+            if (other is not null) Report("the other build, main menu", earlier);
         }
         finally
         {
@@ -75,6 +86,9 @@ internal static class CloseHarness
             "{0}: last frame to exit median {1:0} ms (min {2:0}, max {3:0}); resident memory median {4:0.0} MiB (min {5:0.0}, max {6:0.0}; n = {7})",
             what, close.Median, close.Percentile(0), close.Max, rss.Median, rss.Percentile(0), rss.Max, close.Count));
     }
+
+    private static (double CloseMs, double RssMiB)? Menu(string exe, string dir) =>
+        Measure(exe, ["--screenshot", Path.Combine(dir, "menu.png"), "--after", MenuSeconds.ToString(CultureInfo.InvariantCulture), "--data-dir", dir]);
 
     /// <summary>Null when the process ended without printing its last frame's line.</summary>
     private static (double CloseMs, double RssMiB)? Measure(string exe, string[] args)

@@ -13,7 +13,7 @@ namespace Strikepoint.Bench;
 /// A frame harness for the renderer (BenchmarkDotNet cannot own a window). In one window it draws the
 /// game's own screens through the window's renderer (<see cref="RenderScreens"/>), then, for N boxes and
 /// 100 labels, a bare raylib loop drawing them one call each beside the game's renderer drawing them as
-/// moving renderers (one call each) and as static ones (merged). After the busiest level comes a bare raylib
+/// moving renderers (untextured, so gathered into one call) and as static ones (merged). After the busiest level comes a bare raylib
 /// scene of its draw calls, vertices and labels (a ground and round bodies, raylib's own shader), so the
 /// renderer's own cost shows beside what the same load costs raylib. Reports the median and 95th-percentile
 /// frame (the whole loop: game frame, draw, swap), draw calls and managed bytes allocated per frame.
@@ -233,7 +233,7 @@ public static class RenderFrameBench
         world.Scenes.Register("bench", w => BuildScene(w, n, isStatic));
         world.Scenes.LoadNow("bench");
         var (median, p95, bytes) = MeasureWorld(world, view);
-        string kind = isStatic ? "static, merged" : "moving, one call each";
+        string kind = isStatic ? "static, merged" : "moving, gathered";
         return Row($"game renderer: {n} boxes {kind} + {Labels} labels", median, p95,
             view.Scene.DrawCalls.ToString(CultureInfo.InvariantCulture), view.Scene.Vertices.ToString(CultureInfo.InvariantCulture), bytes);
     }

@@ -51,6 +51,83 @@ public class PrimitiveGeometryTests
         Assert.Equal(-halfHeight, min.Y, 2);
     }
 
+    public static TheoryData<Vector3, float, bool> BevelledBoxes => new()
+    {
+        // size in metres, bevel, rounded
+        { new Vector3(0.06f, 0.075f, 0.33f), 0.004f, false },
+        { new Vector3(0.05f, 0.09f, 0.34f), 0.012f, true },
+        // A bevel wider than the box allows is held just under half its thinnest side.
+        { new Vector3(0.01f, 0.2f, 0.05f), 0.05f, false },
+        { new Vector3(0.01f, 0.2f, 0.05f), 0.05f, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(BevelledBoxes))]
+    public void A_bevelled_box_is_a_closed_outward_shape_of_its_size_and_a_rounded_one_costs_no_more_vertices_than_a_box(Vector3 size, float bevel, bool rounded)
+    {
+        var g = PrimitiveGeometry.BevelledBox(size, bevel, rounded);
+        FacesOutward(g, PrimitiveShape.Box, size.X / 2, size.Y / 2);
+        var area = Vector3.Zero;
+        float depth = float.MinValue, least = float.MaxValue;
+        for (int t = 0; t < g.Indices.Count; t += 3)
+        {
+            var (a, b, c) = (g.Positions[g.Indices[t]], g.Positions[g.Indices[t + 1]], g.Positions[g.Indices[t + 2]]);
+            area += Vector3.Cross(b - a, c - a);
+        }
+        foreach (var p in g.Positions)
+        {
+            depth = MathF.Max(depth, p.Z);
+            // How far in from the box's corner the nearest vertex sits: the bevel at work.
+            least = MathF.Min(least, (size / 2 - Vector3.Abs(p)).Length());
+        }
+        // Faces of a closed surface add up to nothing; a missing strip or corner would not.
+        Assert.True(area.Length() < 1e-5f, $"open surface: the faces add up to {area}");
+        Assert.Equal(size.Z / 2, depth, 4);
+        Assert.True(least > 0.001f, "the corners are cut back");
+        if (rounded) Assert.Equal(PrimitiveGeometry.Of(PrimitiveShape.Box).VertexCount, g.VertexCount);
+        else Assert.Contains(g.Normals, n => MathF.Abs(n.X) > 0.5f && MathF.Abs(n.Y) > 0.5f);
+    }
+
+    // A part's texture comes from one cell of an atlas shared by many: a coordinate outside its cell would
+    // paint it with a neighbour's material.
+    [Theory]
+    [InlineData(PrimitiveShape.Box, 0.06f, 0.075f, 0.33f)]
+    [InlineData(PrimitiveShape.Box, 0.03f, 0.012f, 0.61f)]
+    [InlineData(PrimitiveShape.Cylinder, 0.022f, 0.4f, 0.022f)]
+    [InlineData(PrimitiveShape.Cylinder, 0.2f, 0.05f, 0.2f)]
+    [InlineData(PrimitiveShape.Sphere, 0.008f, 0.008f, 0.008f)]
+    public void Every_vertex_of_a_part_falls_inside_its_atlas_cell_however_large_the_part(PrimitiveShape shape, float x, float y, float z)
+    {
+        var cell = new Vector4(0.5f, 0.5f, 0.5f, 0.5f);
+        var size = new Vector3(x, y, z);
+        var map = new CellMapping(cell, 0.45f, shape, size, size);
+        var g = PrimitiveGeometry.Of(shape);
+        var seen = new HashSet<Vector2>();
+        for (int i = 0; i < g.VertexCount; i++)
+        {
+            var uv = map.Map(g.Positions[i], g.Normals[i], g.Uvs[i]);
+            Assert.InRange(uv.X, cell.X + 0.01f, cell.X + cell.Z - 0.01f);
+            Assert.InRange(uv.Y, cell.Y + 0.01f, cell.Y + cell.W - 0.01f);
+            seen.Add(uv);
+        }
+        Assert.True(seen.Count > 3, "the part spreads over its cell");
+    }
+
+    [Fact]
+    public void Parts_of_different_sizes_wear_their_cell_at_the_same_texels_per_metre()
+    {
+        var cell = new Vector4(0, 0, 0.5f, 0.5f);
+        float Across(Vector3 size)
+        {
+            var map = new CellMapping(cell, 0.45f, PrimitiveShape.Box, size, size);
+            // The top face's corners, one box length apart.
+            var a = map.Map(new Vector3(0, 0.5f, -0.5f), Vector3.UnitY, Vector2.Zero);
+            var b = map.Map(new Vector3(0, 0.5f, 0.5f), Vector3.UnitY, Vector2.Zero);
+            return Vector2.Distance(a, b) / size.Z;
+        }
+        Assert.Equal(Across(new Vector3(0.02f, 0.02f, 0.05f)), Across(new Vector3(0.07f, 0.06f, 0.3f)), 3);
+    }
+
     // Far figures are drawn at a coarser level only while its error stays under a pixel, so the stated
     // error must hold: no facet may sink further into the shape than that.
     [Theory]

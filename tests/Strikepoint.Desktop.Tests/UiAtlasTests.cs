@@ -12,9 +12,7 @@ public sealed class UiAtlasTests
     [DisplayFact]
     public void Pictures_that_outgrow_the_first_page_move_with_their_pixels_to_a_larger_one()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(WindowHost.WindowFlags);
-        Raylib.InitWindow(640, 360, "atlas test");
+        ViewShots.OpenWindow("atlas test");
         try
         {
             using var atlas = new UiAtlas();

@@ -12,16 +12,14 @@ namespace Strikepoint.Desktop.Tests;
 /// </summary>
 public sealed class UiFrameCacheTests : IDisposable
 {
-    private readonly FrameShots _shots = new("uicache");
+    private readonly ViewShots _shots = new();
 
     public void Dispose() => _shots.Dispose();
 
     [DisplayFact]
     public void A_still_menu_is_copied_the_same_and_every_change_shows_at_once()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(WindowHost.WindowFlags);
-        Raylib.InitWindow(1280, 720, "ui cache test");
+        ViewShots.OpenWindow("ui cache test");
         try
         {
             using var fonts = FontSet.Load();

@@ -170,6 +170,21 @@ public class PhysicsTests
         }
     }
 
+    [Theory]
+    [InlineData(-5f, 0f, 1f, 0f, 10f, true)]    // straight through
+    [InlineData(-5f, 0f, 1f, 0f, 3f, false)]    // stops short
+    [InlineData(5f, 0f, 1f, 0f, 10f, false)]    // going away
+    [InlineData(0f, 0f, 0f, 1f, 0.5f, true)]    // starts over it
+    [InlineData(-5f, 2f, 1f, 0f, 10f, false)]   // passes beside, square to Z
+    [InlineData(0.99f, -5f, 0f, 1f, 10f, true)] // along its edge, square to X
+    [InlineData(-5f, -5f, 1f, 1.6f, 20f, false)] // misses the corner
+    public void A_ray_meets_a_box_seen_from_above_whatever_its_height(float ox, float oz, float dx, float dz, float reach, bool meets)
+    {
+        var box = new Aabb(new Vector3(-1, 5, -1), new Vector3(1, 6, 1));
+        var direction = Vector3.Normalize(new Vector3(dx, -0.3f, dz));
+        Assert.Equal(meets, box.MeetsRayInPlan(new Vector3(ox, 0, oz), direction, reach));
+    }
+
     [Fact]
     public void Between_moving_bodies_equally_near_the_first_to_join_is_hit()
     {

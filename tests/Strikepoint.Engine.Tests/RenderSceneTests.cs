@@ -146,4 +146,35 @@ public class RenderSceneTests
         group.Enabled = false;
         Assert.False(MeshGroup.Merges(textured) || MeshGroup.Merges(plain));
     }
+
+    // A textured group is one call with one texture: only parts wearing a cell of that very picture join it.
+    [Fact]
+    public void A_group_with_an_atlas_merges_only_the_parts_wearing_a_cell_of_that_atlas()
+    {
+        var atlas = new Picture("atlas", 4, 4);
+        var cell = new System.Numerics.Vector4(0, 0, 0.5f, 0.5f);
+        var cases = new (string Name, Material Material, bool GroupHasAtlas, bool Merges)[]
+        {
+            ("cell of the atlas", new Material(Color.White, atlas) { Cell = cell }, true, true),
+            ("the atlas without a cell", new Material(Color.White, atlas), true, false),
+            ("a cell of another picture", new Material(Color.White, new Picture("other", 4, 4)) { Cell = cell }, true, false),
+            ("untextured in a textured group", new Material(Color.Red), true, false),
+            ("see-through cell of the atlas", new Material(new Color(1, 1, 1, 0.5f), atlas) { Cell = cell }, true, false),
+            ("cell in a group without the atlas", new Material(Color.White, atlas) { Cell = cell }, false, false),
+            ("untextured in a plain group", new Material(Color.Red), false, true),
+        };
+        var parts = new MeshRenderer[cases.Length];
+        new TestWorld().Scene("s", w =>
+        {
+            for (int i = 0; i < cases.Length; i++)
+            {
+                var holder = new GameObject(w, "gun" + i);
+                holder.AddComponent<MeshGroup>().Texture = cases[i].GroupHasAtlas ? atlas : null;
+                parts[i] = new GameObject(w, cases[i].Name, holder.Transform).AddComponent<MeshRenderer>();
+                parts[i].Material = cases[i].Material;
+            }
+        }).Load("s");
+        for (int i = 0; i < cases.Length; i++)
+            Assert.True(cases[i].Merges == MeshGroup.Merges(parts[i]), $"{cases[i].Name}: merges should be {cases[i].Merges}");
+    }
 }

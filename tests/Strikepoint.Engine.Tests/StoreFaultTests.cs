@@ -279,6 +279,27 @@ public sealed class StoreFaultTests : IDisposable
     }
 
     [Fact]
+    public void Quiet_moments_fold_the_journal_only_after_new_commits()
+    {
+        using var s = SqliteStore.Open(DbPath);
+        s.SetInt("levelUnlock", 3);
+        s.Checkpoint();
+        s.WaitForWorker();
+        int folded = s.CheckpointsRun;
+        Assert.True(folded >= 1);
+
+        // Quitting asks twice with nothing written between: the second costs the worker nothing.
+        s.Checkpoint();
+        s.WaitForWorker();
+        Assert.Equal(folded, s.CheckpointsRun);
+
+        s.SetInt("levelUnlock", 4);
+        s.Checkpoint();
+        s.WaitForWorker();
+        Assert.Equal(folded + 1, s.CheckpointsRun);
+    }
+
+    [Fact]
     public void A_folder_where_the_profile_should_be_is_named_as_such()
     {
         Directory.CreateDirectory(DbPath);

@@ -168,21 +168,24 @@ public sealed class FigureMeshes : IDisposable
         Unload(f);
         f.TooBig = f.Joints.Count > MaxJoints;
         if (f.TooBig) return;
+        // The level is chosen by the largest curved part; smaller ones stray less at the same level, so
+        // each takes the coarsest that keeps it within what the largest is allowed.
+        f.CurvedRadius = 0;
+        foreach (var g in f.Joints) f.CurvedRadius = MathF.Max(f.CurvedRadius, GroupMeshes.CurvedRadius(g));
         for (int detail = PrimitiveGeometry.Details - 1; detail >= 0; detail--)
         {
             var mesh = new MeshBuilder();
-            f.CurvedRadius = 0;
+            float allowance = PrimitiveGeometry.Deviation(detail) * f.CurvedRadius;
             for (int j = 0; j < f.Joints.Count; j++)
             {
                 mesh.ResetBounds();
                 int before = mesh.VertexCount;
-                if (!GroupMeshes.AppendParts(f.Joints[j], mesh, j, detail, out float curved))
+                if (!GroupMeshes.AppendParts(f.Joints[j], mesh, j, detail, out _, allowance))
                 {
                     Unload(f);
                     f.TooBig = true;
                     return;
                 }
-                f.CurvedRadius = MathF.Max(f.CurvedRadius, curved);
                 // The finest level, made last, gives the bounds.
                 bool any = mesh.VertexCount > before;
                 f.Centres[j] = any ? (mesh.Min + mesh.Max) * 0.5f : Vector3.Zero;

@@ -24,6 +24,33 @@ public static unsafe class GpuMesh
         Raylib.UploadMesh(ref mesh, false);
         // The GL buffers hold the mesh now; a copy kept on this side would only double its memory. The
         // indices stay: raylib draws a mesh as indexed only while they are there.
+        DropCopies(ref mesh);
+        return mesh;
+    }
+
+    /// <summary>
+    /// A mesh whose buffers are rewritten every frame (<see cref="Raylib.UpdateMeshBuffer(Mesh, int, void*, int, int)"/>), with room
+    /// for <paramref name="vertices"/> vertices and <paramref name="indices"/> indices; set its triangle count to what was written.
+    /// </summary>
+    public static Mesh UploadDynamic(int vertices, int indices)
+    {
+        var mesh = new Mesh { VertexCount = vertices, TriangleCount = 0 };
+        mesh.Vertices = (float*)Raylib.MemAlloc((uint)(vertices * 3 * sizeof(float)));
+        mesh.Normals = (float*)Raylib.MemAlloc((uint)(vertices * 3 * sizeof(float)));
+        mesh.TexCoords = (float*)Raylib.MemAlloc((uint)(vertices * 2 * sizeof(float)));
+        mesh.Colors = (byte*)Raylib.MemAlloc((uint)(vertices * 4));
+        mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(indices * sizeof(ushort)));
+        // Drawn as indexed while the indices are there; their contents live in the GL buffer.
+        mesh.TriangleCount = indices / 3;
+        Raylib.UploadMesh(ref mesh, true);
+        mesh.TriangleCount = 0;
+        DropCopies(ref mesh);
+        return mesh;
+    }
+
+    // The GL buffers hold the vertices once uploaded; the indices stay (see Upload).
+    private static void DropCopies(ref Mesh mesh)
+    {
         Raylib.MemFree(mesh.Vertices);
         Raylib.MemFree(mesh.Normals);
         Raylib.MemFree(mesh.TexCoords);
@@ -32,7 +59,6 @@ public static unsafe class GpuMesh
         mesh.Normals = null;
         mesh.TexCoords = null;
         mesh.Colors = null;
-        return mesh;
     }
 
     /// <summary>One primitive at scale 1, white.</summary>

@@ -19,6 +19,8 @@ public sealed class GroupMeshes : IDisposable
         public Mesh Mesh;
         public bool HasMesh;
         public int Version = -1;
+        /// <summary>The atlas the group's parts wear, or null for colours alone.</summary>
+        public Picture? Texture;
         /// <summary>Bounding sphere in the group's space.</summary>
         public Vector3 Centre;
         public float Radius;
@@ -57,6 +59,7 @@ public sealed class GroupMeshes : IDisposable
         AppendParts(group, mesh, joint: -1, detail: 0, out _);
         if (mesh.VertexCount == 0) return false;
         e.Mesh = mesh.Upload();
+        e.Texture = group.Texture;
         e.Centre = (mesh.Min + mesh.Max) * 0.5f;
         e.Radius = (mesh.Max - mesh.Min).Length() * 0.5f;
         return true;
@@ -65,32 +68,65 @@ public sealed class GroupMeshes : IDisposable
     /// <summary>
     /// Appends the group's merged children in the group's own space at a level of detail; false when they
     /// did not all fit in 16-bit indices. <paramref name="curvedRadius"/>: the largest radius of a curved part.
+    /// A part may be taken at a coarser level while its level's deviation times its radius stays within
+    /// <paramref name="allowance"/> (metres in the group's space), so small parts of a figure spend no more
+    /// than its largest part is allowed to stray.
     /// </summary>
-    internal static bool AppendParts(MeshGroup group, MeshBuilder mesh, int joint, int detail, out float curvedRadius)
+    internal static bool AppendParts(MeshGroup group, MeshBuilder mesh, int joint, int detail, out float curvedRadius, float allowance = 0)
     {
         curvedRadius = 0;
+        foreach (var (child, r) in Parts(group))
+        {
+            var size = Vector3.Abs(child.LocalScale);
+            bool bevelled = r.Shape == PrimitiveShape.Box && r.Bevel > 0;
+            float radius = CurvedRadius(r.Shape, size);
+            int level = detail;
+            while (level + 1 < PrimitiveGeometry.Details && PrimitiveGeometry.Deviation(level + 1) * radius <= allowance) level++;
+            var g = bevelled ? PrimitiveGeometry.BevelledBox(size, r.Bevel, r.RoundedEdges) : PrimitiveGeometry.Of(r.Shape, level);
+            if (mesh.VertexCount + g.VertexCount > ushort.MaxValue) return false;
+            curvedRadius = MathF.Max(curvedRadius, radius);
+            // A bevelled box is made to its size already.
+            var place = Matrix4x4.CreateFromQuaternion(child.LocalRotation) * Matrix4x4.CreateTranslation(child.LocalPosition);
+            var m = bevelled ? place : Matrix4x4.CreateScale(child.LocalScale) * place;
+            var mat = r.Material;
+            CellMapping? cell = mat.Texture is not null && joint < 0
+                ? new CellMapping(mat.Cell, mat.TileMetres, r.Shape, bevelled ? Vector3.One : size, size)
+                : null;
+            // Grouped parts are opaque; a flat chamfer catches the light as a worn edge does.
+            mesh.Append(g, m, mat.Color with { A = 1f }, Vector2.One, joint, cell, bevelled && !r.RoundedEdges ? ChamferLight : 0);
+        }
+        return true;
+    }
+
+    /// <summary>How much brighter a chamfer's faces are than the part's own colour.</summary>
+    internal const float ChamferLight = 0.45f;
+
+    /// <summary>The largest radius of the group's curved parts, in its own space.</summary>
+    internal static float CurvedRadius(MeshGroup group)
+    {
+        float radius = 0;
+        foreach (var (child, r) in Parts(group)) radius = MathF.Max(radius, CurvedRadius(r.Shape, Vector3.Abs(child.LocalScale)));
+        return radius;
+    }
+
+    private static IEnumerable<(Engine.Transform Child, MeshRenderer Renderer)> Parts(MeshGroup group)
+    {
         foreach (var child in group.Transform.Children)
         {
             if (!child.GameObject.IsShown) continue;
             var r = child.GameObject.GetComponent<MeshRenderer>();
             if (r is null || !r.IsActiveAndEnabled || !MeshGroup.Merges(r)) continue;
-            var g = PrimitiveGeometry.Of(r.Shape, detail);
-            if (mesh.VertexCount + g.VertexCount > ushort.MaxValue) return false;
-            var s = Vector3.Abs(child.LocalScale);
-            float radius = r.Shape switch
-            {
-                PrimitiveShape.Sphere => 0.5f * MathF.Max(s.X, MathF.Max(s.Y, s.Z)),
-                PrimitiveShape.Cylinder => 0.5f * MathF.Max(s.X, s.Z),
-                PrimitiveShape.Capsule => 0.25f * MathF.Max(s.X, MathF.Max(s.Y, s.Z)),
-                _ => 0f,
-            };
-            curvedRadius = MathF.Max(curvedRadius, radius);
-            var m = Matrix4x4.CreateScale(child.LocalScale) * Matrix4x4.CreateFromQuaternion(child.LocalRotation) * Matrix4x4.CreateTranslation(child.LocalPosition);
-            // Grouped parts are opaque and untextured.
-            mesh.Append(g, m, r.Material.Color with { A = 1f }, Vector2.One, joint);
+            yield return (child, r);
         }
-        return true;
     }
+
+    private static float CurvedRadius(PrimitiveShape shape, Vector3 s) => shape switch
+    {
+        PrimitiveShape.Sphere => 0.5f * MathF.Max(s.X, MathF.Max(s.Y, s.Z)),
+        PrimitiveShape.Cylinder => 0.5f * MathF.Max(s.X, s.Z),
+        PrimitiveShape.Capsule => 0.25f * MathF.Max(s.X, MathF.Max(s.Y, s.Z)),
+        _ => 0f,
+    };
 
     public void Dispose()
     {

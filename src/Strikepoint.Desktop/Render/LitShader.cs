@@ -50,21 +50,41 @@ public sealed class LitShader : IDisposable
         }
         """;
 
+    // Figures are small on the screen: rim and fog change too little across one of their faces to be worth
+    // a pixel's work, so the whole colour is made per vertex and the pixel only takes it.
     private const string SkinnedVertex = VertexInterface + """
         uniform vec4 jointRows[JOINT_ROWS];
         uniform vec4 jointNormalRows[JOINT_ROWS];
+        uniform vec3 viewPos;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange; // where fog starts, and its rise per metre
+        uniform float unlit;
         void main() {
             int j = int(vertexTexCoord.x + 0.5) * 3;
             vec4 p = vec4(vertexPosition, 1.0);
             vec4 placed = vec4(dot(jointRows[j], p), dot(jointRows[j + 1], p), dot(jointRows[j + 2], p), 1.0);
-            vec3 n = vec3(dot(jointNormalRows[j].xyz, vertexNormal), dot(jointNormalRows[j + 1].xyz, vertexNormal),
-                dot(jointNormalRows[j + 2].xyz, vertexNormal));
-            fragPosition = vec3(matModel * placed);
-            fragTexCoord = vec2(0.0);
-            fragNormal = normalize(vec3(matNormal * vec4(n, 0.0)));
-            fragColor = vertexColor;
-            fragLight = lightFor(fragNormal);
+            vec3 n = normalize(vec3(dot(jointNormalRows[j].xyz, vertexNormal), dot(jointNormalRows[j + 1].xyz, vertexNormal),
+                dot(jointNormalRows[j + 2].xyz, vertexNormal)));
+            vec3 toEye = viewPos - placed.xyz;
+            float d2 = max(dot(toEye, toEye), 1e-8);
+            float inv = inversesqrt(d2);
+            float dist = d2 * inv;
+            float edge = 1.0 - max(dot(n, toEye) * inv, 0.0);
+            vec3 lit = vertexColor.rgb * lightFor(n) + ambientSky * (edge * edge * edge * 0.18);
+            vec3 color = mix(lit, vertexColor.rgb, unlit);
+            float fog = clamp((dist - fogRange.x) * fogRange.y, 0.0, 1.0);
+            fragColor = vec4(mix(color, fogColor, fog * fog * (3.0 - 2.0 * fog)), vertexColor.a);
             gl_Position = mvp * placed;
+        }
+        """;
+
+    private const string SkinnedFragment = """
+        #version 330
+        in vec4 fragColor;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main() {
+            finalColor = fragColor * colDiffuse;
         }
         """;
 
@@ -80,18 +100,20 @@ public sealed class LitShader : IDisposable
         uniform vec3 ambientSky;
         uniform vec3 viewPos;
         uniform vec3 fogColor;
-        uniform vec2 fogRange;
+        uniform vec2 fogRange; // where fog starts, and its rise per metre
         uniform float unlit;
         out vec4 finalColor;
         void main() {
             vec4 base = BASE * colDiffuse * fragColor;
             vec3 toEye = viewPos - fragPosition;
-            float dist = length(toEye);
-            float edge = 1.0 - max(dot(fragNormal, toEye) / max(dist, 0.0001), 0.0);
+            float d2 = max(dot(toEye, toEye), 1e-8);
+            float inv = inversesqrt(d2);
+            float dist = d2 * inv;
+            float edge = 1.0 - max(dot(fragNormal, toEye) * inv, 0.0);
             float rim = edge * edge * edge * 0.18;
             vec3 lit = base.rgb * fragLight + ambientSky * rim;
             vec3 color = mix(lit, base.rgb, unlit);
-            float fog = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            float fog = clamp((dist - fogRange.x) * fogRange.y, 0.0, 1.0);
             finalColor = vec4(mix(color, fogColor, fog * fog * (3.0 - 2.0 * fog)), base.a);
         }
         """;
@@ -106,7 +128,7 @@ public sealed class LitShader : IDisposable
     public LitShader(bool skinned = false, bool textured = true)
     {
         var vertex = skinned ? SkinnedVertex.Replace("JOINT_ROWS", (FigureMeshes.MaxJoints * 3).ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal) : Vertex;
-        var fragment = Fragment.Replace("BASE", textured && !skinned ? "texture(texture0, fragTexCoord)" : "vec4(1.0)", StringComparison.Ordinal);
+        var fragment = skinned ? SkinnedFragment : Fragment.Replace("BASE", textured ? "texture(texture0, fragTexCoord)" : "vec4(1.0)", StringComparison.Ordinal);
         Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         unsafe
         {
@@ -150,7 +172,9 @@ public sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _ambientGround, ambientGround, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _viewPos, viewPos, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogRange, fogRange, ShaderUniformDataType.Vec2);
+        // Divided here once rather than in every pixel.
+        var fog = new Vector2(fogRange.X, 1f / MathF.Max(fogRange.Y - fogRange.X, 0.001f));
+        Raylib.SetShaderValue(Shader, _fogRange, fog, ShaderUniformDataType.Vec2);
         _lastUnlit = -1;
         _lastUvScale = new Vector2(-1, -1);
     }

@@ -20,9 +20,11 @@ internal sealed class MeshBuilder
 
     /// <summary>
     /// Appends a primitive placed by <paramref name="m"/>, its vertices tinted and its UVs repeated by
-    /// <paramref name="tiling"/>; with a <paramref name="joint"/> (0 or more) its first texture coordinate carries that index instead.
+    /// <paramref name="tiling"/>; with a <paramref name="joint"/> (0 or more) its first texture coordinate carries that index instead,
+    /// with a <paramref name="cell"/> its UVs fall in that atlas cell. <paramref name="edgeLight"/> brightens
+    /// the vertices of slanted faces (a chamfer's) by that fraction, as worn edges catch the light.
     /// </summary>
-    public void Append(PrimitiveGeometry g, Matrix4x4 m, EColor color, Vector2 tiling, int joint = -1)
+    public void Append(PrimitiveGeometry g, Matrix4x4 m, EColor color, Vector2 tiling, int joint = -1, CellMapping? cell = null, float edgeLight = 0)
     {
         Matrix4x4.Invert(m, out var inv);
         var normalMatrix = Matrix4x4.Transpose(inv);
@@ -38,8 +40,20 @@ internal sealed class MeshBuilder
             _pos.Add(p.X); _pos.Add(p.Y); _pos.Add(p.Z);
             _nrm.Add(n.X); _nrm.Add(n.Y); _nrm.Add(n.Z);
             if (joint >= 0) { _uv.Add(joint); _uv.Add(0); }
+            else if (cell is { } c)
+            {
+                var uv = c.Map(g.Positions[i], g.Normals[i], g.Uvs[i]);
+                _uv.Add(uv.X); _uv.Add(uv.Y);
+            }
             else { _uv.Add(g.Uvs[i].X * tiling.X); _uv.Add(g.Uvs[i].Y * tiling.Y); }
-            _col.Add(cr); _col.Add(cg); _col.Add(cb); _col.Add(ca);
+            var gn = Vector3.Abs(g.Normals[i]);
+            if (edgeLight > 0 && MathF.Max(gn.X, MathF.Max(gn.Y, gn.Z)) < 0.99f)
+            {
+                float lift = 1 + edgeLight;
+                _col.Add(ToByte(color.R * lift)); _col.Add(ToByte(color.G * lift)); _col.Add(ToByte(color.B * lift));
+            }
+            else { _col.Add(cr); _col.Add(cg); _col.Add(cb); }
+            _col.Add(ca);
             min = Vector3.Min(min, p);
             max = Vector3.Max(max, p);
         }

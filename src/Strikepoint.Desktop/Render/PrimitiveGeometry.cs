@@ -25,12 +25,13 @@ public sealed class PrimitiveGeometry
     public int VertexCount => _positions.Count;
 
     /// <summary>Levels of detail of the curved shapes, 0 the finest; boxes and planes are the same at every level.</summary>
-    public const int Details = 4;
+    public const int Details = 5;
 
-    // Slices around and rings from pole to pole (the capsule's per end cap) of each level.
-    private static readonly int[] SphereSlices = [20, 12, 8, 6], SphereRings = [12, 8, 6, 4];
-    private static readonly int[] CapsuleSlices = [16, 10, 8, 6], CapsuleCapRings = [5, 3, 2, 2];
-    private static readonly int[] CylinderSlices = [20, 12, 8, 6];
+    // Slices around and rings from pole to pole (the capsule's per end cap) of each level; the last serves
+    // parts a few pixels across. Even counts, so every level still spans the shape's whole box.
+    private static readonly int[] SphereSlices = [20, 12, 8, 6, 4], SphereRings = [12, 8, 6, 4, 2];
+    private static readonly int[] CapsuleSlices = [16, 10, 8, 6, 4], CapsuleCapRings = [5, 3, 2, 2, 2];
+    private static readonly int[] CylinderSlices = [20, 12, 8, 6, 4];
 
     private static readonly PrimitiveGeometry[][] Shapes = Build();
 
@@ -71,6 +72,73 @@ public sealed class PrimitiveGeometry
             all[(int)PrimitiveShape.Capsule] = Capsule(CapsuleSlices[d], CapsuleCapRings[d]);
         }
         return levels;
+    }
+
+    // Bevelled boxes are made to their size; a weapon's or a soldier's parts repeat few sizes, so they are kept.
+    private static readonly Dictionary<(Vector3, float, bool), PrimitiveGeometry> Bevelled = [];
+    private const int BevelledKept = 512;
+
+    /// <summary>
+    /// A box of <paramref name="size"/> metres centred on the origin, its twelve edges cut back by
+    /// <paramref name="bevel"/> metres (at most just under half its thinnest side) and its corners by a
+    /// triangle. A <paramref name="rounded"/> box shares each corner's vertices between its faces, so the
+    /// light blends across the bevel as across a rounded edge, for no more vertices than a plain box; a
+    /// chamfered one gives each bevel its own slanted face.
+    /// </summary>
+    public static PrimitiveGeometry BevelledBox(Vector3 size, float bevel, bool rounded)
+    {
+        var key = (size, bevel, rounded);
+        lock (Bevelled)
+        {
+            if (Bevelled.TryGetValue(key, out var kept)) return kept;
+            if (Bevelled.Count >= BevelledKept) Bevelled.Clear();
+            return Bevelled[key] = MakeBevelledBox(size, bevel, rounded);
+        }
+    }
+
+    private static PrimitiveGeometry MakeBevelledBox(Vector3 size, float bevel, bool rounded)
+    {
+        var g = new PrimitiveGeometry();
+        var h = size * 0.5f;
+        float b = Math.Clamp(bevel, 0f, 0.49f * MathF.Min(size.X, MathF.Min(size.Y, size.Z)));
+        var i = h - new Vector3(b);
+        var uv = Vector2.Zero;
+        static Vector3 Axis(int a, float sign) { var v = Vector3.Zero; v[a] = sign; return v; }
+        // The point of a corner (signs s) on the face across axis a: out to the face there, in by the bevel elsewhere.
+        Vector3 On(int a, Vector3 s) { var p = i * s; p[a] = h[a] * s[a]; return p; }
+        for (int a = 0; a < 3; a++)
+        for (int sa = -1; sa <= 1; sa += 2)
+        {
+            int u = (a + 1) % 3, w = (a + 2) % 3;
+            var n = Axis(a, sa);
+            Vector3 S(float su, float sw) { var s = Vector3.One; s[a] = sa; s[u] = su; s[w] = sw; return s; }
+            var p00 = On(a, S(-1, -1)); var p10 = On(a, S(1, -1)); var p11 = On(a, S(1, 1)); var p01 = On(a, S(-1, 1));
+            g.Tri(p00, p10, p11, n, n, n, uv, uv, uv);
+            g.Tri(p00, p11, p01, n, n, n, uv, uv, uv);
+        }
+        // Each edge between the faces across axes a and c, running along the third axis.
+        for (int a = 0; a < 3; a++)
+        for (int c = a + 1; c < 3; c++)
+        for (int sa = -1; sa <= 1; sa += 2)
+        for (int sc = -1; sc <= 1; sc += 2)
+        {
+            int run = 3 - a - c;
+            Vector3 S(float sr) { var s = Vector3.One; s[a] = sa; s[c] = sc; s[run] = sr; return s; }
+            Vector3 na = Axis(a, sa), nc = Axis(c, sc), slant = Vector3.Normalize(na + nc);
+            Vector3 n1 = rounded ? na : slant, n2 = rounded ? nc : slant;
+            Vector3 a0 = On(a, S(-1)), a1 = On(a, S(1)), c0 = On(c, S(-1)), c1 = On(c, S(1));
+            g.Tri(a0, a1, c1, n1, n1, n2, uv, uv, uv);
+            g.Tri(a0, c1, c0, n1, n2, n2, uv, uv, uv);
+        }
+        for (int sx = -1; sx <= 1; sx += 2)
+        for (int sy = -1; sy <= 1; sy += 2)
+        for (int sz = -1; sz <= 1; sz += 2)
+        {
+            var s = new Vector3(sx, sy, sz);
+            var corner = Vector3.Normalize(s);
+            g.Tri(On(0, s), On(1, s), On(2, s), rounded ? Axis(0, sx) : corner, rounded ? Axis(1, sy) : corner, rounded ? Axis(2, sz) : corner, uv, uv, uv);
+        }
+        return g;
     }
 
     private static PrimitiveGeometry Box()

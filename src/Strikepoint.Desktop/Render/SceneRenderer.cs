@@ -8,7 +8,8 @@ namespace Strikepoint.Desktop;
 
 /// <summary>
 /// Draws the 3D view of a world from its main camera: the merged static geometry, then every moving mesh
-/// renderer that the view can see, lit by the scene's light and fogged with distance; then the sky where
+/// renderer that the view can see (the untextured ones gathered by shape, see <see cref="ShapeBatcher"/>),
+/// lit by the scene's light and fogged with distance; then the sky where
 /// they left the view open, then what is see-through over it all. Solid surfaces are drawn without blending:
 /// on software GL a blended pixel costs a read of the frame as well.
 /// </summary>
@@ -18,7 +19,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader _shader = new();
     private readonly LitShader _plain = new(textured: false);
     private readonly LitShader _skinned = new(skinned: true);
-    private readonly SkyPass _sky = new();
+    private readonly SkyPass? _sky;
     // What is see-through this frame, drawn after the sky: indices of merged batches, and moving renderers.
     private readonly List<int> _clearBatches = new(16);
     private readonly List<MeshRenderer> _clearRenderers = new(256);
@@ -26,6 +27,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly StaticBatcher _static = new();
     private readonly GroupMeshes _groups = new();
     private readonly FigureMeshes _figures = new();
+    private readonly ShapeBatcher _batched = new();
     private readonly Mesh[] _shapes;
     private readonly Texture2D _white;
     private readonly Vector4[] _planes = new Vector4[6];
@@ -33,8 +35,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     private Raylib_cs.Material _plainMaterial;
     private Raylib_cs.Material _figureMaterial;
 
-    public SceneRenderer()
+    /// <param name="sky">Whether the view's open parts show the sky; without it they keep what was there (a photograph's clear background).</param>
+    public SceneRenderer(bool sky = true)
     {
+        if (sky) _sky = new SkyPass();
         var shapes = Enum.GetValues<PrimitiveShape>();
         _shapes = new Mesh[shapes.Length];
         foreach (var s in shapes) _shapes[(int)s] = GpuMesh.FromPrimitive(PrimitiveGeometry.Of(s));
@@ -47,7 +51,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _figureMaterial.Shader = _skinned.Shader;
     }
 
-    /// <summary>Mesh draw calls in the last frame (merged batches, figures, groups and moving renderers).</summary>
+    /// <summary>Mesh draw calls in the last frame (merged batches, figures, groups, gathered shapes and moving renderers).</summary>
     public int DrawCalls { get; private set; }
 
     /// <summary>Vertices of the meshes drawn in the last frame: on software GL the 3D view's cost grows with them.</summary>
@@ -122,7 +126,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         _plainMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RColor.White;
         _plain.SetSurface(false, Vector2.One);
         _figures.Sort(scene.Groups);
-        DrawFigures(eye, height / (2 * MathF.Tan(fov * 0.5f * MathUtil.Deg2Rad)));
+        float pixelsPerMetre = height / (2 * MathF.Tan(fov * 0.5f * MathUtil.Deg2Rad));
+        DrawFigures(eye, pixelsPerMetre);
         var groups = _figures.Loose;
         for (int i = 0; i < groups.Count; i++)
         {
@@ -130,7 +135,8 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (!entry.HasMesh) continue;
             var m = groups[i].Transform.LocalToWorld;
             if (!Visible(Vector3.Transform(entry.Centre, m), entry.Radius * MaxScale(m))) { Culled++; continue; }
-            Raylib.DrawMesh(entry.Mesh, _plainMaterial, Matrix4x4.Transpose(m));
+            if (entry.Texture is null) Raylib.DrawMesh(entry.Mesh, _plainMaterial, Matrix4x4.Transpose(m));
+            else DrawTexturedGroup(entry, m);
             Vertices += entry.Mesh.VertexCount;
             DrawCalls++;
         }
@@ -138,19 +144,24 @@ public sealed unsafe class SceneRenderer : IDisposable
         _figures.Sweep();
 
         var dynamic = scene.Dynamic;
+        _batched.Begin();
         for (int i = 0; i < dynamic.Count; i++)
         {
             var r = dynamic[i];
             if (MeshGroup.Merges(r)) continue;
             var m = r.Transform.LocalToWorld;
-            if (!Visible(m.Translation, 0.87f * MaxScale(m))) { Culled++; continue; }
+            float radius = 0.87f * MaxScale(m);
+            if (!Visible(m.Translation, radius)) { Culled++; continue; }
+            if (ShapeBatcher.Takes(r) && _batched.Add(r, m, Vector3.Distance(eye, m.Translation) - radius, pixelsPerMetre)) continue;
             if (!DrawRenderer(r, m, solidOnly: true)) _clearRenderers.Add(r);
         }
+        DrawGathered(clear: false);
 
-        _sky.Draw(env, forward, up, fov, width / (float)height, lightDir,
+        _sky?.Draw(env, forward, up, fov, width / (float)height, lightDir,
             env.CloudShapes is { } clouds ? _textures.Get(clouds) : null, (float)Raylib.GetTime());
         Rlgl.EnableColorBlend();
         for (int i = 0; i < _clearBatches.Count; i++) DrawBatch(batches[_clearBatches[i]], solidOnly: false);
+        DrawGathered(clear: true);
         for (int i = 0; i < _clearRenderers.Count; i++) DrawRenderer(_clearRenderers[i], _clearRenderers[i].Transform.LocalToWorld, solidOnly: false);
         _clearRenderers.Clear();
 
@@ -196,6 +207,25 @@ public sealed unsafe class SceneRenderer : IDisposable
         Vertices += _shapes[(int)r.Shape].VertexCount;
         DrawCalls++;
         return true;
+    }
+
+    // A group whose parts wear cells of one atlas: colours per vertex, the atlas over them.
+    private void DrawTexturedGroup(GroupMeshes.Entry entry, Matrix4x4 m)
+    {
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = RColor.White;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(entry.Texture!);
+        _shader.SetSurface(false, Vector2.One);
+        Raylib.DrawMesh(entry.Mesh, _material, Matrix4x4.Transpose(m));
+    }
+
+    private void DrawGathered(bool clear)
+    {
+        // The gathered shapes carry their colours per vertex.
+        _plainMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RColor.White;
+        _plainMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
+        int vertices = Vertices;
+        DrawCalls += _batched.Draw(clear, _plain, _plainMaterial, ref vertices);
+        Vertices = vertices;
     }
 
     private void DrawFigures(Vector3 eye, float pixelsPerMetre)
@@ -263,8 +293,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         _static.Dispose();
         _groups.Dispose();
         _figures.Dispose();
+        _batched.Dispose();
         _textures.Dispose();
-        _sky.Dispose();
+        _sky?.Dispose();
         foreach (var m in _shapes) Raylib.UnloadMesh(m);
         _shader.Dispose();
         _plain.Dispose();

@@ -23,10 +23,13 @@ public sealed class TextureCache : IDisposable
             return entry.Texture;
         }
         if (entry.Texture.Id != 0) Raylib.UnloadTexture(entry.Texture);
-        var image = Raylib.GenImageColor(picture.Width, picture.Height, Raylib_cs.Color.Blank);
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        fixed (byte* pixels = picture.Rgba) Raylib.UpdateTexture(texture, pixels);
+        Texture2D texture;
+        // Straight from the picture's pixels: no blank image first, no second upload.
+        fixed (byte* pixels = picture.Rgba)
+            texture = Raylib.LoadTextureFromImage(new Raylib_cs.Image
+            {
+                Data = pixels, Width = picture.Width, Height = picture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
+            });
         if (_forSurfaces)
         {
             Raylib.GenTextureMipmaps(ref texture);

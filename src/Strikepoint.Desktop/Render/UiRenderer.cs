@@ -18,6 +18,7 @@ public sealed unsafe class UiRenderer : IDisposable
 {
     private readonly FontSet _fonts;
     private readonly UiAtlas _atlas = new();
+    private readonly ModelSnapshots _models = new();
     private readonly ConditionalWeakTable<Text, TextLayout> _layouts = new();
     private readonly Text _notice = new() { FontSize = 20, Wrap = true, Alignment = TextAlign.Center };
     private readonly UiDrawPlan _plan = new();
@@ -26,6 +27,9 @@ public sealed unsafe class UiRenderer : IDisposable
     private int _count;
 
     public UiRenderer(FontSet fonts) => _fonts = fonts;
+
+    /// <summary>The pictures of models drawn in place of painted ones.</summary>
+    public ModelSnapshots Models => _models;
 
     /// <summary>Labels drawn in the last frame.</summary>
     public int LabelsDrawn { get; private set; }
@@ -47,6 +51,7 @@ public sealed unsafe class UiRenderer : IDisposable
             Gather(world, box);
         }
         while (generation != _atlas.Generation);
+        _models.EndFrame();
         CoversWindow = _plan.Covers(new PixelRect(0, 0, box.WindowWidth, box.WindowHeight));
     }
 
@@ -154,6 +159,7 @@ public sealed unsafe class UiRenderer : IDisposable
     public void Dispose()
     {
         _cache.Dispose();
+        _models.Dispose();
         _atlas.Dispose();
     }
 
@@ -165,6 +171,7 @@ public sealed unsafe class UiRenderer : IDisposable
     private void AddImage(EImage image, Picture? sprite, Rectangle dest, EColor tint, float scale)
     {
         var color = ToRaylib(tint);
+        if (image.Model is not null && image.Type != ImageType.Sliced && AddModel(image.Model, dest, color)) return;
         bool solid = color.A == 255;
         var area = PixelRect.FromSize(dest.X, dest.Y, dest.Width, dest.Height);
         if (sprite is null)
@@ -206,6 +213,17 @@ public sealed unsafe class UiRenderer : IDisposable
         }
         Add(new UiCommand { Kind = UiCommandKind.Picture, Texture = texture, Dest = dest, Source = source, Color = color, Version = sprite.Version },
             area, solid && opacity.Solid ? area.Inner() : PixelRect.Empty, cuttable: false);
+    }
+
+    // A model's picture, made at the size it is shown and drawn pixel for pixel.
+    private bool AddModel(ModelPicture model, Rectangle dest, RColor color)
+    {
+        int w = (int)MathF.Round(dest.Width), h = (int)MathF.Round(dest.Height);
+        if (w <= 0 || h <= 0 || !_models.TryGet(model, w, h, out var texture)) return false;
+        var at = new Rectangle(MathF.Round(dest.X), MathF.Round(dest.Y), w, h);
+        Add(new UiCommand { Kind = UiCommandKind.Picture, Texture = texture, Dest = at, Source = new Rectangle(0, 0, w, h), Color = color },
+            PixelRect.FromSize(at.X, at.Y, w, h), PixelRect.Empty, cuttable: false);
+        return true;
     }
 
     private void AddText(Text text, Rectangle dest, EColor tint, float scale)

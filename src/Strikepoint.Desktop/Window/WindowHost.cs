@@ -98,6 +98,13 @@ public static class WindowHost
                 ShowCrash(view, session.Crash.PlayerLine ?? e.Message);
                 return code;
             }
+            finally
+            {
+                // Gone from the screen at once; then the store folds its journal (and backs the profile up) on
+                // its own thread while the window's things are freed and the window closes, instead of after.
+                Raylib.SetWindowState(ConfigFlags.HiddenWindow);
+                world.Store.Checkpoint();
+            }
         }
         finally
         {

@@ -31,6 +31,8 @@ public sealed class PhysicsWorld : IWorldSystem
     private readonly List<RigidBody> _bodies = new(64);
     private readonly List<Collider> _scratch = new(256);
     private readonly List<Collider> _triggerScratch = new(64);
+    // Its own list: a trigger's handlers may move walkers, whose moves use the others.
+    private readonly List<Collider> _triggerNear = new(64);
     private readonly List<RigidBody> _bodyScratch = new(64);
     private readonly List<Collider> _bodyColliders = new(8);
     private readonly World _world;
@@ -346,6 +348,7 @@ public sealed class PhysicsWorld : IWorldSystem
 
     private void StepTriggers()
     {
+        Flush(); // the bodies just stepped have moved
         _triggerScratch.Clear();
         _triggerScratch.AddRange(_triggers);
         for (int i = 0; i < _triggerScratch.Count; i++)
@@ -360,10 +363,13 @@ public sealed class PhysicsWorld : IWorldSystem
                 inside.RemoveAt(k);
                 Raise(trigger, other, enter: false);
             }
-            for (int k = 0; k < _dynamic.Count && trigger.Registered; k++)
+            // Only the moving bodies filed near it, in the order they joined.
+            _triggerNear.Clear();
+            QueryBodies(trigger.Bounds, _triggerNear);
+            for (int k = 0; k < _triggerNear.Count && trigger.Registered; k++)
             {
-                var other = _dynamic[k];
-                if (other.IsTrigger || other.GameObject == trigger.GameObject || inside.Contains(other)) continue;
+                var other = _triggerNear[k];
+                if (!other.Registered || other.IsTrigger || other.GameObject == trigger.GameObject || inside.Contains(other)) continue;
                 if (!trigger.Bounds.Overlaps(other.Bounds) || !Overlap(trigger.Shape, other.Shape)) continue;
                 inside.Add(other);
                 Raise(trigger, other, enter: true);
@@ -412,6 +418,9 @@ public sealed class PhysicsWorld : IWorldSystem
         public void Test(Collider c)
         {
             if (!Accepts(c, layerMask, hitTriggers)) return;
+            // Seen from above, a moving body's shape lies inside the room it is filed under (a walker changing
+            // height does not move it, so its height is not trusted): a ray that misses the room misses the body.
+            if (c.IsDynamic && !c.CachedBounds.MeetsRayInPlan(origin, Direction, _best)) return;
             // Equally near, a static collider (order 0) or the moving one that joined first is kept.
             if (c.Shape.Raycast(origin, Direction, _best, out float d, out var n) &&
                 (Found is null || d < _best || (d == _best && c.Order < Found.Order)))

@@ -13,6 +13,13 @@ public sealed class Material
     /// (in place of <see cref="Tiling"/>), and the piece is shaded darker where it meets what it stands on.
     /// </summary>
     public float TileMetres;
+    /// <summary>
+    /// A region of <see cref="Texture"/> (u, v, width, height, each 0 to 1; zero width for none) that a part
+    /// merged into a <see cref="MeshGroup"/> wears: painted by the part's own box-space coordinates inside it,
+    /// never repeated, <see cref="TileMetres"/> metres across the region (or the part's size, if larger), so many
+    /// parts share one atlas and still draw in one call.
+    /// </summary>
+    public Vector4 Cell;
     /// <summary>Drawn at full brightness, ignoring the light (muzzle flashes, screens, markers).</summary>
     public bool Unlit;
 

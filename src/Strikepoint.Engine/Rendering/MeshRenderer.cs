@@ -10,6 +10,14 @@ public sealed class MeshRenderer : Component
 {
     public PrimitiveShape Shape;
     public Material Material = new();
+    /// <summary>
+    /// On a box merged into a <see cref="MeshGroup"/>: its edges cut back by this many metres, so it reads as
+    /// machined or moulded rather than as a toy block (0, the default, keeps them sharp). Drawn on its own, a
+    /// box stays sharp.
+    /// </summary>
+    public float Bevel;
+    /// <summary>The bevel shades as a rounded edge (a grip, a stock) rather than as a flat, brighter chamfer.</summary>
+    public bool RoundedEdges;
 
     private bool _isStatic, _listed;
 

@@ -68,8 +68,14 @@ public sealed class RenderScene
     internal void Remove(MeshRenderer r)
     {
         NotifyGroup(r);
-        if (_static.Remove(r)) StaticVersion++;
-        _dynamic.Remove(r);
+        if (r.IsStatic)
+        {
+            if (_static.Remove(r)) StaticVersion++;
+            return;
+        }
+        // What hides mid-play (a tracer, a flash) was shown last: look from the end, not through every soldier's parts.
+        int i = _dynamic.LastIndexOf(r);
+        if (i >= 0) _dynamic.RemoveAt(i);
     }
 
     private static void NotifyGroup(MeshRenderer r)

@@ -43,6 +43,7 @@ public sealed class SqliteStore : PersistentStore
     private int _failuresInARow;
     private int _commitsSinceCheckpoint;
     private int _backedUpAt = -1;
+    private int _foldedAt = -1;
 
     private SqliteStore(ProfileFiles files) => _files = files;
 
@@ -142,6 +143,9 @@ public sealed class SqliteStore : PersistentStore
     protected override void FoldJournal()
     {
         if (_live is null || _worker is null) return;
+        // Nothing committed since the last fold (quitting asks more than once): nothing new to fold or back up.
+        if (CommitCount == _foldedAt) return;
+        _foldedAt = CommitCount;
         _commitsSinceCheckpoint = 0;
         _worker.RequestCheckpoint();
         if (CommitCount == _backedUpAt) return;

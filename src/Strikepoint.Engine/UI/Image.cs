@@ -8,4 +8,6 @@ public sealed class Image : Graphic
     /// <summary>Corner radius in canvas pixels for plain rectangles.</summary>
     public float CornerRadius;
     public bool PreserveAspect;
+    /// <summary>Shown in place of <see cref="Sprite"/> where the renderer can photograph it, at the size the image is drawn.</summary>
+    public ModelPicture? Model;
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine;
 using Strikepoint.Game.Fps;
+using Strikepoint.Game.Levels;
 
 namespace Strikepoint.Game.Arena;
 
@@ -20,9 +21,10 @@ internal static class ArenaEnemies
         int zombies = d.Zombies(row);
         // The tutorial's few enemies wait further off, so the prompts come first.
         float keepOff = row.Number == 1 ? 26f : 18f;
+        var perch = row.Kind == MissionKind.Mission3 ? new PerchSight(site) : null;
         for (int i = 0; i < row.Enemies; i++)
         {
-            var at = Place(site, keepOff);
+            var at = Place(site, keepOff, perch);
             // Half of them watch the way the player comes; the rest look about their posts.
             var to = site.Spawn2 - at;
             float yaw = i % 2 == 0 ? MathF.Atan2(-to.X, -to.Y) * MathUtil.Rad2Deg + site.Range(-50, 50) : site.Range(0, 360);
@@ -30,6 +32,7 @@ internal static class ArenaEnemies
             bool zombie = i >= row.Enemies - zombies;
             var enemy = zombie ? FpsKit.Zombie(site.Root.World, foot, yaw) : Soldier(site, foot, yaw, npcKind: i % 3 == 2);
             enemy.Transform.SetParent(site.Root.Transform, worldPositionStays: true);
+            if (perch is not null && !zombie) enemy.GetComponent<SoldierAI>()!.patrolPoints = perch.Patrol(site, at);
             if (zombie)
             {
                 var mind = enemy.GetComponent<ZombieAI>()!;
@@ -55,8 +58,9 @@ internal static class ArenaEnemies
         return soldier;
     }
 
-    // Free ground in the far part of the arena; a crowded arena takes what it can get rather than fail.
-    private static Vector2 Place(ArenaSite site, float keepOff)
+    // Free ground in the far part of the arena, in sight of the perch if there is one; a crowded arena takes
+    // what it can get rather than fail.
+    private static Vector2 Place(ArenaSite site, float keepOff, PerchSight? perch)
     {
         for (float spacing = 1.2f; ; spacing *= 0.7f)
         {
@@ -65,6 +69,7 @@ internal static class ArenaEnemies
                 var at = new Vector2(site.Range(-H + 3, H - 3), site.Range(-H + 3, H - 8));
                 if (Vector2.Distance(at, site.Spawn2) < keepOff || !site.Free(at, spacing)) continue;
                 if (site.Pit is { } pit && Near(at, pit.Center, pit.Half, 7f)) continue;
+                if (perch is not null && spacing > 0.3f && !perch.Sees(at)) continue;
                 site.Take(at, 0.8f);
                 return at;
             }

@@ -59,7 +59,8 @@ public static class ArenaLayout
         if (row.Kind == MissionKind.Mission4) site.Take(new Vector2(MissionContentBuilder.ObjectivePlace.X + row.Spawn.X * 0.5f, MissionContentBuilder.ObjectivePlace.Z), 4f);
         if (row.Kind == MissionKind.Mission3)
         {
-            site.Block("Perch", new Vector3(row.Spawn.X, 0, row.Spawn.Z), new Vector3(4, LevelTable.PerchHeight, 4), palette.Wall);
+            site.Block("Perch", new Vector3(row.Spawn.X, 0, row.Spawn.Z), new Vector3(LevelTable.PerchSize, LevelTable.PerchHeight, LevelTable.PerchSize), palette.Wall)
+                .AddComponent<Perch>();
             // A parapet on the side that faces the enemies: crouch behind it, stand to shoot.
             Shelter(site, 1.6f, new Vector3(3.6f, 1f, 0.3f), LevelTable.PerchHeight);
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikepoint.Engine;
+using Strikepoint.Game.Artwork;
 using Strikepoint.Game.Fps;
 
 namespace Strikepoint.Game.Arena;
@@ -23,33 +24,46 @@ public static class WeaponCatalog
 
     public static readonly string[] Firearms = [Ak47, Pistol, M416, Mp5, Shotgun, Sniper];
 
-    private static readonly Color Steel = Color.Hex("2B2E32"), Black = Color.Hex("15171A"), Polymer = Color.Hex("202225"),
-        Edge = Color.Hex("4A4F55"), Brass = Color.Hex("B8893A");
+    // A part's colour and the finish of the atlas it wears.
+    private readonly record struct Skin(Color Color, WeaponArt.Finish Finish);
+
+    private static readonly Skin Steel = new(Color.Hex("2B2E32"), WeaponArt.Steel), Black = new(Color.Hex("15171A"), WeaponArt.Steel),
+        Polymer = new(Color.Hex("202225"), WeaponArt.Polymer), Edge = new(Color.Hex("4A4F55"), WeaponArt.Steel);
+
+    private static Skin Bright(string hex) => new(Color.Hex(hex), WeaponArt.Brushed);
+    private static Skin Moulded(string hex) => new(Color.Hex(hex), WeaponArt.Polymer);
+
+    /// <summary>The view model of the weapon named <paramref name="name"/> (see <see cref="Model(GameObject, WeaponSettings)"/>).</summary>
+    public static GameObject Model(GameObject parent, string name) => Model(parent, Settings(name));
 
     /// <summary>
     /// A view model of the weapon, its recognisable parts laid along −Z (the muzzle) under "Model": the rigid
     /// parts in one group ("Frame", drawn as one mesh) and the "Magazine" on its own, so a reload can take it
-    /// out and put it back.
+    /// out and put it back. Every part wears a finish of <see cref="WeaponArt.Atlas"/> (steel, polymer, wood or
+    /// bright metal), so each group is still one textured call; boxes are chamfered (metal) or rounded
+    /// (furniture) where a sharp block would read as a toy.
     /// </summary>
     public static GameObject Model(GameObject parent, WeaponSettings s)
     {
         var model = new GameObject(parent.World, "Model", parent.Transform);
         var frame = new GameObject(parent.World, "Frame", model.Transform);
-        frame.AddComponent<MeshGroup>();
+        frame.AddComponent<MeshGroup>().Texture = WeaponArt.Atlas;
         var z = s.modelSize.Z;
         switch (s.displayName)
         {
             case Knife:
-                Part(frame, "Blade", new Vector3(0, 0.005f, -0.09f), new Vector3(0.006f, 0.032f, 0.17f), Color.Hex("B9C0C7"));
-                Part(frame, "Edge", new Vector3(0, -0.012f, -0.09f), new Vector3(0.004f, 0.008f, 0.17f), Color.Hex("E2E7EC"));
-                Part(frame, "Tip", new Vector3(0, 0.0f, -0.185f), new Vector3(0.006f, 0.022f, 0.03f), Color.Hex("B9C0C7"), rotation: MathUtil.Euler(35, 0, 0));
+                Part(frame, "Blade", new Vector3(0, 0.005f, -0.09f), new Vector3(0.006f, 0.032f, 0.17f), Bright("B9C0C7"));
+                Part(frame, "Edge", new Vector3(0, -0.012f, -0.09f), new Vector3(0.004f, 0.008f, 0.17f), Bright("E2E7EC"));
+                Part(frame, "Tip", new Vector3(0, 0.0f, -0.185f), new Vector3(0.006f, 0.022f, 0.03f), Bright("B9C0C7"), rotation: MathUtil.Euler(35, 0, 0));
                 Part(frame, "Guard", new Vector3(0, 0, 0.0f), new Vector3(0.02f, 0.06f, 0.012f), Steel);
-                Part(frame, "Handle", new Vector3(0, -0.004f, 0.065f), new Vector3(0.026f, 0.036f, 0.11f), Color.Hex("2A2420"));
+                Part(frame, "Handle", new Vector3(0, -0.004f, 0.065f), new Vector3(0.026f, 0.036f, 0.11f), Moulded("2A2420"));
                 Part(frame, "Pommel", new Vector3(0, -0.004f, 0.125f), new Vector3(0.028f, 0.038f, 0.014f), Steel);
                 return model;
             case Pistol:
                 Part(frame, "Slide", new Vector3(0, 0.03f, -0.02f), new Vector3(0.032f, 0.034f, 0.2f), Steel);
-                Part(frame, "Serrations", new Vector3(0, 0.03f, 0.06f), new Vector3(0.034f, 0.026f, 0.03f), Edge);
+                // Grip grooves cut across the slide's rear, where the hand racks it.
+                for (int i = 0; i < 5; i++)
+                    Part(frame, "Serration", new Vector3(0, 0.03f, 0.05f + i * 0.0055f), new Vector3(0.0345f, 0.026f, 0.0025f), Black);
                 Part(frame, "FrameBody", new Vector3(0, 0.003f, -0.03f), new Vector3(0.03f, 0.022f, 0.17f), Polymer);
                 Part(frame, "MuzzleFace", new Vector3(0, 0.034f, -0.123f), new Vector3(0.012f, 0.012f, 0.006f), Black);
                 Mark(model, "Muzzle", new Vector3(0, 0.034f, -0.15f));
@@ -61,8 +75,8 @@ public static class WeaponCatalog
                 Magazine(model, new Vector3(0, -0.095f, 0.052f), new Vector3(0.024f, 0.012f, 0.036f), Black, MathUtil.Euler(-14, 0, 0));
                 return model;
         }
-        var furniture = s.color;
         bool wood = s.displayName is Ak47 or Shotgun;
+        var furniture = new Skin(s.color, wood ? WeaponArt.Wood : WeaponArt.Polymer);
         // The receiver: a dark steel box with a lighter top edge, so it reads as machined, not as a plank.
         Part(frame, "Receiver", new Vector3(0, 0.005f, z * 0.06f), new Vector3(0.062f, 0.075f, z * 0.46f), Steel);
         Part(frame, "ReceiverEdge", new Vector3(0, 0.044f, z * 0.06f), new Vector3(0.05f, 0.006f, z * 0.44f), Edge);
@@ -82,17 +96,17 @@ public static class WeaponCatalog
                 Part(frame, "FrontSight", new Vector3(0, 0.05f, -z * 0.62f), new Vector3(0.01f, 0.04f, 0.012f), Black);
                 Part(frame, "Stock", new Vector3(0, -0.03f, z * 0.47f), new Vector3(0.05f, 0.085f, z * 0.36f), furniture, rotation: MathUtil.Euler(-8, 0, 0));
                 Part(frame, "ButtPlate", new Vector3(0, -0.045f, z * 0.65f), new Vector3(0.052f, 0.11f, 0.012f), Black, rotation: MathUtil.Euler(-8, 0, 0));
-                // The curved magazine: two pieces bent forward.
-                Magazine(model, new Vector3(0, -0.08f, -z * 0.07f), new Vector3(0.04f, 0.1f, 0.06f), Color.Hex("3A2A1C"), MathUtil.Euler(18, 0, 0));
+                // The curved magazine: its lower half bent further forward.
+                Magazine(model, new Vector3(0, -0.08f, -z * 0.07f), new Vector3(0.04f, 0.1f, 0.06f), Moulded("3A2A1C"), MathUtil.Euler(12, 0, 0), curve: 16);
                 break;
             case Shotgun:
                 Part(frame, "MagTube", new Vector3(0, -0.01f, -z * 0.38f), new Vector3(0.03f, z * 0.5f, 0.03f), Black, PrimitiveShape.Cylinder, MathUtil.Euler(90, 0, 0));
                 Part(frame, "Pump", new Vector3(0, -0.012f, -z * 0.34f), new Vector3(0.05f, 0.045f, z * 0.2f), furniture);
-                Part(frame, "Bead", new Vector3(0, 0.036f, -z * 0.7f), new Vector3(0.008f, 0.008f, 0.008f), Color.Hex("C8CCD0"), PrimitiveShape.Sphere);
+                Part(frame, "Bead", new Vector3(0, 0.036f, -z * 0.7f), new Vector3(0.008f, 0.008f, 0.008f), Bright("C8CCD0"), PrimitiveShape.Sphere);
                 Part(frame, "Stock", new Vector3(0, -0.035f, z * 0.45f), new Vector3(0.05f, 0.09f, z * 0.36f), furniture, rotation: MathUtil.Euler(-10, 0, 0));
-                Part(frame, "ButtPad", new Vector3(0, -0.055f, z * 0.63f), new Vector3(0.052f, 0.11f, 0.02f), Color.Hex("1B1B1B"), rotation: MathUtil.Euler(-10, 0, 0));
+                Part(frame, "ButtPad", new Vector3(0, -0.055f, z * 0.63f), new Vector3(0.052f, 0.11f, 0.02f), Moulded("1B1B1B"), rotation: MathUtil.Euler(-10, 0, 0));
                 // Shells ride in a side saddle: the loading gate takes them, there is no box magazine.
-                Magazine(model, new Vector3(0.036f, 0.0f, z * 0.02f), new Vector3(0.012f, 0.03f, 0.07f), Color.Hex("8E2A22"), Quaternion.Identity);
+                Magazine(model, new Vector3(0.036f, 0.0f, z * 0.02f), new Vector3(0.012f, 0.03f, 0.07f), Moulded("8E2A22"), Quaternion.Identity);
                 break;
             case Mp5:
                 Part(frame, "Handguard", new Vector3(0, -0.005f, -z * 0.3f), new Vector3(0.07f, 0.07f, z * 0.26f), furniture);
@@ -116,18 +130,30 @@ public static class WeaponCatalog
                     Part(frame, "Scope", new Vector3(0, 0.09f, -z * 0.05f), new Vector3(0.04f, z * 0.34f, 0.04f), Black, PrimitiveShape.Cylinder, MathUtil.Euler(90, 0, 0));
                     Part(frame, "ScopeBell", new Vector3(0, 0.09f, -z * 0.24f), new Vector3(0.058f, 0.06f, 0.058f), Black, PrimitiveShape.Cylinder, MathUtil.Euler(90, 0, 0));
                     Part(frame, "ScopeEye", new Vector3(0, 0.09f, z * 0.13f), new Vector3(0.05f, 0.05f, 0.05f), Black, PrimitiveShape.Cylinder, MathUtil.Euler(90, 0, 0));
+                    // The eyepiece's glass, towards the eye: a blue glint in the dark tube.
+                    Part(frame, "ScopeLens", new Vector3(0, 0.09f, z * 0.13f + 0.026f), new Vector3(0.04f, 0.003f, 0.04f), Bright("34607A"), PrimitiveShape.Cylinder, MathUtil.Euler(90, 0, 0));
                     Part(frame, "ScopeTurret", new Vector3(0, 0.118f, -z * 0.05f), new Vector3(0.024f, 0.02f, 0.024f), Steel, PrimitiveShape.Cylinder);
                     Part(frame, "Bipod", new Vector3(0, -0.03f, -z * 0.42f), new Vector3(0.02f, 0.02f, 0.05f), Steel);
                 }
                 else
                 {
                     Part(frame, "SightHousing", new Vector3(0, 0.075f, -z * 0.02f), new Vector3(0.034f, 0.036f, 0.05f), Black);
-                    Part(frame, "SightGlass", new Vector3(0, 0.078f, -z * 0.02f), new Vector3(0.022f, 0.02f, 0.052f), Color.Hex("3C6E7A"));
+                    Part(frame, "SightGlass", new Vector3(0, 0.078f, -z * 0.02f), new Vector3(0.022f, 0.02f, 0.052f), Bright("3C6E7A"));
                 }
-                Magazine(model, new Vector3(0, -0.08f, -z * 0.07f), new Vector3(0.032f, 0.11f, 0.055f), s.zoomFov > 0 ? Black : Color.Hex("2C2E2A"), MathUtil.Euler(6, 0, 0));
+                Magazine(model, new Vector3(0, -0.08f, -z * 0.07f), new Vector3(0.032f, 0.11f, 0.055f), s.zoomFov > 0 ? Black : Moulded("2C2E2A"), MathUtil.Euler(6, 0, 0));
                 break;
         }
         return model;
+    }
+
+    /// <summary>
+    /// The weapon's view model as the shop shows it: its right side, the muzzle to the right, seen a little
+    /// from behind and above, so what the player buys is what he holds.
+    /// </summary>
+    public static ModelPicture Showcase(string name)
+    {
+        var settings = Settings(name);
+        return new ModelPicture("weapon-" + name, root => Model(root, settings), new Vector3(1f, 0.32f, 0.3f));
     }
 
     // An empty place on the model that the weapon's effects start from.
@@ -135,14 +161,25 @@ public static class WeaponCatalog
         new GameObject(model.World, name, model.Transform).Transform.LocalPosition = at;
 
     // The magazine stands on its own beside the frame: the reload moves it.
-    private static void Magazine(GameObject model, Vector3 at, Vector3 size, Color color, Quaternion rotation)
+    private static void Magazine(GameObject model, Vector3 at, Vector3 size, Skin color, Quaternion rotation, float curve = 0)
     {
         var magazine = new GameObject(model.World, "Magazine", model.Transform);
         magazine.Transform.LocalPosition = at;
         magazine.Transform.LocalRotation = rotation;
-        magazine.AddComponent<MeshGroup>();
-        Part(magazine, "Body", Vector3.Zero, size, color);
-        Part(magazine, "Base", new Vector3(0, -size.Y * 0.5f, 0), new Vector3(size.X * 1.15f, 0.01f, size.Z * 1.1f), Black);
+        magazine.AddComponent<MeshGroup>().Texture = WeaponArt.Atlas;
+        var bottom = new Vector3(0, -size.Y * 0.5f, 0);
+        var bend = Quaternion.Identity;
+        if (curve == 0) Part(magazine, "Body", Vector3.Zero, size, color);
+        else
+        {
+            // Two halves meeting at the middle, the lower one turned forward by the curve.
+            var half = size with { Y = size.Y * 0.5f };
+            bend = MathUtil.Euler(curve, 0, 0);
+            Part(magazine, "Body", new Vector3(0, size.Y * 0.25f, 0), half, color);
+            Part(magazine, "Curve", Vector3.Transform(new Vector3(0, -size.Y * 0.25f, 0), bend), half, color, rotation: bend);
+            bottom = Vector3.Transform(bottom, bend);
+        }
+        Part(magazine, "Base", bottom, new Vector3(size.X * 1.15f, 0.01f, size.Z * 1.1f), Black, rotation: bend);
     }
 
     /// <summary>A side view of the weapon, light on clear, for the HUD.</summary>
@@ -172,7 +209,7 @@ public static class WeaponCatalog
             p.SetPixel(x, y, c);
     }
 
-    private static void Part(GameObject model, string name, Vector3 at, Vector3 size, Color color,
+    private static void Part(GameObject model, string name, Vector3 at, Vector3 size, Skin skin,
         PrimitiveShape shape = PrimitiveShape.Box, Quaternion? rotation = null)
     {
         var part = new GameObject(model.World, name, model.Transform);
@@ -181,6 +218,22 @@ public static class WeaponCatalog
         part.Transform.LocalScale = size;
         var renderer = part.AddComponent<MeshRenderer>();
         renderer.Shape = shape;
-        renderer.Material = new Material(color);
+        var c = skin.Color;
+        float lift = 1f / skin.Finish.Mean;
+        renderer.Material = new Material(new Color(MathF.Min(1, c.R * lift), MathF.Min(1, c.G * lift), MathF.Min(1, c.B * lift)), WeaponArt.Atlas)
+        {
+            Cell = skin.Finish.Cell,
+            TileMetres = WeaponArt.CellMetres,
+        };
+        if (shape != PrimitiveShape.Box) return;
+        float thinnest = MathF.Min(size.X, MathF.Min(size.Y, size.Z));
+        // Furniture is moulded or shaped round; metal is machined with a narrow chamfer. Slivers stay sharp.
+        if (skin.Finish == WeaponArt.Steel || skin.Finish == WeaponArt.Brushed)
+            renderer.Bevel = thinnest >= 0.008f ? MathF.Min(0.15f * thinnest, 0.004f) : 0;
+        else
+        {
+            renderer.Bevel = MathF.Min(0.3f * thinnest, 0.012f);
+            renderer.RoundedEdges = true;
+        }
     }
 }

@@ -146,6 +146,8 @@ public abstract class EnemyAI : Component
         float want = MathF.Atan2(-to.X, -to.Z) * MathUtil.Rad2Deg;
         float now = MathUtil.ToEuler(Transform.Rotation).Y;
         float diff = ((want - now) % 360f + 540f) % 360f - 180f;
+        // Already facing it: left alone, so a body standing still is not marked moved every frame.
+        if (MathF.Abs(diff) < 1e-3f) return;
         float step = turnSpeed * Time.DeltaTime;
         Transform.Rotation = MathUtil.Euler(0, now + Math.Clamp(diff, -step, step), 0);
     }

@@ -20,6 +20,8 @@ public sealed class FpsController : Component
     public float normalFieldOfView = 65f;
     /// <summary>The camera that shows the view; it takes <see cref="fieldOfView"/> every frame.</summary>
     public Camera? viewCamera;
+    /// <summary>Where the player's feet may go, as world X and Z corners; null for anywhere. Walking and jumping stop at its edge.</summary>
+    public (Vector2 Min, Vector2 Max)? keepWithin;
 
     private CharacterController? _body;
     private PlayerInput? _input;
@@ -117,7 +119,9 @@ public sealed class FpsController : Component
         }
         else _velocity.Y -= gravity * dt;
 
-        var flags = _body.Move(_velocity * dt);
+        var step = _velocity * dt;
+        if (keepWithin is { } area) step = Within(area, step);
+        var flags = _body.Move(step);
         if ((flags & CollisionFlags.Above) != 0 && _velocity.Y > 0) _velocity.Y = 0;
 
         if (view is not null)
@@ -136,6 +140,17 @@ public sealed class FpsController : Component
         float targetFov = weapon is { isAiming: true, settings.zoomFov: > 0 } ? weapon.settings.zoomFov : normalFieldOfView;
         fieldOfView += (targetFov - fieldOfView) * MathF.Min(1f, 14f * dt);
         if (viewCamera is not null) viewCamera.FieldOfView = fieldOfView;
+    }
+
+    // Holds the feet inside the area; one already outside may move back in but no farther out.
+    private Vector3 Within((Vector2 Min, Vector2 Max) area, Vector3 step)
+    {
+        var p = Transform.Position;
+        float x = Math.Clamp(p.X + step.X, MathF.Min(area.Min.X, p.X), MathF.Max(area.Max.X, p.X));
+        float z = Math.Clamp(p.Z + step.Z, MathF.Min(area.Min.Y, p.Z), MathF.Max(area.Max.Y, p.Z));
+        if (x != p.X + step.X) _velocity.X = 0;
+        if (z != p.Z + step.Z) _velocity.Z = 0;
+        return new Vector3(x - p.X, step.Y, z - p.Z);
     }
 
     // A weapon put away for the grenade may keep its aim flag; only the one in hand narrows the view.

@@ -29,8 +29,7 @@ public sealed class FpsEffects : Component
     private readonly Vector3[] _caseVelocity = new Vector3[Cases];
     private readonly float[] _caseEnds = new float[Cases];
     private int _nextCase;
-    private readonly GameObject[] _tracers = new GameObject[Tracers];
-    private readonly float[] _tracerEnds = new float[Tracers];
+    private TracerStreaks _tracers = null!;
     private readonly GameObject[] _marks = new GameObject[Marks];
     private readonly GameObject[] _flashes = new GameObject[Flashes];
     // Each flash is a star of quads turned to the eye: a round burst and two crossed streaks.
@@ -42,7 +41,7 @@ public sealed class FpsEffects : Component
     private readonly float[] _blastStarts = new float[Blasts];
     private readonly float[] _blastRadii = new float[Blasts];
     private readonly List<Grenade> _grenades = new(Grenades);
-    private int _nextTracer, _nextMark, _nextFlash, _nextBlast;
+    private int _nextMark, _nextFlash, _nextBlast;
     private float _now;
 
     /// <summary>The last sound asked for and how many so far (for the audio layer and tests).</summary>
@@ -62,7 +61,9 @@ public sealed class FpsEffects : Component
         _blood = new Material(Color.Hex("8A1212"));
         var flash = new Material(Color.White, FlashPicture.Value) { Unlit = true };
         var smoke = new Material(Color.Hex("8A857D"));
-        for (int i = 0; i < Tracers; i++) _tracers[i] = Make("Tracer", PrimitiveShape.Box, tracer);
+        var streaks = new GameObject[Tracers];
+        for (int i = 0; i < Tracers; i++) streaks[i] = Make("Tracer", PrimitiveShape.Box, tracer);
+        _tracers = new TracerStreaks(streaks);
         for (int i = 0; i < Marks; i++) _marks[i] = Make("ImpactMark", PrimitiveShape.Cylinder, _chip);
         for (int i = 0; i < Flashes; i++) _flashes[i] = MakeFlash(flash);
         for (int i = 0; i < Puffs; i++) _puffs[i] = Make("ImpactPuff", PrimitiveShape.Sphere, _dust);
@@ -110,19 +111,9 @@ public sealed class FpsEffects : Component
         _nextFlash = (_nextFlash + 1) % Flashes;
     }
 
-    public void Tracer(Vector3 from, Vector3 to)
-    {
-        var d = to - from;
-        float length = d.Length();
-        if (length < 0.3f) return;
-        var t = _tracers[_nextTracer];
-        t.Transform.Position = from + d * 0.5f;
-        t.Transform.Rotation = MathUtil.LookRotation(d, Vector3.UnitY);
-        t.Transform.LocalScale = new Vector3(0.02f, 0.02f, length);
-        t.SetActive(true);
-        _tracerEnds[_nextTracer] = _now + 0.06f;
-        _nextTracer = (_nextTracer + 1) % Tracers;
-    }
+    public void Tracer(Vector3 from, Vector3 to) => _tracers.Fire(from, to, _now, Eye);
+
+    private Vector3? Eye => World.Rendering.MainCamera?.Transform.Position;
 
     /// <summary>
     /// A bullet's mark on <paramref name="surface"/> (when known) and a puff off it: a dark chip on stone and
@@ -209,7 +200,7 @@ public sealed class FpsEffects : Component
     protected override void Update()
     {
         _now += Time.DeltaTime;
-        for (int i = 0; i < Tracers; i++) if (_tracers[i].ActiveSelf && _now >= _tracerEnds[i]) _tracers[i].SetActive(false);
+        _tracers.Update(_now, Eye);
         for (int i = 0; i < Flashes; i++) if (_flashes[i].ActiveSelf && _now >= _flashEnds[i]) _flashes[i].SetActive(false);
         for (int i = 0; i < Puffs; i++)
         {

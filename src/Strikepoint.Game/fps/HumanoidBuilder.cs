@@ -13,6 +13,8 @@ public static class HumanoidBuilder
     /// <summary>Length of the upper arm and of the forearm, shoulder to elbow to hand, in metres.</summary>
     public const float ArmBone = 0.31f;
 
+    private static readonly Color RifleWood = Color.Hex("6B4A2E");
+
     public static GameObject Build(World world, string name, SoldierLook look, Transform? parent = null)
     {
         var root = new GameObject(world, name, parent);
@@ -49,11 +51,20 @@ public static class HumanoidBuilder
         var weapon = Joint(spine, "Weapon", new Vector3(0.07f, 0.33f, -0.22f));
         var metal = look.Weapon;
         Part(weapon, "Receiver", PrimitiveShape.Box, new Vector3(0, 0, -0.16f), new Vector3(0.06f, 0.09f, 0.42f), metal);
-        Part(weapon, "Stock", PrimitiveShape.Box, new Vector3(0, -0.02f, 0.12f), new Vector3(0.05f, 0.1f, 0.2f), Darker(metal, 1.25f));
-        Part(weapon, "Magazine", PrimitiveShape.Box, new Vector3(0, -0.1f, -0.2f), new Vector3(0.045f, 0.14f, 0.07f), Darker(metal, 1.15f));
-        Part(weapon, "Handguard", PrimitiveShape.Box, new Vector3(0, 0, -0.42f), new Vector3(0.055f, 0.07f, 0.16f), Darker(metal, 1.3f));
+        // Wooden furniture and a magazine swept forward: the rifle reads as one in hand and lying on the ground.
+        Part(weapon, "Stock", PrimitiveShape.Box, new Vector3(0, -0.02f, 0.12f), new Vector3(0.05f, 0.1f, 0.2f), RifleWood);
+        Part(weapon, "Grip", PrimitiveShape.Box, new Vector3(0, -0.085f, -0.03f), new Vector3(0.035f, 0.09f, 0.04f), Darker(metal, 1.15f), Euler(-15, 0, 0));
+        Part(weapon, "Magazine", PrimitiveShape.Box, new Vector3(0, -0.1f, -0.2f), new Vector3(0.045f, 0.14f, 0.07f), Darker(metal, 1.15f), Euler(16, 0, 0));
+        Part(weapon, "Handguard", PrimitiveShape.Box, new Vector3(0, 0, -0.42f), new Vector3(0.055f, 0.07f, 0.16f), RifleWood);
         Part(weapon, "Scope", PrimitiveShape.Cylinder, new Vector3(0, 0.075f, -0.15f), new Vector3(0.035f, 0.16f, 0.035f), metal, Euler(90, 0, 0));
         Part(weapon, "Barrel", PrimitiveShape.Cylinder, new Vector3(0, 0.01f, -0.62f), new Vector3(0.022f, 0.28f, 0.022f), metal, Euler(90, 0, 0));
+        // Rounded edges cost a box no vertices and keep the rifle, in hand or dropped, from reading as a block.
+        foreach (var part in weapon.Transform.Children)
+            if (part.GameObject.GetComponent<MeshRenderer>() is { Shape: PrimitiveShape.Box } box)
+            {
+                box.Bevel = 0.012f;
+                box.RoundedEdges = true;
+            }
         var rightGrip = Joint(weapon, "RightGrip", new Vector3(0, -0.06f, -0.04f));
         var leftGrip = Joint(weapon, "LeftGrip", new Vector3(0, -0.05f, -0.34f));
 

@@ -4,7 +4,7 @@ using Strikepoint.Engine;
 namespace Strikepoint.Game.Fps;
 
 /// <summary>
-/// Poses a soldier made of parts from its <see cref="Animator"/>, each frame in LateUpdate: legs from the
+/// Poses a soldier made of parts from its <see cref="Animator"/> in LateUpdate (each frame near the camera, every second or third far from it): legs from the
 /// locomotion clip ("Idle", "Walk", "Run", "Crouch"), the upper body from the clip playing ("Aim", "Fire",
 /// "Reload", "Throw", "Hit"), and "Death" for the whole body. The triggers "Fire", "Reload", "Throw", "Hit"
 /// and "Death" start their clips; a clip that plays once returns to the last looping clip when it ends,
@@ -19,6 +19,8 @@ public sealed class HumanoidPose : Component
         Reload = "Reload", Throw = "Throw", Hit = "Hit", Death = "Death";
 
     private static readonly string[] TriggeredClips = [Death, Hit, Throw, Reload, Fire];
+    // Metres from the camera within which a body is posed every frame, and every other frame.
+    private const float FullRateReach = 20f, HalfRateReach = 35f;
 
     public Transform? Hips, Spine, Head, LeftUpperArm, LeftForearm, RightUpperArm, RightForearm,
         LeftThigh, LeftShin, RightThigh, RightShin, Weapon, LeftGrip, RightGrip;
@@ -68,10 +70,22 @@ public sealed class HumanoidPose : Component
             else if (a.ClipTime >= Duration(a.Clip)) a.Play(_base, loop: true);
         }
         _legTime += Time.DeltaTime;
+        if (!Due(a)) return;
         float p = Duration(a.Clip) > 0 ? Math.Clamp(a.ClipTime / Duration(a.Clip), 0f, 1f) : 0f;
 
         PoseLegs(a.Clip == Death ? Death : _base, p);
         PoseUpperBody(a, a.Clip, a.ClipTime, p);
+    }
+
+    // Far from the eye a limb's swing is a few pixels: such a body is posed every second or third frame, on a
+    // beat of its own so a crowd does not pose all at once. A fall is posed every frame, as is every body
+    // where no camera looks.
+    private bool Due(Animator a)
+    {
+        if (a.Clip == Death || World.Rendering.MainCamera is not { } eye) return true;
+        float d2 = Vector3.DistanceSquared(eye.Transform.Position, Transform.Position);
+        int every = d2 < FullRateReach * FullRateReach ? 1 : d2 < HalfRateReach * HalfRateReach ? 2 : 3;
+        return every == 1 || (Time.FrameCount + (int)(_breathPhase * 97f)) % every == 0;
     }
 
     private void TakeTriggers(Animator a)

@@ -22,6 +22,8 @@ public sealed class NPCVision : Component
     /// <summary>Share of the player's standing or crouching height the sight ray looks for (0.7: the chest).</summary>
     public float aimShare = 0.7f;
     public bool isPlayerVisible;
+    /// <summary>Whether, at the last check, the player stood in the cone but another enemy was the first thing the ray met.</summary>
+    public bool isPlayerScreened;
     /// <summary>Where the player stood at the last check that saw them.</summary>
     public Vector3 lastPlayerPosition;
 
@@ -53,6 +55,7 @@ public sealed class NPCVision : Component
     private void Check(PhysicsWorld physics)
     {
         if (player is null) return;
+        isPlayerScreened = false;
         var from = Transform.Position;
         var target = player.Transform.Position;
         // The chest, not the feet: low cover or a steep look down must not hide a standing player.
@@ -67,6 +70,7 @@ public sealed class NPCVision : Component
                 lastPlayerPosition = target;
                 return;
             }
+            isPlayerScreened = hit.Collider.GetComponentInParent<EnemyAI>() is not null;
         }
         isPlayerVisible = false;
         sightLineColor = Color.Red;

@@ -7,7 +7,9 @@ namespace Strikepoint.Game.Fps;
 /// A soldier's mind: patrol; on seeing the player, react after <see cref="reactionTime"/> and fight in
 /// bursts, strafing, with aim that tightens while the player stays in sight; take cover when hurt; search
 /// the last place the player was seen, some first by a flanking spot beside it. The alert runs down only
-/// while the player is out of sight. It walks round buildings and drops by the arena's paths.
+/// while the player is out of sight. It walks round buildings and drops by the arena's paths. Fighting, it
+/// holds a spot of the <see cref="StandOffRing"/> round the player; one on an outer ring, or with a comrade in
+/// the way, that loses sight of him holds it still, and moves in when a spot nearer him is free.
 /// </summary>
 public sealed class SoldierAI : EnemyAI
 {
@@ -40,6 +42,8 @@ public sealed class SoldierAI : EnemyAI
 
     private List<CoverPoint> _covers = [];
     private CoverPoint? _cover;
+    private StandOffRing? _ring;
+    private int _spot = -1, _thinks;
     private FpsEffects? _effects;
     private double _now, _reactUntil, _nextShot, _nextThink, _coverUntil, _strafeUntil, _lastHit = -10, _patrolUntil, _flankUntil;
     private float _visibleFor;
@@ -54,7 +58,11 @@ public sealed class SoldierAI : EnemyAI
         _covers = World.FindObjectsOfType<CoverPoint>();
         _effects = World.FindObjectOfType<FpsEffects>();
         _patrolTarget = home;
+        if (player is not null) _ring = player.GetComponent<StandOffRing>() ?? player.AddComponent<StandOffRing>();
     }
+
+    /// <summary>The spot of the ring round the player this soldier holds, or -1.</summary>
+    public int spot => _spot;
 
     public override void OnHit(in DamageInfo info)
     {
@@ -70,7 +78,7 @@ public sealed class SoldierAI : EnemyAI
 
     protected override void Update()
     {
-        if (dead) return;
+        if (dead) { FreeSpot(); return; }
         float dt = Time.DeltaTime;
         _now += dt;
         bool visible = PlayerVisible;
@@ -93,6 +101,7 @@ public sealed class SoldierAI : EnemyAI
 
     private void Think(bool visible)
     {
+        _thinks++;
         if (alert <= 0f) { Leave(State.Patrol); return; }
         switch (state)
         {
@@ -101,8 +110,9 @@ public sealed class SoldierAI : EnemyAI
                 else BeginSearch();
                 break;
             case State.Engage:
-                if (visible && _now - _lastHit < 0.6 && FindCover()) { state = State.Cover; _coverUntil = _now + Range(4f, 6f); }
-                else if (!visible) BeginSearch();
+                if (visible && _now - _lastHit < 0.6 && FindCover()) { FreeSpot(); state = State.Cover; _coverUntil = _now + Range(4f, 6f); }
+                else if (!visible && !HoldsBack()) BeginSearch();
+                else KeepSpot();
                 break;
             case State.Cover:
                 if (_now >= _coverUntil) { Leave(State.Engage); if (!visible) BeginSearch(); }
@@ -135,9 +145,13 @@ public sealed class SoldierAI : EnemyAI
                 float distance = to.Length();
                 var ahead = distance > 1e-3f ? to / distance : Vector3.Zero;
                 var side = new Vector3(-ahead.Z, 0, ahead.X) * _strafe;
-                float approach = distance > 18f ? 1f : distance < 6f ? -1f : 0f;
-                if (approach > 0f) ahead = Heading(target, ahead);
-                Walk((side * 0.8f + ahead * approach) * walkSpeed);
+                if (_spot >= 0 && _ring is not null) Hold(_ring.Spot(_spot), side, visible);
+                else
+                {
+                    float approach = distance > 18f ? 1f : distance < 6f ? -1f : 0f;
+                    if (approach > 0f) ahead = Heading(target, ahead);
+                    Walk((side * 0.8f + ahead * approach) * walkSpeed);
+                }
                 Loop("Aim");
                 if (visible) Shoot(target);
                 break;
@@ -240,9 +254,57 @@ public sealed class SoldierAI : EnemyAI
         return true;
     }
 
+    // At the spot, the strafe turns back a step to either side, clear of the neighbours' steps, and stops while
+    // the player is out of sight: there is no fire to dodge. Away from it, the way there goes round what stands between.
+    private void Hold(Vector3 spot, Vector3 side, bool visible)
+    {
+        var to = spot - Transform.Position;
+        to.Y = 0;
+        float off = to.Length();
+        if (off > 1.5f) { Walk(Heading(spot, to / off) * walkSpeed); return; }
+        if (!visible) { Walk(Vector3.Zero); return; }
+        if (off > 0.75f && Vector3.Dot(side, to) < 0f)
+        {
+            _strafe = -_strafe;
+            side = -side;
+        }
+        Walk(side * 0.8f * walkSpeed);
+    }
+
+    // Seen from an outer ring, the soldiers nearer the player are the ones to go looking for him; a comrade
+    // in the line of fire hides him only for a moment.
+    private bool HoldsBack() => _spot >= 0 && _ring is not null && (_ring.RingOf(_spot) > 0 || vision is { isPlayerScreened: true });
+
+    private void KeepSpot()
+    {
+        if (_ring is null) return;
+        if (_spot < 0) { _spot = _ring.Take(Transform.Position, way); return; }
+        // The player moved and put the spot in a wall, or, about once a second, a spot nearer him is free.
+        bool walled = !way.IsOpen(_ring.Spot(_spot));
+        if (!walled && (_thinks % 5 != 0 || !_ring.RoomInside(_ring.RingOf(_spot)))) return;
+        int better = _ring.Take(Transform.Position, way, walled ? int.MaxValue : _ring.RingOf(_spot));
+        if (better < 0 && !walled) return;
+        _ring.Release(_spot);
+        _spot = better;
+    }
+
+    private void FreeSpot()
+    {
+        if (_spot < 0) return;
+        _ring?.Release(_spot);
+        _spot = -1;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        FreeSpot();
+    }
+
     // By chance first by a flanking spot, when the open ground has one.
     private void BeginSearch()
     {
+        FreeSpot();
         state = State.Search;
         flank = null;
         if (World.Random.NextSingle() < flankChance && way.Flank(Transform.Position, lastSeen, flankDistance, World.Random.Next(2) == 0, out var spot))
@@ -256,6 +318,7 @@ public sealed class SoldierAI : EnemyAI
     {
         if (_cover is not null && _cover.takenBy == this) _cover.takenBy = null;
         _cover = null;
+        FreeSpot();
         state = next;
     }
 

@@ -22,6 +22,9 @@ public static class LevelTable
     /// <summary>Height of the sniper's perch, where a sniper-hunt level starts the player, in metres.</summary>
     public const float PerchHeight = 6;
 
+    /// <summary>Width of the perch's square top, in metres; the sniper stays on it.</summary>
+    public const float PerchSize = 4;
+
     /// <summary>Enemy count limits per band (A to D).</summary>
     public static readonly (int Min, int Max)[] BandEnemies = [(3, 8), (6, 12), (8, 16), (10, 20)];
 

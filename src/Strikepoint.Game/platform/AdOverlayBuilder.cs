@@ -15,6 +15,9 @@ public static class AdOverlayBuilder
     public const int SortOrder = 1000;
 
     public const float BannerWidth = 320, BannerHeight = 50;
+
+    /// <summary>How far left of the top centre the banner sits: clear of the menu's counters at the top right and of the pages' titles at the top left.</summary>
+    public const float BannerOffset = -40;
     private const float ProgressWidth = 760;
 
     private static readonly Color Dim = new(0f, 0f, 0f, 0.82f);
@@ -35,7 +38,7 @@ public static class AdOverlayBuilder
 
     private static void BuildBanner(GameObject root, LocalAdOverlay overlay)
     {
-        var banner = UiKit.Box(root, "Banner", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(BannerWidth, BannerHeight));
+        var banner = UiKit.Box(root, "Banner", new Vector2(0.5f, 0f), new Vector2(BannerOffset, 0), new Vector2(BannerWidth, BannerHeight));
         UiKit.Image(banner, Color.White, Art.RoundedPanel(Color.Hex("10202E"), Theme.Accent, 8));
         var tag = UiKit.Box(banner, "Tag", new Vector2(0f, 0.5f), new Vector2(8, 0), new Vector2(44, 30), new Vector2(0f, 0.5f));
         UiKit.Image(tag, Color.White, Art.RoundedPanel(Tag, Tag, 6));

@@ -7,7 +7,7 @@ namespace Strikepoint.Game.Proof;
 
 /// <summary>
 /// Where the bot means to go: the mission's objective, the start's cover held while the enemies that saw it
-/// come on, the perch kept while it sees someone, and shelter from a planted bomb.
+/// come on, the perch's spot kept while it sees someone, and shelter from a planted bomb.
 /// </summary>
 internal sealed class FighterTactics(World world)
 {
@@ -84,7 +84,7 @@ internal sealed class FighterTactics(World world)
             if (now - _lastClose > 5f || dry || !TimeToSpare(me, goal.Value)) _holding = false;
             else goal = null;
         }
-        // From the perch a soldier behind a high wall stays out of sight for good: a player climbs down for him.
+        // A soldier out of sight from where it stands on the perch: a player walks about the perch to find him.
         if (seen) _lastSeen = now;
         else if (_perched && now - _lastSeen > 10f) _perched = false;
         return goal;

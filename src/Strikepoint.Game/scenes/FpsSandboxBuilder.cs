@@ -37,6 +37,8 @@ public static class FpsSandboxBuilder
 
         FpsKit.Lighting(world, Color.Hex("3D6E9E"), Color.Hex("C9D6DC"));
         BuildArena(world);
+        // The enemies' ways round the house, crates and platform, over the whole yard inside its walls.
+        new GameObject(world, "Paths").AddComponent<PathService>().half = 42f;
         var rig = FpsKit.Player(world, new Vector3(0, 0, 30), 0);
         var score = new GameObject(world, "ScoreScript").AddComponent<ScoreScript>();
         var canvas = UiKit.Canvas(world, "HudCanvas", GamePlayHudBuilder.HudSortOrder);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Strikepoint.Engine;
+using Strikepoint.Game.Arena;
 using Strikepoint.Game.Artwork;
 using Strikepoint.Game.Frontend;
 using Strikepoint.Game.Profile;
@@ -104,7 +105,7 @@ public static partial class MainMenuSceneBuilder
             Rounded(entry, Plate, PlateEdge, 10);
             entry.AddComponent<Button>().OnClick.Add(open[i]);
             var art = At(entry, "Art", 8, 8, 150, 56);
-            UiKit.Image(art, Color.White, MenuArt.Weapon(i)).RaycastTarget = false;
+            ShowcaseImage(art, i);
             LabelAt(entry, "Name", w.Title, 164, 14, 130, 30, Theme.BodySize - 2, Theme.Text, bold: true);
             LabelAt(entry, "Class", w.Class, 164, 46, 130, 24, Theme.SmallSize - 6, Theme.TextDim, bold: true);
             panels[i] = WeaponPanel(page, i);
@@ -140,7 +141,7 @@ public static partial class MainMenuSceneBuilder
         // Marks the weapon's own entry in the list on the left while its panel is open.
         UiKit.Image(At(panel, "Selected", 40 - 370, index * 98 + 10, 6, 68), Theme.Accent).CornerRadius = 3;
         UiKit.Image(At(panel, "Showcase", 24, 24, 822, 250), Color.White, Art.Backdrop(Color.Hex("2D4154"), Color.Hex("121B24")));
-        UiKit.Image(At(panel, "Art", 115, 40, 640, 240), Color.White, MenuArt.Weapon(index)).RaycastTarget = false;
+        ShowcaseImage(At(panel, "Art", 115, 40, 640, 240), index);
         LabelAt(panel, "Name", w.Title, 32, 290, 480, 54, Theme.TitleSize - 16, Theme.Text, bold: true);
         LabelAt(panel, "Class", w.Class, 34, 342, 480, 26, Theme.SmallSize, Theme.Accent, bold: true);
         LabelAt(panel, "About", w.About, 34, 378, 460, 70, Theme.SmallSize, Theme.TextDim, TextAlign.TopLeft).Wrap = true;
@@ -149,6 +150,14 @@ public static partial class MainMenuSceneBuilder
         StatBar(panel, "Range", Texts.Shop.Range, w.Range, 34, 512, 440);
         StatBar(panel, "Accuracy", Texts.Shop.Accuracy, w.Accuracy, 34, 544, 440);
         return panel;
+    }
+
+    // The weapon's own model, photographed where the window can; its painted side view where it cannot.
+    private static void ShowcaseImage(GameObject box, int index)
+    {
+        var image = UiKit.Image(box, Color.White, MenuArt.Weapon(index));
+        image.Model = WeaponCatalog.Showcase(WeaponCatalog.Firearms[index]);
+        image.RaycastTarget = false;
     }
 
     /// <summary>Price display, buy button and owned marker of a buyable weapon, in its detail panel.</summary>

@@ -117,23 +117,26 @@ public static partial class MainMenuSceneBuilder
     /// <summary>The coin, health-pack and grenade counters at the top right, over every page; each "+" opens its shop tab.</summary>
     private static void Counters(GameObject canvas, MainMenuUI menu)
     {
-        // Narrow enough to leave the top centre to the banner.
-        const int pitch = 146, width = 138;
-        var bar = At(canvas, "Counters", 1280 - 24 - 3 * pitch + (pitch - width), 14, 3 * pitch, 48);
-        (string Name, Picture Icon, Action Open)[] items =
+        // The coin pill holds the largest balance the wallet keeps, ten digits; the others hold four. Narrow
+        // enough together to leave the banner its place at the top.
+        const float coinWidth = 200, countWidth = 134, gap = 8, valueX = 42, plusSize = 32, edge = 6, padding = 8;
+        (string Name, Picture Icon, Action Open, float Width)[] items =
         [
-            ("Coins", MenuArt.Coin, menu.CoinPan),
-            ("Health", MenuArt.Health, menu.HealthPan),
-            ("Grenades", MenuArt.GrenadeIcon, menu.GrenadePan),
+            ("Coins", MenuArt.Coin, menu.CoinPan, coinWidth),
+            ("Health", MenuArt.Health, menu.HealthPan, countWidth),
+            ("Grenades", MenuArt.GrenadeIcon, menu.GrenadePan, countWidth),
         ];
-        var pills = Layout.Row(bar, Anchors.TopLeft, V(0, 0), pitch - width);
+        const float rowWidth = coinWidth + 2 * (countWidth + gap);
+        var bar = At(canvas, "Counters", 1280 - 24 - rowWidth, 14, rowWidth, 48);
+        var pills = Layout.Row(bar, Anchors.TopLeft, V(0, 0), gap);
         for (int i = 0; i < items.Length; i++)
         {
+            float width = items[i].Width, plusX = width - edge - plusSize;
             var pill = pills.Next(items[i].Name, V(width, 48));
             Rounded(pill, Color.Hex("0B1118E0"), PlateEdge);
             Icon(pill, "Icon", items[i].Icon, 5, 7, 34);
-            var count = LabelAt(pill, "Total" + items[i].Name, "0", 42, 0, 62, 48, Theme.BodySize - 4, Theme.Text, TextAlign.Left, bold: true);
-            var plus = Btn(pill, "Add", "+", width - 38, 8, 32, 32, ButtonStyle.Success, Theme.BodySize - 2);
+            var count = LabelAt(pill, "Total" + items[i].Name, "0", valueX, 0, plusX - padding - valueX, 48, Theme.SmallSize, Theme.Text, TextAlign.Left, bold: true);
+            var plus = Btn(pill, "Add", "+", plusX, 8, plusSize, plusSize, ButtonStyle.Success, Theme.BodySize - 2);
             plus.OnClick.Add(items[i].Open);
             switch (i)
             {

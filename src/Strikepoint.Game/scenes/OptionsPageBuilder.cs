@@ -1,6 +1,7 @@
 using System.Globalization;
 using Strikepoint.Engine;
 using Strikepoint.Game.Fps;
+using Strikepoint.Game.Platform;
 using Strikepoint.Game.Settings;
 using Strikepoint.Game.Ui;
 using static Strikepoint.Game.Ui.MenuUi;
@@ -14,7 +15,10 @@ namespace Strikepoint.Game.Scenes;
 /// </summary>
 public static class OptionsPageBuilder
 {
-    private const float CardW = 1160, CardH = 680, Inner = 1096;
+    private const float CardW = 1160, CardH = 650, Inner = 1096;
+
+    // Below the menu's banner, whose strip would cover the tab row.
+    private const float CardTop = AdOverlayBuilder.BannerHeight + 10;
     private const float ControlX = 400, TrackW = 420, RowH = 48, RowGap = 58;
 
     /// <summary>Crosshair colours offered, with the names shown for them.</summary>
@@ -30,7 +34,7 @@ public static class OptionsPageBuilder
     /// <param name="closed">Run when the player leaves the page with BACK.</param>
     public static OptionsPage Build(GameObject parentCanvas, Action? closed = null)
     {
-        var root = Overlay(parentCanvas, "OptionsPage", CardW, CardH, out var card);
+        var root = Overlay(parentCanvas, "OptionsPage", CardW, CardH, out var card, CardTop + CardH / 2 - Canvas.Height / 2);
         var page = root.AddComponent<OptionsPage>();
         page.closed = closed;
         page.tabLit = Theme.Accent;

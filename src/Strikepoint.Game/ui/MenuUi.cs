@@ -102,12 +102,12 @@ internal static class MenuUi
         return page;
     }
 
-    /// <summary>A dimmed full-screen overlay with a centred card.</summary>
-    public static GameObject Overlay(GameObject canvas, string name, float w, float h, out GameObject card)
+    /// <summary>A dimmed full-screen overlay with a card centred on it, moved down by <paramref name="down"/>.</summary>
+    public static GameObject Overlay(GameObject canvas, string name, float w, float h, out GameObject card, float down = 0)
     {
         var overlay = UiKit.Fill(canvas, name);
         UiKit.Image(overlay, Dim);
-        card = Centered(overlay, "Card", 0.5f, 0.5f, 0, 0, w, h);
+        card = Centered(overlay, "Card", 0.5f, 0.5f, 0, down, w, h);
         Rounded(card, Card, CardEdge, 16);
         return overlay;
     }

@@ -460,7 +460,7 @@ public static class Texts
         [
             ("Move out. Walk towards the checkpoint.", "W A S D"),
             ("Look around. Check your corners.", "MOVE THE MOUSE"),
-            ("Pick up the rifle on the crate in front of you.", "LOOK AT IT  ·  E"),
+            ("Walk right up to the rifle on the crate at the start.", "WALK UP  ·  E"),
             ("Aim down the sights.", "RIGHT MOUSE"),
             ("Open fire. Hit a hostile past the checkpoint.", "LEFT MOUSE"),
             ("Patch yourself up with a health pack.", "H"),

@@ -36,7 +36,10 @@ public static class Theme
 
     public const float HudOfferSpacing = 10;
     public const float HudBarHeight = 56;
-    public const float HudCounterWidth = 190;
+    public const float HudCounterWidth = 150;
+
+    /// <summary>Holds the largest balance the wallet keeps, ten digits, at the counters' value size.</summary>
+    public const float HudCoinCounterWidth = 232;
     public const float HudShortCounterWidth = 160;
     public const float HudOfferWidth = 136;
     public const float HudIconButton = 64;

@@ -35,6 +35,68 @@ public class ViewModelTests
         }
     }
 
+    // Each weapon in hand is two calls: a part that does not merge would draw on its own, one call more.
+    [Fact]
+    public void Every_part_of_every_weapon_wears_the_weapon_atlas_and_merges_into_the_frame_or_the_magazine()
+    {
+        var (_, rig) = Range();
+        foreach (var name in WeaponCatalog.Firearms.Append(WeaponCatalog.Knife))
+        {
+            var weapon = rig.ByName[name];
+            foreach (var other in rig.ByName.Values) other.GameObject.SetActive(other == weapon);
+            var model = weapon.model!;
+            var groups = model.GetComponentsInChildren<MeshGroup>();
+            Assert.All(groups, g => Assert.Same(WeaponArt.Atlas, g.Texture));
+            Assert.InRange(groups.Count, 1, 2);
+            foreach (var part in model.GetComponentsInChildren<MeshRenderer>())
+            {
+                Assert.True(MeshGroup.Merges(part), $"{name}: {part.GameObject.Name} draws on its own");
+                var cell = part.Material.Cell;
+                Assert.Contains(cell, new[] { WeaponArt.Steel.Cell, WeaponArt.Polymer.Cell, WeaponArt.Wood.Cell, WeaponArt.Brushed.Cell });
+                // Boxes thick enough to show it have their edges cut back, never by as much as half their thinnest side.
+                var size = part.Transform.LocalScale;
+                float thinnest = MathF.Min(size.X, MathF.Min(size.Y, size.Z));
+                if (part.Shape == PrimitiveShape.Box && thinnest >= 0.008f)
+                    Assert.InRange(part.Bevel, 0.0005f, 0.5f * thinnest);
+            }
+        }
+        // The rifle's and the pump gun's furniture is wood; the others' is not.
+        Assert.Equal(WeaponArt.Wood.Cell, Stock(WeaponCatalog.Ak47).Material.Cell);
+        Assert.Equal(WeaponArt.Wood.Cell, Stock(WeaponCatalog.Shotgun).Material.Cell);
+        Assert.Equal(WeaponArt.Polymer.Cell, Stock(WeaponCatalog.M416).Material.Cell);
+        Assert.True(Stock(WeaponCatalog.Ak47).RoundedEdges);
+        Assert.False(rig.ByName[WeaponCatalog.Ak47].model!.Transform.Find("Frame/Receiver")!.GameObject.GetComponent<MeshRenderer>()!.RoundedEdges);
+
+        MeshRenderer Stock(string name) => rig.ByName[name].model!.Transform.Find("Frame/Stock")!.GameObject.GetComponent<MeshRenderer>()!;
+    }
+
+    [Fact]
+    public void The_weapon_atlas_keeps_each_finish_near_the_brightness_it_claims_and_its_cells_apart()
+    {
+        var atlas = WeaponArt.Atlas;
+        foreach (var finish in new[] { WeaponArt.Steel, WeaponArt.Polymer, WeaponArt.Wood, WeaponArt.Brushed })
+        {
+            int x0 = (int)(finish.Cell.X * atlas.Width), y0 = (int)(finish.Cell.Y * atlas.Height);
+            int w = (int)(finish.Cell.Z * atlas.Width), h = (int)(finish.Cell.W * atlas.Height);
+            double sum = 0, sumSq = 0;
+            int n = 0;
+            for (int y = y0; y < y0 + h; y += 3)
+            for (int x = x0; x < x0 + w; x += 3)
+            {
+                int i = (y * atlas.Width + x) * 4;
+                double v = (atlas.Rgba[i] + atlas.Rgba[i + 1] + atlas.Rgba[i + 2]) / (3 * 255.0);
+                sum += v;
+                sumSq += v * v;
+                n++;
+            }
+            double mean = sum / n, spread = Math.Sqrt(sumSq / n - mean * mean);
+            // A part's colour is divided by the mean, so a wrong one shows as a part too light or too dark.
+            Assert.InRange(mean, finish.Mean - 0.04, finish.Mean + 0.04);
+            // Each cell is a material, not a flat fill.
+            Assert.True(spread > 0.015, $"cell at {finish.Cell} is flat (spread {spread:0.000})");
+        }
+    }
+
     [Fact]
     public void A_reload_takes_the_magazine_out_of_sight_and_puts_it_back_where_it_was()
     {

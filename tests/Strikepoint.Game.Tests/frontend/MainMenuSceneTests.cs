@@ -1,5 +1,6 @@
 using System.Reflection;
 using Strikepoint.Engine;
+using Strikepoint.Game.Arena;
 using Strikepoint.Game.Profile;
 
 namespace Strikepoint.Game.Tests;
@@ -62,5 +63,41 @@ public class MainMenuSceneTests
             found.Sort();
             Assert.Equal(prices, found);
         }
+    }
+
+    [Fact]
+    public void Every_weapon_picture_is_the_model_the_player_holds_with_its_painted_side_view_where_nothing_photographs_it()
+    {
+        var host = new MenuHost();
+        (string Entry, string Panel, string Weapon)[] weapons =
+        [
+            ("Ak47", "Ak47InfoPanel", WeaponCatalog.Ak47), ("Pistol", "PistolInfoPanel", WeaponCatalog.Pistol),
+            ("M416", "M416InfoPanel", WeaponCatalog.M416), ("Mp5", "Mp5InfoPanel", WeaponCatalog.Mp5),
+            ("Shotgun", "ShotGunInfoPanel", WeaponCatalog.Shotgun), ("Sniper", "SniperInfoPanel", WeaponCatalog.Sniper),
+        ];
+        foreach (var (entry, panel, weapon) in weapons)
+        {
+            var held = PartNames(root => WeaponCatalog.Model(root, WeaponCatalog.Settings(weapon)));
+            foreach (var owner in new[] { entry, panel })
+            {
+                var art = Child(host.Find(owner), "Art").GetComponent<Image>()!;
+                Assert.NotNull(art.Sprite);
+                Assert.NotNull(art.Model);
+                Assert.Equal(WeaponCatalog.Showcase(weapon).Key, art.Model.Key);
+                Assert.Equal(held, PartNames(art.Model.Build));
+            }
+        }
+    }
+
+    private static GameObject Child(GameObject parent, string name) =>
+        parent.Transform.Children.Select(c => c.GameObject).Single(o => o.Name == name);
+
+    // The parts a builder makes, in a world of their own.
+    private static List<string> PartNames(Action<GameObject> build)
+    {
+        using var world = new World(new MemoryStore());
+        var root = new GameObject(world, "Root");
+        build(root);
+        return root.GetComponentsInChildren<MeshRenderer>().Select(r => r.GameObject.Name).ToList();
     }
 }

@@ -13,7 +13,8 @@ internal sealed class FontMetrics
 
     private readonly Dictionary<int, int> _advance = [];
     private readonly int _missingAdvance;
-    private readonly float _unitsPerEm;
+    // The renderer loads a face by its line height, ascender to descender, not by its em.
+    private readonly float _lineUnits;
 
     private FontMetrics(byte[] font)
     {
@@ -28,8 +29,9 @@ internal sealed class FontMetrics
             }
             throw new InvalidDataException("the font has no " + System.Text.Encoding.ASCII.GetString(tag) + " table");
         }
-        _unitsPerEm = BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(Table("head"u8) + 18));
-        int metrics = BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(Table("hhea"u8) + 34));
+        int hhea = Table("hhea"u8);
+        _lineUnits = BinaryPrimitives.ReadInt16BigEndian(data.AsSpan(hhea + 4)) - BinaryPrimitives.ReadInt16BigEndian(data.AsSpan(hhea + 6));
+        int metrics = BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(hhea + 34));
         int hmtx = Table("hmtx"u8);
         int AdvanceOf(int glyph) => BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(hmtx + Math.Min(glyph, metrics - 1) * 4));
         _missingAdvance = AdvanceOf(0);
@@ -69,7 +71,7 @@ internal sealed class FontMetrics
             units += _advance.GetValueOrDefault(rune.Value, _missingAdvance);
             glyphs++;
         }
-        return units * size / _unitsPerEm + (glyphs - 1) * size * 0.02f;
+        return units * size / _lineUnits + (glyphs - 1) * size * 0.02f;
     }
 
     /// <summary>The lines <paramref name="text"/> takes in a box <paramref name="width"/> wide.</summary>
