@@ -94,8 +94,8 @@ public static class WeaponCatalog
                 Part(frame, "Handguard", new Vector3(0, 0.0f, -z * 0.3f), new Vector3(0.07f, 0.06f, z * 0.2f), furniture);
                 Part(frame, "GasTube", new Vector3(0, 0.048f, -z * 0.3f), new Vector3(0.036f, 0.026f, z * 0.22f), furniture);
                 Part(frame, "FrontSight", new Vector3(0, 0.05f, -z * 0.62f), new Vector3(0.01f, 0.04f, 0.012f), Black);
-                Part(frame, "Stock", new Vector3(0, -0.03f, z * 0.47f), new Vector3(0.05f, 0.085f, z * 0.36f), furniture, rotation: MathUtil.Euler(-8, 0, 0));
-                Part(frame, "ButtPlate", new Vector3(0, -0.045f, z * 0.65f), new Vector3(0.052f, 0.11f, 0.012f), Black, rotation: MathUtil.Euler(-8, 0, 0));
+                Part(frame, "Stock", new Vector3(0, -0.025f, z * 0.45f), new Vector3(0.05f, 0.085f, z * 0.36f), furniture, rotation: MathUtil.Euler(-8, 0, 0));
+                Part(frame, "ButtPlate", new Vector3(0, -0.03f, z * 0.633f), new Vector3(0.052f, 0.092f, 0.012f), Black, rotation: MathUtil.Euler(-8, 0, 0));
                 // The curved magazine: its lower half bent further forward.
                 Magazine(model, new Vector3(0, -0.08f, -z * 0.07f), new Vector3(0.04f, 0.1f, 0.06f), Moulded("3A2A1C"), MathUtil.Euler(12, 0, 0), curve: 16);
                 break;
