@@ -16,7 +16,7 @@ public sealed class Transform
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
-    // Local values changed (or the parent did) since the world values were worked out.
+    // Local values changed, or the parent was swapped, since the world values were worked out.
     private bool _dirty = true;
     // Bumped each time the world values are worked out; a child holds its parent's to tell when to follow.
     private long _version;
