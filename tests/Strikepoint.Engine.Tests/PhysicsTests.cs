@@ -170,6 +170,43 @@ public class PhysicsTests
         }
     }
 
+    [Fact]
+    public void A_body_part_deep_in_a_moved_or_new_body_is_found_where_it_is_now()
+    {
+        var (test, w) = Empty();
+        GameObject Body(string name, float x)
+        {
+            var body = new GameObject(w, name);
+            body.Transform.Position = new Vector3(x, 0, 0);
+            body.AddComponent<RigidBody>().IsKinematic = true;
+            return body;
+        }
+        var a = Body("A", 0);
+        var b = Body("B", 30);
+        // The hand hangs two levels below the body, so the body's moves reach it only through an arm that never moves.
+        var arm = new GameObject(w, "Arm", a.Transform);
+        var hand = new GameObject(w, "Hand", arm.Transform);
+        hand.Transform.LocalPosition = new Vector3(0, 1, 0);
+        hand.AddComponent<SphereCollider>().Radius = 0.3f;
+        var physics = PhysicsWorld.Of(w);
+        test.RunFrames(1);
+
+        void HandIsAt(Vector3 at)
+        {
+            Assert.True(physics.Raycast(at + new Vector3(0, 0, 5), -Vector3.UnitZ, out var hit, 10));
+            Assert.Equal("Hand", hit.Collider.Name);
+        }
+        HandIsAt(new Vector3(0, 1, 0));
+        a.Transform.Position = new Vector3(-20, 0, 0);
+        HandIsAt(new Vector3(-20, 1, 0));
+        arm.Transform.SetParent(b.Transform);
+        HandIsAt(new Vector3(30, 1, 0));
+        b.Transform.Position = new Vector3(20, 0, 10);
+        a.Transform.Position = Vector3.Zero;
+        HandIsAt(new Vector3(20, 1, 10));
+        Assert.False(physics.Raycast(new Vector3(0, 1, 5), -Vector3.UnitZ, out _, 10), "the hand left its old body");
+    }
+
     [Theory]
     [InlineData(-5f, 0f, 1f, 0f, 10f, true)]    // straight through
     [InlineData(-5f, 0f, 1f, 0f, 3f, false)]    // stops short

@@ -4,8 +4,9 @@ namespace Strikepoint.Engine;
 
 /// <summary>
 /// Position, rotation and scale of a <see cref="GameObject"/>, local to its parent. World values are
-/// cached and recomputed only after a change above or at this transform. Children are kept in sibling
-/// order, which is also the UI's draw order.
+/// worked out when read: a change marks only the transform changed, and a read recomputes what changed
+/// on its way up to the root, so moving a body costs nothing per bone until a bone is read. Children are
+/// kept in sibling order, which is also the UI's draw order.
 /// </summary>
 public sealed class Transform
 {
@@ -15,9 +16,15 @@ public sealed class Transform
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
+    // Local values changed, or the parent was swapped, since the world values were worked out.
     private bool _dirty = true;
+    // Bumped each time the world values are worked out; a child holds its parent's to tell when to follow.
+    private long _version;
+    private long _parentVersion;
     // Moving colliders on this object, told when it or a parent moves so the physics files them again.
     private List<Collider>? _movers;
+    // Moving colliders in this subtree, so a move walks down only where someone must be told.
+    private int _moversBelow;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -40,19 +47,19 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; MarkDirty(); }
+        set { _localPosition = value; Changed(); }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = value; MarkDirty(); }
+        set { _localRotation = value; Changed(); }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; MarkDirty(); }
+        set { _localScale = value; Changed(); }
     }
 
     public Vector3 LocalEulerAngles
@@ -140,10 +147,12 @@ public sealed class Transform
         Quaternion rot = default;
         if (worldPositionStays) { pos = Position; rot = Rotation; }
         Parent?._children.Remove(this);
+        CountMoversAbove(Parent, -_moversBelow);
         Parent = parent;
         parent?._children.Add(this);
+        CountMoversAbove(parent, _moversBelow);
         GameObject.OnParentChanged();
-        MarkDirty();
+        Changed();
         if (worldPositionStays) { Position = pos; Rotation = rot; }
     }
 
@@ -175,39 +184,70 @@ public sealed class Transform
 
     internal void DetachForDestroy()
     {
+        // Values left behind stay as they were read under the old parent; stale ones are worked out afresh.
+        _dirty = IsStale();
         Parent?._children.Remove(this);
+        CountMoversAbove(Parent, -_moversBelow);
         Parent = null;
     }
 
-    internal void Watch(Collider c) => (_movers ??= new List<Collider>(1)).Add(c);
-
-    internal void Unwatch(Collider c) => _movers?.Remove(c);
-
-    // A clean transform has clean parents, so every move reaches a clean watched one here; a dirty one was told already.
-    private void MarkDirty()
+    internal void Watch(Collider c)
     {
-        if (_dirty) return;
+        (_movers ??= new List<Collider>(1)).Add(c);
+        CountMoversAbove(this, 1);
+    }
+
+    internal void Unwatch(Collider c)
+    {
+        if (_movers is not null && _movers.Remove(c)) CountMoversAbove(this, -1);
+    }
+
+    private static void CountMoversAbove(Transform? from, int delta)
+    {
+        if (delta == 0) return;
+        for (var t = from; t is not null; t = t.Parent) t._moversBelow += delta;
+    }
+
+    private void Changed()
+    {
         _dirty = true;
+        if (_moversBelow > 0) TellMovers();
+    }
+
+    // The physics drops repeats until it has looked, so telling on every move costs a flag test.
+    private void TellMovers()
+    {
         if (_movers is { } movers)
             for (int i = 0; i < movers.Count; i++) movers[i].Physics?.Moved(movers[i]);
-        for (int i = 0; i < _children.Count; i++) _children[i].MarkDirty();
+        for (int i = 0; i < _children.Count; i++)
+            if (_children[i]._moversBelow > 0) _children[i].TellMovers();
     }
+
+    private bool IsStale() =>
+        _dirty || (Parent is { } p && (p.IsStale() || _parentVersion != p._version));
 
     private void Refresh()
     {
-        if (!_dirty) return;
-        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) *
-                    Matrix4x4.CreateTranslation(_localPosition);
-        if (Parent is null)
+        var parent = Parent;
+        if (parent is null)
         {
-            _localToWorld = local;
+            if (!_dirty) return;
+            _localToWorld = LocalMatrix();
             _worldRotation = _localRotation;
         }
         else
         {
-            _localToWorld = local * Parent.LocalToWorld;
-            _worldRotation = Quaternion.Normalize(Parent.Rotation * _localRotation);
+            parent.Refresh();
+            if (!_dirty && _parentVersion == parent._version) return;
+            _localToWorld = LocalMatrix() * parent._localToWorld;
+            _worldRotation = Quaternion.Normalize(parent._worldRotation * _localRotation);
+            _parentVersion = parent._version;
         }
+        _version++;
         _dirty = false;
     }
+
+    private Matrix4x4 LocalMatrix() =>
+        Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) *
+        Matrix4x4.CreateTranslation(_localPosition);
 }
