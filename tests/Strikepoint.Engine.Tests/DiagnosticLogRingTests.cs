@@ -2,8 +2,8 @@ namespace Strikepoint.Engine.Tests;
 
 public sealed class DiagnosticLogRingTests
 {
-    // The ring starts small and grows: lines written across a growth, up to the capacity and past it (so the
-    // oldest are dropped) come back oldest first, the errors counted whether or not the ring still holds them.
+    // Lines up to the capacity and past it (so the oldest are dropped) come back oldest first, the errors
+    // counted whether or not the ring still holds them.
     [Theory]
     [InlineData(300, 1000)]
     [InlineData(1000, 1000)]

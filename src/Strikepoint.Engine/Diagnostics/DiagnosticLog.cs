@@ -8,10 +8,7 @@ namespace Strikepoint.Engine;
 /// </summary>
 public sealed class DiagnosticLog : IDisposable
 {
-    private const int FirstRingSize = 256;
-    private readonly int _capacity;
-    // Grows to the capacity as lines come, so a quiet run holds a few kilobytes, not the whole ring.
-    private LogEntry[] _ring;
+    private readonly LogEntry[] _ring;
     private int _start;
     private int _count;
     private TextWriter? _file;
@@ -20,11 +17,7 @@ public sealed class DiagnosticLog : IDisposable
     private Func<(int Frame, double Time)> _now = static () => (0, 0);
     private Func<DateTime> _wallClock = static () => DateTime.Now;
 
-    public DiagnosticLog(int capacity = 20000)
-    {
-        _capacity = Math.Max(16, capacity);
-        _ring = new LogEntry[Math.Min(FirstRingSize, _capacity)];
-    }
+    public DiagnosticLog(int capacity = 20000) => _ring = new LogEntry[Math.Max(16, capacity)];
 
     /// <summary>Lines written since the start or the last <see cref="Clear"/>, including those the ring dropped.</summary>
     public long Written { get; private set; }
@@ -81,22 +74,12 @@ public sealed class DiagnosticLog : IDisposable
         if (level == LogLevel.Debug && !DebugEnabled) return;
         var (frame, time) = _now();
         var entry = new LogEntry(level, text, frame, time);
-        if (_count == _ring.Length && _ring.Length < _capacity) Grow();
         if (_count < _ring.Length) _ring[(_start + _count++) % _ring.Length] = entry;
         else { _ring[_start] = entry; _start = (_start + 1) % _ring.Length; }
         Written++;
         if (level == LogLevel.Error) ErrorCount++;
         WriteFile(entry);
         LineWritten?.Invoke(entry);
-    }
-
-    // Copies the lines oldest first into a ring twice as large (up to the capacity); only a full ring grows, so it never wrapped.
-    private void Grow()
-    {
-        var larger = new LogEntry[Math.Min(_ring.Length * 2, _capacity)];
-        Array.Copy(_ring, larger, _count);
-        _ring = larger;
-        _start = 0;
     }
 
     public bool Contains(string text)
