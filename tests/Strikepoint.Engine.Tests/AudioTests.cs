@@ -148,4 +148,44 @@ public class AudioTests
         t.Advance(0.3f);
         Assert.False(source.IsPlaying);
     }
+
+    private sealed class ReadingBackend : IAudioBackend
+    {
+        public void Start(AudioVoice v) => _ = v.Clip.Samples;
+        public void Stop(AudioVoice v) { }
+        public void SetVolume(AudioVoice v, float volume) { }
+        public void SetPaused(bool paused) { }
+    }
+
+    [Fact]
+    public void A_clip_made_on_first_use_keeps_time_without_a_device_and_is_made_once_when_one_plays_it()
+    {
+        int made = 0;
+        var loop = new AudioClip("loop", 22050 / 2, 22050, () => { made++; return new short[22050 / 2]; });
+        AudioSource source = null!;
+        var t = new TestWorld().Scene("s", w => source = new GameObject(w, "speaker").AddComponent<AudioSource>()).Load("s");
+        source.Clip = loop;
+        source.Play();
+        t.Advance(0.3f);
+        Assert.True(source.IsPlaying);
+        t.Advance(0.3f);
+        Assert.False(source.IsPlaying);
+        Assert.Equal((0, false, 0.5f), (made, loop.IsMade, loop.Length));
+
+        t.World.Audio.Backend = new ReadingBackend();
+        source.Loop = true;
+        source.Play();
+        t.Advance(1.2f);
+        Assert.True(source.IsPlaying);
+        Assert.Equal((1, true), (made, loop.IsMade));
+    }
+
+    [Fact]
+    public void A_clip_made_with_other_than_its_declared_length_fails_and_can_be_asked_again()
+    {
+        var clip = new AudioClip("short", 100, 22050, () => new short[99]);
+        Assert.Throws<InvalidOperationException>(() => clip.Samples);
+        Assert.False(clip.IsMade);
+        Assert.Throws<InvalidOperationException>(() => clip.Samples);
+    }
 }

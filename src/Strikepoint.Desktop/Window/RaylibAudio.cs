@@ -23,14 +23,16 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     public static RaylibAudio? Open(DiagnosticLog log)
     {
         AlsaQuiet.Apply();
-        // The menu's sounds made on a worker while the splash shows, so the menu does not wait for them.
-        SoundBank.Prepare(SoundBank.MenuSounds);
+        // The menu's sounds made on a worker while the splash shows, so the menu does not wait for them; its
+        // music only once a device is there to play it.
+        SoundBank.Prepare(SoundBank.MenuEffects);
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
             log.Warning("No sound device: the game runs silent.");
             return null;
         }
+        SoundBank.Prepare(SoundBank.MenuMusicSounds);
         return new RaylibAudio();
     }
 

@@ -82,7 +82,7 @@ public sealed class AudioSystem
 
     internal AudioVoice? Start(AudioClip clip, AudioSource? source, bool loop, float volumeScale, float pan = 0f)
     {
-        if (clip.Samples.Length == 0 || _voices.Count >= MaxVoices) return null;
+        if (clip.SampleCount == 0 || _voices.Count >= MaxVoices) return null;
         var v = _free.Pop();
         v.Clip = clip;
         v.Source = source;

@@ -58,7 +58,6 @@ public sealed class ProfileFiles
     /// <summary>Moves a damaged profile aside with its journal files under a dated name; the new name.</summary>
     public string SetAside()
     {
-        SqliteConnection.ClearAllPools();
         var aside = Unique($"{Path}.damaged-{Stamp(Now)}");
         foreach (var suffix in new[] { "", "-wal", "-shm" })
             if (File.Exists(Path + suffix)) File.Move(Path + suffix, aside + suffix);

@@ -276,7 +276,6 @@ public sealed class SqliteStore : PersistentStore
 
     private void DeleteProfileFiles()
     {
-        SqliteConnection.ClearAllPools();
         foreach (var suffix in new[] { "", "-wal", "-shm" })
         {
             try { File.Delete(Path + suffix); }

@@ -18,8 +18,7 @@ internal sealed class StoreConnection : IDisposable
     /// <summary>The journal is cut back to this size whenever it starts over.</summary>
     public const long JournalSizeLimit = 1024 * 1024;
 
-    private readonly SqliteConnection _connection;
-    private sqlite3 _db = null!;
+    private readonly sqlite3 _db;
     private readonly List<PreparedStatement> _statements = [];
     // A frame's commit runs on these, made once, so it allocates nothing: a frame with writes must not add
     // up to a garbage collection, which is what stalls a frame.
@@ -28,7 +27,7 @@ internal sealed class StoreConnection : IDisposable
     private PreparedStatement _fullSync = null!, _normalSync = null!, _stamp = null!, _mark = null!;
     private long _flushes;
 
-    private StoreConnection(SqliteConnection connection) => _connection = connection;
+    private StoreConnection(sqlite3 db) => _db = db;
 
     public bool ReadOnly { get; private set; }
 
@@ -39,17 +38,9 @@ internal sealed class StoreConnection : IDisposable
     /// </summary>
     public static StoreConnection Open(string path, bool readOnly, int busyTimeoutMs = BusyTimeoutMs)
     {
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = readOnly ? SqliteOpenMode.ReadOnly : SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-        }.ToString());
-        var store = new StoreConnection(connection) { ReadOnly = readOnly };
+        var store = new StoreConnection(OpenFile(path, readOnly)) { ReadOnly = readOnly };
         try
         {
-            connection.Open();
-            store._db = connection.Handle!;
             raw.sqlite3_busy_timeout(store._db, busyTimeoutMs);
             if (!readOnly)
             {
@@ -141,13 +132,14 @@ internal sealed class StoreConnection : IDisposable
     /// <summary>Copies the whole profile, as committed now, into a new file by SQLite's online backup.</summary>
     public void BackupTo(string path)
     {
-        using var target = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
-        target.Open();
-        _connection.BackupDatabase(target);
+        using var target = OpenFile(path, readOnly: false);
+        using (var backup = raw.sqlite3_backup_init(target, "main", _db, "main"))
+        {
+            if (backup.IsInvalid) SqliteException.ThrowExceptionForRC(raw.sqlite3_errcode(target), target);
+            SqliteException.ThrowExceptionForRC(raw.sqlite3_backup_step(backup, -1), target);
+        }
         // One plain file: a copy in journal mode would leave journal files beside it.
-        using var plain = target.CreateCommand();
-        plain.CommandText = "PRAGMA journal_mode=DELETE";
-        plain.ExecuteNonQuery();
+        SqliteException.ThrowExceptionForRC(raw.sqlite3_exec(target, "PRAGMA journal_mode=DELETE"), target);
     }
 
     public void Dispose()
@@ -155,8 +147,23 @@ internal sealed class StoreConnection : IDisposable
         // Statements still alive would keep the file open after the connection closes.
         foreach (var statement in _statements) statement.Dispose();
         _statements.Clear();
-        _connection.Dispose();
+        _db.Dispose();
     }
+
+    // Opened straight through SQLite: the data provider's connection would parse a connection string, with
+    // libraries the game has no other use for. Throws SqliteException as the provider's opening would.
+    private static sqlite3 OpenFile(string path, bool readOnly)
+    {
+        _ = Provider.Value;
+        int rc = raw.sqlite3_open_v2(path, out var db, readOnly ? raw.SQLITE_OPEN_READONLY : raw.SQLITE_OPEN_READWRITE | raw.SQLITE_OPEN_CREATE, null);
+        if (rc == raw.SQLITE_OK) return db;
+        try { SqliteException.ThrowExceptionForRC(rc, db); }
+        finally { db.Dispose(); }
+        return db;
+    }
+
+    // SQLite's native library, chosen once per process.
+    private static readonly Lazy<bool> Provider = new(() => { Batteries_V2.Init(); return true; });
 
     private void Check()
     {

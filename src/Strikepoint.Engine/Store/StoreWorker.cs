@@ -137,7 +137,6 @@ internal sealed class StoreWorker : IDisposable
         Connection.BackupTo(temp);
         // A backup is only worth keeping if it reads back whole.
         using (var check = StoreConnection.Open(temp, readOnly: true)) { }
-        SqliteConnection.ClearAllPools();
         var target = _files.NewBackupPath();
         File.Move(temp, target, overwrite: true);
         _files.PruneBackups();

@@ -83,7 +83,8 @@ public static partial class MainMenuSceneBuilder
             var hole = holes[k] = Centered(stage, "GreenHole" + (k + 1), 0.5f, 0, 0, 540, 340, 90);
             UiKit.Image(hole, Color.White, MenuArt.Marker).RaycastTarget = false;
             var preview = previews[k] = Centered(stage, "Character" + (k + 1), 0.5f, 0, 0, 290, 250, 500);
-            UiKit.Image(preview, Color.White, MenuArt.Soldier(k)).RaycastTarget = false;
+            int member = k;
+            UiKit.Image(preview, Color.White, () => MenuArt.Soldier(member)).RaycastTarget = false;
             var plate = Centered(preview, "Nameplate", 0.5f, 0, 0, -12, 220, 40);
             Rounded(plate, Plate, PlateEdge, 10);
             Label(plate, "Name", MenuContent.Squad[k].Name, Theme.BodySize, Theme.Text, bold: true);
@@ -128,7 +129,7 @@ public static partial class MainMenuSceneBuilder
         LabelAt(page, "Hint", Texts.MainMenu.ChestHint, 0, 152, 1280, 30, Theme.SmallSize, Theme.TextDim, TextAlign.Center);
 
         var button = Centered(page, "ChestButton", 0.5f, 0, 0, 340, 340, 276);
-        UiKit.Image(button, Color.White, MenuArt.Chest);
+        UiKit.Image(button, Color.White, () => MenuArt.Chest);
         chest.ChestButton = button.AddComponent<Button>();
         chest.ChestButton.OnClick.Add(chest.ChestClick);
 

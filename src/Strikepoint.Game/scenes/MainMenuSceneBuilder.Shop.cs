@@ -155,7 +155,7 @@ public static partial class MainMenuSceneBuilder
     // The weapon's own model, photographed where the window can; its painted side view where it cannot.
     private static void ShowcaseImage(GameObject box, int index)
     {
-        var image = UiKit.Image(box, Color.White, MenuArt.Weapon(index));
+        var image = UiKit.Image(box, Color.White, () => MenuArt.Weapon(index));
         image.Model = WeaponCatalog.Showcase(WeaponCatalog.Firearms[index]);
         image.RaycastTarget = false;
     }

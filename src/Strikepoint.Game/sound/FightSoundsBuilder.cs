@@ -8,7 +8,8 @@ public static class FightSoundsBuilder
     /// <summary>The fight's audio and footsteps on <paramref name="effects"/>; the fight's sounds start being made now, beside the rest of the scene's building.</summary>
     public static void Attach(GameObject effects, Surface ground, int band)
     {
-        SoundBank.Prepare(SoundBank.FightSounds(band));
+        // Music is heard only through a device: without one its loop is never made.
+        SoundBank.Prepare(SoundBank.FightSounds(band, music: effects.World.Audio.Backend is not null));
         effects.AddComponent<AudioSource>();
         effects.AddComponent<FightAudio>();
         effects.AddComponent<Footsteps>().ground = ground;

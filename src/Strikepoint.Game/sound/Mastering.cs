@@ -21,11 +21,11 @@ internal static class Mastering
         return AudioClip.FromFloats(name, samples, rate);
     }
 
-    /// <summary>A clip of music, brought to the level music plays at, under the effects.</summary>
-    public static AudioClip Music(string name, float[] samples, int rate)
+    /// <summary>The samples of a piece of music, brought to the level music plays at, under the effects.</summary>
+    public static short[] Music(float[] samples, int rate)
     {
         Master(samples, rate, MusicLoudnessDb);
-        return AudioClip.FromFloats(name, samples, rate);
+        return AudioClip.ToPcm(samples);
     }
 
     public static void Master(float[] buffer, int rate, float loudnessDb)

@@ -11,6 +11,15 @@ internal static class MusicLoops
     public const int Bands = 4;
     private const int Beats = 32;
 
+    private const float MenuBar = 2.4f;
+    private static readonly float[] Tempos = [96, 116, 84, 132];
+
+    /// <summary>How many samples band <paramref name="band"/>'s loop has at <paramref name="rate"/>, known without making it.</summary>
+    public static int BandLength(int band, int rate) => LoopLength(rate, Tempos[band]);
+
+    /// <summary>How many samples the menu's loop has at <paramref name="rate"/>.</summary>
+    public static int MenuLength(int rate) => (int)(MenuBar * 8 * rate);
+
     public static float[] Band(int band, int rate) => band switch
     {
         0 => Desert(rate),
@@ -21,7 +30,7 @@ internal static class MusicLoops
     };
 
     // The desert outposts: a drone, hand drums and a plucked line in a Phrygian mode.
-    private static float[] Desert(int rate) => Loop(rate, 96, (b, beat) =>
+    private static float[] Desert(int rate) => Loop(rate, Tempos[0], (b, beat) =>
     {
         int[] line = [62, 63, 65, 63, 62, 60, 58, 60, 62, 65, 67, 65, 63, 62, 63, 62];
         for (int bar = 0; bar < 8; bar += 2) Pad(b, rate, bar * 4 * beat, [Hz(38), Hz(45), Hz(50)], 8 * beat, 0.22f, 700);
@@ -36,7 +45,7 @@ internal static class MusicLoops
     });
 
     // The city: a driving kit, a pulsing bass in eighths and a stab of minor chords.
-    private static float[] City(int rate) => Loop(rate, 116, (b, beat) =>
+    private static float[] City(int rate) => Loop(rate, Tempos[1], (b, beat) =>
     {
         int[][] chords = [[52, 55, 59], [48, 52, 55], [43, 47, 50], [50, 54, 57]];
         int[] roots = [40, 36, 43, 38];
@@ -60,7 +69,7 @@ internal static class MusicLoops
     });
 
     // The ridge forests: slow and wary, a warm pad, a soft pulse and a few bells.
-    private static float[] Ridge(int rate) => Loop(rate, 84, (b, beat) =>
+    private static float[] Ridge(int rate) => Loop(rate, Tempos[2], (b, beat) =>
     {
         int[][] chords = [[57, 60, 64], [53, 57, 60], [48, 52, 55], [55, 59, 62]];
         int[] bells = [76, 0, 72, 74, 0, 69, 0, 72, 76, 79, 0, 76, 74, 0, 72, 0];
@@ -81,7 +90,7 @@ internal static class MusicLoops
     });
 
     // The harbour: fast and heavy, a sixteenth-note bass under struck steel.
-    private static float[] Harbour(int rate) => Loop(rate, 132, (b, beat) =>
+    private static float[] Harbour(int rate) => Loop(rate, Tempos[3], (b, beat) =>
     {
         int[] ostinato = [36, 36, 39, 36, 43, 36, 46, 36];
         int[] shift = [0, 0, -4, -2];
@@ -103,8 +112,8 @@ internal static class MusicLoops
     public static float[] Menu(int rate)
     {
         float[][] chords = [[220f, 261.63f, 329.63f], [174.61f, 220f, 261.63f], [196f, 246.94f, 293.66f], [164.81f, 207.65f, 246.94f]];
-        const float bar = 2.4f;
-        var b = new float[(int)(bar * 8 * rate)];
+        const float bar = MenuBar;
+        var b = new float[MenuLength(rate)];
         for (int i = 0; i < b.Length; i++)
         {
             float t = i / (float)rate;
@@ -120,11 +129,13 @@ internal static class MusicLoops
         return b;
     }
 
+    private static int LoopLength(int rate, float bpm) => (int)(Beats * (60f / bpm) * rate);
+
     // Renders eight bars and two seconds of ringing, then folds the ringing back onto the start.
     private static float[] Loop(int rate, float bpm, Action<float[], float> write)
     {
         float beat = 60f / bpm;
-        int length = (int)(Beats * beat * rate);
+        int length = LoopLength(rate, bpm);
         var b = new float[length + 2 * rate];
         write(b, beat);
         Room.Apply(b, rate, 1.4f, 1.2f, 0.5f, 0.25f);

@@ -52,11 +52,11 @@ public static class SoundBank
             Add("radio-" + (i + 1), () => MissionSounds.RadioLine(line));
         }
         Add("bomb-blast", MissionSounds.Blast);
-        Music("music-menu", () => MusicLoops.Menu(MusicRate));
+        Music("music-menu", MusicLoops.MenuLength(MusicRate), () => MusicLoops.Menu(MusicRate));
         for (int band = 0; band < MusicLoops.Bands; band++)
         {
             int b = band;
-            Music(BandMusicName(band), () => MusicLoops.Band(b, MusicRate));
+            Music(BandMusicName(band), MusicLoops.BandLength(b, MusicRate), () => MusicLoops.Band(b, MusicRate));
         }
     }
 
@@ -89,12 +89,13 @@ public static class SoundBank
 
     public static AudioClip MenuMusic => Get("music-menu");
 
-    /// <summary>What the menus play.</summary>
-    public static IEnumerable<string> MenuSounds => ["music-menu", "ui-click"];
+    /// <summary>What the menus play: their effects, and their music (worth making only where a device plays it).</summary>
+    public static IEnumerable<string> MenuEffects => ["ui-click"];
+    public static IEnumerable<string> MenuMusicSounds => ["music-menu"];
 
-    /// <summary>What a fight plays: the music of band <paramref name="band"/> (the longest to make, so first) and every effect.</summary>
-    public static IEnumerable<string> FightSounds(int band) =>
-        [BandMusicName(band is >= 0 and < MusicLoops.Bands ? band : 0), .. Order.Where(n => !MusicNames.Contains(n))];
+    /// <summary>What a fight plays: the music of band <paramref name="band"/> (the longest to make, so first; left out without <paramref name="music"/>) and every effect.</summary>
+    public static IEnumerable<string> FightSounds(int band, bool music = true) =>
+        [.. music ? [BandMusicName(band is >= 0 and < MusicLoops.Bands ? band : 0)] : Array.Empty<string>(), .. Order.Where(n => !MusicNames.Contains(n))];
 
     /// <summary>
     /// Starts making the named sounds on a few worker threads, so a scene that asks for them while it is
@@ -115,7 +116,7 @@ public static class SoundBank
             {
                 for (int i = first; i < pending.Count; i += workers)
                 {
-                    try { _ = pending[i].Value; }
+                    try { _ = pending[i].Value.Samples; }
                     catch (Exception) { }
                 }
             }, null);
@@ -132,10 +133,11 @@ public static class SoundBank
 
     private static void Effect(string name, Func<float[]> render) => Add(name, () => Mastering.Effect(name, render(), EffectRate));
 
-    private static void Music(string name, Func<float[]> render)
+    // A loop's samples are made when it is first played on a device (or prepared for one), never without one.
+    private static void Music(string name, int length, Func<float[]> render)
     {
         MusicNames.Add(name);
-        Add(name, () => Mastering.Music(name, render(), MusicRate));
+        Add(name, () => new AudioClip(name, length, MusicRate, () => Mastering.Music(render(), MusicRate)));
     }
 
     private static void Add(string name, Func<AudioClip> make)

@@ -50,6 +50,14 @@ public static class UiKit
         return image;
     }
 
+    /// <summary>An image whose picture is painted only when the image first shows (for pictures a menu page alone uses).</summary>
+    public static Image Image(GameObject obj, Color color, Func<Picture> paint)
+    {
+        var image = Image(obj, color);
+        obj.AddComponent<PaintOnShow>().Paint = paint;
+        return image;
+    }
+
     public static Text Label(GameObject parent, string name, string text, float size, Color color, TextAlign align = TextAlign.Center)
     {
         var obj = Fill(parent, name);

@@ -1,6 +1,7 @@
 using System.Reflection;
 using Strikepoint.Engine;
 using Strikepoint.Game.Arena;
+using Strikepoint.Game.Frontend;
 using Strikepoint.Game.Profile;
 
 namespace Strikepoint.Game.Tests;
@@ -81,12 +82,41 @@ public class MainMenuSceneTests
             foreach (var owner in new[] { entry, panel })
             {
                 var art = Child(host.Find(owner), "Art").GetComponent<Image>()!;
+                Show(art.GameObject);
                 Assert.NotNull(art.Sprite);
                 Assert.NotNull(art.Model);
                 Assert.Equal(WeaponCatalog.Showcase(weapon).Key, art.Model.Key);
                 Assert.Equal(held, PartNames(art.Model.Build));
             }
         }
+    }
+
+    // The chest, the squad and the weapons are painted when their page first opens: the main menu holds only what it shows.
+    [Fact]
+    public void A_page_s_own_pictures_are_painted_when_it_first_opens()
+    {
+        var host = new MenuHost();
+        Picture? Art(string name) => host.Find(name).GetComponent<Image>()!.Sprite;
+        foreach (var name in new[] { "ChestButton", "Character1", "Character2", "Character5" }) Assert.Null(Art(name));
+        Assert.Null(Child(host.Find("Ak47InfoPanel"), "Art").GetComponent<Image>()!.Sprite);
+
+        host.Click(nameof(MainMenuUI.DailyBonusPan));
+        Assert.NotNull(Art("ChestButton"));
+        host.Click(nameof(MainMenuUI.BacktoMainMenuPan));
+        host.Click(nameof(MainMenuUI.SelectTeamPan));
+        Assert.NotNull(Art("Character1"));
+        Assert.Null(Art("Character2"));
+        host.Click(nameof(MainMenuUI.ForwareCharacterCheck), 1);
+        Assert.NotNull(Art("Character2"));
+        Assert.NotSame(Art("Character1"), Art("Character2"));
+        Assert.Null(Art("Character5"));
+        host.Frames(2);
+        Assert.Equal(0, host.World.Log.ErrorCount);
+    }
+
+    private static void Show(GameObject obj)
+    {
+        for (var t = obj.Transform; t is not null; t = t.Parent) t.GameObject.SetActive(true);
     }
 
     private static GameObject Child(GameObject parent, string name) =>
