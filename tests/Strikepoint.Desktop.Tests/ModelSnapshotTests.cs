@@ -13,20 +13,14 @@ namespace Strikepoint.Desktop.Tests;
 /// </summary>
 public sealed class ModelSnapshotTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "sp-snapshot-" + Guid.NewGuid().ToString("N"));
-    private int _shots;
+    private readonly ViewShots _shots = new();
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
-    }
+    public void Dispose() => _shots.Dispose();
 
     [DisplayFact]
     public void A_model_is_photographed_once_per_size_shown_in_place_of_the_painted_picture_and_freed_when_no_longer_drawn()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(WindowHost.WindowFlags);
-        Raylib.InitWindow(1280, 720, "snapshot test");
+        ViewShots.OpenWindow("snapshot test");
         try
         {
             using var fonts = FontSet.Load();
@@ -107,17 +101,7 @@ public sealed class ModelSnapshotTests : IDisposable
         obj.AddComponent<MeshRenderer>().Material = new Engine.Material(color);
     }
 
-    private Png Draw(World world, WorldView view)
-    {
-        Directory.CreateDirectory(_dir);
-        world.Frame(1f / 60f);
-        var path = Path.Combine(_dir, $"frame{_shots++}.png");
-        Raylib.BeginDrawing();
-        view.Draw(world, Letterbox.For(1280, 720));
-        Screenshot.Save(path);
-        Raylib.EndDrawing();
-        return Png.Load(path);
-    }
+    private Png Draw(World world, WorldView view) => _shots.Draw(world, view);
 
     private static bool IsRed(RColor c) => c.R > 150 && c.G < 90 && c.B < 90;
     private static bool IsWhite(RColor c) => c.R > 150 && c.G > 150 && c.B > 150;
