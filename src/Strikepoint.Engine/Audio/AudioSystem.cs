@@ -32,9 +32,9 @@ public sealed class AudioSystem
         set
         {
             if (_paused == value) return;
-            bool was = _paused || _suspended;
+            bool was = Held;
             _paused = value;
-            if (was != (_paused || _suspended)) Backend?.SetPaused(_paused || _suspended);
+            if (was != Held) Backend?.SetPaused(Held);
         }
     }
 
@@ -42,10 +42,13 @@ public sealed class AudioSystem
     internal void SetSuspended(bool suspended)
     {
         if (_suspended == suspended) return;
-        bool was = _paused || _suspended;
+        bool was = Held;
         _suspended = suspended;
-        if (was != (_paused || _suspended)) Backend?.SetPaused(_paused || _suspended);
+        if (was != Held) Backend?.SetPaused(Held);
     }
+
+    // Whether every voice holds: the game's pause or something owning the screen.
+    private bool Held => _paused || _suspended;
 
     /// <summary>Master volume, 0 to 1 (default 1).</summary>
     public float Volume
@@ -126,7 +129,7 @@ public sealed class AudioSystem
     /// <summary>Moves every voice on by <paramref name="realSeconds"/>; ends the finished ones.</summary>
     internal void Step(float realSeconds)
     {
-        if (_paused || _suspended) return;
+        if (Held) return;
         for (int i = _voices.Count - 1; i >= 0; i--)
         {
             var v = _voices[i];

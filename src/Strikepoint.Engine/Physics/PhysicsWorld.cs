@@ -188,17 +188,17 @@ public sealed class PhysicsWorld : IWorldSystem
             var c = _moved[i];
             c.MoveQueued = false;
             if (!c.Registered || !c.IsDynamic) continue;
-            // Reading the shape also cleans the transform, so its next move is reported again.
-            if (c.CachedBounds.Contains(c.ComputeShape().Bounds)) continue;
+            var exact = c.ComputeShape().Bounds;
+            if (c.CachedBounds.Contains(exact)) continue;
             _bodyGrid.Remove(c);
-            FileBody(c);
+            FileBody(c, exact);
         }
         _moved.Clear();
     }
 
-    private void FileBody(Collider c)
+    private void FileBody(Collider c, in Aabb exact)
     {
-        c.CachedBounds = c.ComputeShape().Bounds.Expanded(MoveRoom);
+        c.CachedBounds = exact.Expanded(MoveRoom);
         _bodyGrid.Insert(c, c.CachedBounds);
     }
 
@@ -233,7 +233,7 @@ public sealed class PhysicsWorld : IWorldSystem
             {
                 c.Order = ++_order;
                 _dynamic.Add(c);
-                FileBody(c);
+                FileBody(c, c.ComputeShape().Bounds);
                 c.Transform.Watch(c);
             }
             else

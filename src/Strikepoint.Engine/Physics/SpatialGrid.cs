@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Numerics;
 
 namespace Strikepoint.Engine;
@@ -31,7 +32,10 @@ internal sealed class SpatialGrid(float cellSize)
         if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > maxCells) return;
         for (int x = x0; x <= x1; x++)
         for (int z = z0; z <= z1; z++)
-            _cells.TryAdd(Key(x, z), new List<Collider>(ReservedRoom));
+        {
+            ref var cell = ref CollectionsMarshal.GetValueRefOrAddDefault(_cells, Key(x, z), out _);
+            cell ??= new List<Collider>(ReservedRoom);
+        }
     }
 
     public void Insert(Collider c, in Aabb bounds)

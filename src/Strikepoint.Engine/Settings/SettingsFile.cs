@@ -111,7 +111,7 @@ public sealed class SettingsFile
             if (!_saveFailing)
             {
                 _saveFailing = true;
-                NoticeRaised?.Invoke("Settings are not being saved: " + StoreFault.Describe(e).Replace("the profile", "the settings file", StringComparison.Ordinal) + ".");
+                NoticeRaised?.Invoke("Settings are not being saved: " + StoreFault.Describe(e, "the settings file") + ".");
             }
             return false;
         }

@@ -82,7 +82,7 @@ public abstract class PersistentStore : IDisposable
     /// Whether the last try to save failed (another program holds the file, the disk is full, the folder is
     /// read-only): the changes wait in memory and every frame tries again.
     /// </summary>
-    public bool SavingStopped { get; private set; }
+    public bool SavingStopped => _failedCommits > 0;
 
     /// <summary>Raised once when saving stops ("Progress is not being saved: …") and once when it works again.</summary>
     public event Action<string>? NoticeRaised;
@@ -171,7 +171,6 @@ public abstract class PersistentStore : IDisposable
     /// </summary>
     protected void StartStopped(string reason)
     {
-        SavingStopped = true;
         _problem = reason;
         _failedCommits = 1;
     }
@@ -180,7 +179,6 @@ public abstract class PersistentStore : IDisposable
     {
         if (_failedCommits++ > 0) return;
         _problem = Describe(e);
-        SavingStopped = true;
         Log?.Warning($"Store: saving failed, will retry every frame ({e.Message})");
         NoticeRaised?.Invoke("Progress is not being saved: " + _problem + ". The game keeps trying.");
     }
@@ -190,8 +188,6 @@ public abstract class PersistentStore : IDisposable
         if (_failedCommits == 0) return;
         Log?.Info($"Store: saving works again after {_failedCommits} failed tries ({_problem})");
         _failedCommits = 0;
-        if (!SavingStopped) return;
-        SavingStopped = false;
         NoticeRaised?.Invoke(SavingAgainNotice);
     }
 
