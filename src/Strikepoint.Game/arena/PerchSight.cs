@@ -11,12 +11,13 @@ namespace Strikepoint.Game.Arena;
 internal sealed class PerchSight
 {
     private const float EyeHeight = 1.62f, ChestHeight = 1.2f;
-    private readonly List<BoxCollider> _solids;
+    // The arena stands still while soldiers are placed, so each solid's shape is taken once.
+    private readonly WorldShape[] _solids;
     private readonly Vector3[] _eyes;
 
     public PerchSight(ArenaSite site)
     {
-        _solids = site.Root.GetComponentsInChildren<BoxCollider>(includeHidden: true);
+        _solids = site.Root.GetComponentsInChildren<BoxCollider>(includeHidden: true).Select(c => c.ComputeShape()).ToArray();
         var top = new Vector3(site.Row.Spawn.X, LevelTable.PerchHeight + EyeHeight, site.Row.Spawn.Z);
         // The middle and the edges, where a sniper steps to look past the parapet.
         float edge = LevelTable.PerchSize / 2 - 0.4f;
@@ -50,7 +51,7 @@ internal sealed class PerchSight
         float length = d.Length();
         var direction = d / length;
         foreach (var solid in _solids)
-            if (solid.ComputeShape().Raycast(from, direction, length, out _, out _)) return false;
+            if (solid.Raycast(from, direction, length, out _, out _)) return false;
         return true;
     }
 }

@@ -33,9 +33,6 @@ public static class WeaponCatalog
     private static Skin Bright(string hex) => new(Color.Hex(hex), WeaponArt.Brushed);
     private static Skin Moulded(string hex) => new(Color.Hex(hex), WeaponArt.Polymer);
 
-    /// <summary>The view model of the weapon named <paramref name="name"/> (see <see cref="Model(GameObject, WeaponSettings)"/>).</summary>
-    public static GameObject Model(GameObject parent, string name) => Model(parent, Settings(name));
-
     /// <summary>
     /// A view model of the weapon, its recognisable parts laid along −Z (the muzzle) under "Model": the rigid
     /// parts in one group ("Frame", drawn as one mesh) and the "Magazine" on its own, so a reload can take it

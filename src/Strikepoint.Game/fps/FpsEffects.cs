@@ -12,6 +12,8 @@ public sealed class FpsEffects : Component
 {
     private const int Tracers = 24, Marks = 48, Flashes = 6, Blasts = 4, Grenades = 4, Puffs = 16, SmokePerBlast = 5;
     private const float BlastSeconds = 0.9f, SmokeSeconds = 1.6f, LightFlashSeconds = 0.25f;
+    // The fireball burns from white-hot through orange to a dull ember.
+    private static readonly Color FireWhite = Color.Hex("FFE9A0"), FireOrange = Color.Hex("FF8A2A"), FireEmber = Color.Hex("5E2410");
     private readonly GameObject[] _puffs = new GameObject[Puffs];
     private readonly float[] _puffStarts = new float[Puffs], _puffLives = new float[Puffs], _puffSizes = new float[Puffs];
     private readonly Vector3[] _puffDrift = new Vector3[Puffs];
@@ -237,7 +239,7 @@ public sealed class FpsEffects : Component
             {
                 float size = age < 0.2f ? 0.25f + 0.75f * MathF.Sqrt(age / 0.2f) : 1f - 0.85f * ((age - 0.2f) / 0.8f) * ((age - 0.2f) / 0.8f);
                 _blasts[i].Transform.LocalScale = new Vector3(r * 0.45f * size);
-                _fire[i].Color = age < 0.35f ? Color.Lerp(Color.Hex("FFE9A0"), Color.Hex("FF8A2A"), age / 0.35f) : Color.Lerp(Color.Hex("FF8A2A"), Color.Hex("5E2410"), (age - 0.35f) / 0.65f);
+                _fire[i].Color = age < 0.35f ? Color.Lerp(FireWhite, FireOrange, age / 0.35f) : Color.Lerp(FireOrange, FireEmber, (age - 0.35f) / 0.65f);
             }
         }
         float smokeAge = (_now - _blastStarts[i]) / SmokeSeconds;

@@ -68,7 +68,7 @@ public sealed class FpsHud : Component
         if (mag != _mag) { _mag = mag; if (magazineText is not null) magazineText.text = mag < 0 ? "" : NumberText.Of(mag); }
         if (reserve != _reserve) { _reserve = reserve; if (reserveText is not null) reserveText.text = reserve < 0 ? "" : NumberText.Slashed(reserve); }
         bool reloading = weapon is { IsReloading: true };
-        if (reloading != _reloading) { _reloading = reloading; if (reloadText is not null) reloadText.text = reloading ? Texts.Hud.Reloading : mag == 0 ? "" : ""; }
+        if (reloading != _reloading) { _reloading = reloading; if (reloadText is not null) reloadText.text = reloading ? Texts.Hud.Reloading : ""; }
 
         int grenades = weapons.grenade?.ammo ?? 0;
         if (grenades != _grenades) { _grenades = grenades; if (grenadeText is not null) grenadeText.text = NumberText.Of(grenades); }

@@ -14,8 +14,8 @@ public sealed class PathFollower
     private const float ArriveAt = 0.35f, GoalMoved = 1.5f;
 
     private readonly PathService? _service;
-    // A level's longest paths fit, so following one never grows the list.
-    private readonly List<Vector3> _path = new(512);
+    // A level's longest paths fit, so following one never grows the list; without a service none ever comes.
+    private readonly List<Vector3> _path;
     private int _next;
     private bool _hasPath, _straight, _asked;
     private Vector3 _pathGoal, _lookedAt;
@@ -25,7 +25,11 @@ public sealed class PathFollower
     internal Vector3 from, goal;
     internal bool queued, abandoned;
 
-    public PathFollower(PathService? service) => _service = service;
+    public PathFollower(PathService? service)
+    {
+        _service = service;
+        _path = new(service is null ? 0 : 512);
+    }
 
     /// <summary>Whether the follower has a path to walk now (not the straight way).</summary>
     public bool OnPath => _hasPath && !_straight;
