@@ -57,11 +57,12 @@ public sealed class LayoutEditorSession : Component
             else if (v.Kind == StoreValueKind.Float) Store.SetFloat(key, v.Float);
             else Store.SetInt(key, v.Int);
         }
+        var place = new float[3];
         for (int i = 0; i < handles.Length; i++)
         {
-            var keys = ControlLayoutKeys.Of(i + 1);
-            bool customized = Store.GetString(keys.Customized) == ControlLayout.CustomizedText;
-            ScreenPlace.Set(handles[i], customized ? new Vector3(Store.GetFloat(keys.X), Store.GetFloat(keys.Y), Store.GetFloat(keys.Z)) : _defaults[i]);
+            // Where the opened layout had no place of its own, the control's default.
+            ScreenPlace.Set(handles[i], _defaults[i]);
+            ControlLayout.Restore(Store, ControlLayoutKeys.Of(i + 1), place, handles[i], null);
         }
         Leave();
     }

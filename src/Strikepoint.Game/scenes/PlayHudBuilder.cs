@@ -29,7 +29,7 @@ public static class PlayHudBuilder
         var counters = Layout.Row(hud, Anchors.TopLeft, new Vector2(Theme.HudMargin), Theme.HudSpacing);
         var enemies = Counter(counters, "EnemyCounter", Theme.HudCounterWidth, HudArt.Target(), Theme.Danger, Texts.Hud.Enemies, "finalEnemyShowText");
         score.textScore = Counter(counters, "CoinCounter", Theme.HudCoinCounterWidth, HudArt.Coin(), Color.White, Texts.Common.Coins, "textScore");
-        var grenades = Counter(counters, "GrenadeCounter", Theme.HudShortCounterWidth, HudArt.GrenadeIcon(), Color.Hex("9DB86A"), "GRENADES", "TotalGrenadeLeft");
+        var grenades = Counter(counters, "GrenadeCounter", Theme.HudShortCounterWidth, HudArt.GrenadeIcon(), Color.Hex("9DB86A"), Texts.Common.Grenades, "TotalGrenadeLeft");
 
         var crosshair = Crosshair(hud);
         Minimap(hud, rig);

@@ -12,7 +12,6 @@ public sealed class Grid
     private readonly GameObject _parent;
     private readonly Vector2 _anchor;
     private readonly Vector2 _start;
-    private readonly (bool X, bool Y) _backwards;
     private readonly Vector2 _pivot;
     private readonly int _columns;
     private readonly Vector2 _cell;
@@ -27,7 +26,6 @@ public sealed class Grid
         _columns = columns;
         _cell = cell;
         _spacing = spacing;
-        _backwards = (anchor.X >= 1, anchor.Y >= 1);
         _start = padding;
         _pivot = new Vector2(anchor.X >= 1 ? 1 : 0, anchor.Y >= 1 ? 1 : 0);
     }
@@ -42,8 +40,9 @@ public sealed class Grid
         int column = _count % _columns, row = _count / _columns;
         _count++;
         var step = new Vector2(column * (_cell.X + _spacing.X), row * (_cell.Y + _spacing.Y));
-        // Subtracting, so that a cell flush with its anchor stands at 0, not at minus 0.
-        var offset = new Vector2(_backwards.X ? 0 - _start.X - step.X : _start.X + step.X, _backwards.Y ? 0 - _start.Y - step.Y : _start.Y + step.Y);
+        // A grid pivoted at its far side grows backwards; subtracting, so that a cell flush with its anchor
+        // stands at 0, not at minus 0.
+        var offset = new Vector2(_pivot.X == 1 ? 0 - _start.X - step.X : _start.X + step.X, _pivot.Y == 1 ? 0 - _start.Y - step.Y : _start.Y + step.Y);
         return UiKit.Box(_parent, name, _anchor, offset, _cell, _pivot);
     }
 }
