@@ -14,9 +14,12 @@ public readonly record struct PictureOpacity(bool Solid, bool SolidCentre)
         int x0 = Math.Max(0, l - 1), y0 = Math.Max(0, t - 1);
         int x1 = Math.Min(picture.Width, picture.Width - r + 1), y1 = Math.Min(picture.Height, picture.Height - b + 1);
         bool centre = x1 > x0 && y1 > y0 && Opaque(picture, x0, y0, x1, y1);
-        bool solid = centre && Opaque(picture, 0, 0, picture.Width, picture.Height);
+        bool solid = centre && Opaque(picture);
         return new PictureOpacity(solid, centre);
     }
+
+    /// <summary>Whether every pixel of the picture is fully opaque (an empty picture is).</summary>
+    public static bool Opaque(Picture picture) => Opaque(picture, 0, 0, picture.Width, picture.Height);
 
     private static bool Opaque(Picture picture, int x0, int y0, int x1, int y1)
     {

@@ -134,7 +134,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             var entry = _groups.Get(groups[i]);
             if (!entry.HasMesh) continue;
             var m = groups[i].Transform.LocalToWorld;
-            if (!Visible(Vector3.Transform(entry.Centre, m), entry.Radius * MaxScale(m))) { Culled++; continue; }
+            if (!Visible(Vector3.Transform(entry.Centre, m), entry.Radius * FigureMeshes.MaxScale(m))) { Culled++; continue; }
             if (entry.Texture is null) Raylib.DrawMesh(entry.Mesh, _plainMaterial, Matrix4x4.Transpose(m));
             else DrawTexturedGroup(entry, m);
             Vertices += entry.Mesh.VertexCount;
@@ -150,7 +150,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             var r = dynamic[i];
             if (MeshGroup.Merges(r)) continue;
             var m = r.Transform.LocalToWorld;
-            float radius = 0.87f * MaxScale(m);
+            float radius = 0.87f * FigureMeshes.MaxScale(m);
             if (!Visible(m.Translation, radius)) { Culled++; continue; }
             if (ShapeBatcher.Takes(r) && _batched.Add(r, m, Vector3.Distance(eye, m.Translation) - radius, pixelsPerMetre)) continue;
             if (!DrawRenderer(r, m, solidOnly: true)) _clearRenderers.Add(r);
@@ -276,8 +276,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         return true;
     }
-
-    private static float MaxScale(Matrix4x4 m) => FigureMeshes.MaxScale(m);
 
     private static Vector3 ToVector(EColor c) => new(c.R, c.G, c.B);
 

@@ -41,17 +41,9 @@ public sealed class TextureCache : IDisposable
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         }
-        opaque = IsOpaque(picture);
+        opaque = PictureOpacity.Opaque(picture);
         _textures[picture] = (texture, picture.Version, opaque);
         return texture;
-    }
-
-    private static bool IsOpaque(Picture picture)
-    {
-        var rgba = picture.Rgba;
-        for (int i = 3; i < rgba.Length; i += 4)
-            if (rgba[i] != 255) return false;
-        return true;
     }
 
     public void Dispose()
