@@ -141,7 +141,7 @@ public class PrimitiveGeometryTests
             var g = PrimitiveGeometry.Of(shape, detail);
             Assert.True(g.VertexCount < finer, $"{shape}: level {detail} has fewer vertices than the level before");
             finer = g.VertexCount;
-            float deepest = 0.5f * (1 - PrimitiveGeometry.Deviation(detail));
+            float deepest = 0.5f * (1 - PrimitiveGeometry.Deviation(shape, detail));
             for (int t = 0; t < g.Indices.Count; t += 3)
             {
                 var (a, b, c) = (g.Positions[g.Indices[t]], g.Positions[g.Indices[t + 1]], g.Positions[g.Indices[t + 2]]);
@@ -149,5 +149,38 @@ public class PrimitiveGeometryTests
                 Assert.True(plane >= deepest - 1e-4f, $"{shape}: a facet of level {detail} lies {plane:0.0000} from the centre, deeper than {deepest:0.0000}");
             }
         }
+    }
+
+    // A figure's vertices carry its joint where the texture coordinates were, so the copies kept for a seam
+    // or a pole are one vertex: the same triangles, corner for corner, from fewer vertices.
+    [Theory]
+    [InlineData(PrimitiveShape.Box)]
+    [InlineData(PrimitiveShape.Sphere)]
+    [InlineData(PrimitiveShape.Cylinder)]
+    [InlineData(PrimitiveShape.Capsule)]
+    public void A_figure_shares_the_seam_and_pole_copies_and_keeps_every_triangle(PrimitiveShape shape)
+    {
+        for (int detail = 0; detail < PrimitiveGeometry.Details; detail++)
+        {
+            var g = PrimitiveGeometry.Of(shape, detail);
+            var place = Matrix4x4.CreateScale(0.3f, 0.5f, 0.2f) * Matrix4x4.CreateTranslation(1, 2, 3);
+            var plain = new MeshBuilder();
+            plain.Append(g, place, Engine.Color.White, Vector2.One);
+            var figure = new MeshBuilder();
+            figure.Append(g, place, Engine.Color.White, Vector2.One, joint: 2);
+            Assert.Equal(Triangles(plain), Triangles(figure));
+            bool curved = shape is PrimitiveShape.Sphere or PrimitiveShape.Capsule or PrimitiveShape.Cylinder;
+            Assert.True(curved ? figure.VertexCount < plain.VertexCount : figure.VertexCount == plain.VertexCount,
+                $"{shape} at level {detail}: {figure.VertexCount} vertices beside {plain.VertexCount}");
+        }
+    }
+
+    private static string[] Triangles(MeshBuilder m)
+    {
+        string Corner(int i) => $"{m.Position(i):F4}";
+        var all = new string[m.TriangleCount];
+        for (int t = 0; t < all.Length; t++) all[t] = Corner(m.Index(3 * t)) + Corner(m.Index(3 * t + 1)) + Corner(m.Index(3 * t + 2));
+        Array.Sort(all, StringComparer.Ordinal);
+        return all;
     }
 }

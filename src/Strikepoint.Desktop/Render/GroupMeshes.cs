@@ -75,13 +75,16 @@ public sealed class GroupMeshes : IDisposable
     internal static bool AppendParts(MeshGroup group, MeshBuilder mesh, int joint, int detail, out float curvedRadius, float allowance = 0)
     {
         curvedRadius = 0;
+        int firstIndex = mesh.IndexCount, firstVertex = mesh.VertexCount;
+        var hidden = new HiddenFaces();
         foreach (var (child, r) in Parts(group))
         {
             var size = Vector3.Abs(child.LocalScale);
-            bool bevelled = r.Shape == PrimitiveShape.Box && r.Bevel > 0;
+            // A plain box stands out of a bevelled one by at most 2 / √3 of the bevel, at its corners.
+            bool bevelled = r.Shape == PrimitiveShape.Box && r.Bevel > 0 && r.Bevel * 1.155f > allowance;
             float radius = CurvedRadius(r.Shape, size);
             int level = detail;
-            while (level + 1 < PrimitiveGeometry.Details && PrimitiveGeometry.Deviation(level + 1) * radius <= allowance) level++;
+            while (level + 1 < PrimitiveGeometry.Details && PrimitiveGeometry.Deviation(r.Shape, level + 1) * radius <= allowance) level++;
             var g = bevelled ? PrimitiveGeometry.BevelledBox(size, r.Bevel, r.RoundedEdges) : PrimitiveGeometry.Of(r.Shape, level);
             if (mesh.VertexCount + g.VertexCount > ushort.MaxValue) return false;
             curvedRadius = MathF.Max(curvedRadius, radius);
@@ -93,8 +96,11 @@ public sealed class GroupMeshes : IDisposable
                 ? new CellMapping(mat.Cell, mat.TileMetres, r.Shape, bevelled ? Vector3.One : size, size)
                 : null;
             // Grouped parts are opaque; a flat chamfer catches the light as a worn edge does.
+            int first = mesh.VertexCount;
             mesh.Append(g, m, mat.Color with { A = 1f }, Vector2.One, joint, cell, bevelled && !r.RoundedEdges ? ChamferLight : 0);
+            hidden.Add(g, m, first, mesh.VertexCount);
         }
+        hidden.Drop(mesh, firstIndex, firstVertex);
         return true;
     }
 

@@ -13,6 +13,7 @@ internal sealed class MeshBuilder
     private readonly List<float> _uv = [];
     private readonly List<byte> _col = [];
     private readonly List<ushort> _idx = [];
+    private readonly List<int> _remap = [];
 
     public int VertexCount => _pos.Count / 3;
     public Vector3 Min { get; private set; } = new(float.MaxValue);
@@ -29,12 +30,19 @@ internal sealed class MeshBuilder
         Matrix4x4.Invert(m, out var inv);
         var normalMatrix = Matrix4x4.Transpose(inv);
         byte cr = ToByte(color.R), cg = ToByte(color.G), cb = ToByte(color.B), ca = ToByte(color.A);
-        int first = VertexCount;
-        for (int i = 0; i < g.Indices.Count; i++) _idx.Add((ushort)(first + g.Indices[i]));
+        // A joint's index stands in the texture coordinates, so copies kept for theirs are one vertex.
+        var welded = joint >= 0 ? g.Welded : null;
+        _remap.Clear();
         var min = Min;
         var max = Max;
         for (int i = 0; i < g.VertexCount; i++)
         {
+            if (welded is not null && welded[i] != i)
+            {
+                _remap.Add(_remap[welded[i]]);
+                continue;
+            }
+            _remap.Add(VertexCount);
             var p = Vector3.Transform(g.Positions[i], m);
             var n = Vector3.Normalize(Vector3.TransformNormal(g.Normals[i], normalMatrix));
             _pos.Add(p.X); _pos.Add(p.Y); _pos.Add(p.Z);
@@ -59,6 +67,53 @@ internal sealed class MeshBuilder
         }
         Min = min;
         Max = max;
+        for (int i = 0; i < g.Indices.Count; i++) _idx.Add((ushort)_remap[g.Indices[i]]);
+    }
+
+    public int IndexCount => _idx.Count;
+
+    public int Index(int i) => _idx[i];
+
+    /// <summary>
+    /// Drops the triangles from index <paramref name="firstIndex"/> on that <paramref name="keep"/> (one entry
+    /// a triangle) leaves out, then the vertices from <paramref name="firstVertex"/> on that no triangle uses.
+    /// </summary>
+    public void DropTriangles(int firstIndex, int firstVertex, ReadOnlySpan<bool> keep)
+    {
+        int kept = firstIndex;
+        for (int t = 0; t < keep.Length; t++)
+        {
+            if (!keep[t]) continue;
+            for (int k = 0; k < 3; k++) _idx[kept + k] = _idx[firstIndex + 3 * t + k];
+            kept += 3;
+        }
+        _idx.RemoveRange(kept, _idx.Count - kept);
+        _remap.Clear();
+        for (int v = firstVertex; v < VertexCount; v++) _remap.Add(-1);
+        for (int i = firstIndex; i < _idx.Count; i++)
+            if (_idx[i] >= firstVertex) _remap[_idx[i] - firstVertex] = 0;
+        int next = firstVertex;
+        for (int v = firstVertex; v < VertexCount; v++)
+        {
+            if (_remap[v - firstVertex] < 0) continue;
+            _remap[v - firstVertex] = next;
+            if (next != v) MoveVertex(v, next);
+            next++;
+        }
+        for (int i = firstIndex; i < _idx.Count; i++)
+            if (_idx[i] >= firstVertex) _idx[i] = (ushort)_remap[_idx[i] - firstVertex];
+        int vertices = VertexCount;
+        _pos.RemoveRange(next * 3, (vertices - next) * 3);
+        _nrm.RemoveRange(next * 3, (vertices - next) * 3);
+        _uv.RemoveRange(next * 2, (vertices - next) * 2);
+        _col.RemoveRange(next * 4, (vertices - next) * 4);
+    }
+
+    private void MoveVertex(int from, int to)
+    {
+        for (int k = 0; k < 3; k++) { _pos[to * 3 + k] = _pos[from * 3 + k]; _nrm[to * 3 + k] = _nrm[from * 3 + k]; }
+        for (int k = 0; k < 2; k++) _uv[to * 2 + k] = _uv[from * 2 + k];
+        for (int k = 0; k < 4; k++) _col[to * 4 + k] = _col[from * 4 + k];
     }
 
     /// <summary>Adds one vertex already in place; returns its index for <see cref="AddTriangle"/>.</summary>

@@ -24,6 +24,43 @@ public sealed class PrimitiveGeometry
     public IReadOnlyList<ushort> Indices => _indices;
     public int VertexCount => _positions.Count;
 
+    private ushort[]? _welded;
+
+    /// <summary>
+    /// Per vertex, the first vertex at the same place with the same normal: a mesh that reads no texture
+    /// coordinates needs one vertex where the seam and the poles keep copies for theirs.
+    /// </summary>
+    public IReadOnlyList<ushort> Welded => _welded ??= Weld();
+
+    private Vector4[]? _planes;
+
+    /// <summary>Each triangle's plane, its outward normal and its distance from the origin: the shapes are convex.</summary>
+    public ReadOnlySpan<Vector4> Planes => _planes ??= MakePlanes();
+
+    private Vector4[] MakePlanes()
+    {
+        var planes = new Vector4[_indices.Count / 3];
+        for (int t = 0; t < planes.Length; t++)
+        {
+            var a = _positions[_indices[3 * t]];
+            var n = Vector3.Normalize(Vector3.Cross(_positions[_indices[3 * t + 1]] - a, _positions[_indices[3 * t + 2]] - a));
+            planes[t] = new Vector4(n, Vector3.Dot(n, a));
+        }
+        return planes;
+    }
+
+    private ushort[] Weld()
+    {
+        var first = new Dictionary<(Vector3, Vector3), ushort>();
+        var welded = new ushort[VertexCount];
+        for (int i = 0; i < welded.Length; i++)
+        {
+            var key = (Round(_positions[i]), Round(_normals[i]));
+            if (!first.TryGetValue(key, out welded[i])) first[key] = welded[i] = (ushort)i;
+        }
+        return welded;
+    }
+
     /// <summary>Levels of detail of the curved shapes, 0 the finest; boxes and planes are the same at every level.</summary>
     public const int Details = 5;
 
@@ -47,16 +84,25 @@ public sealed class PrimitiveGeometry
     /// </summary>
     public static float Deviation(int detail) => Deviations[detail];
 
+    /// <summary>The same for one shape: 0 for the flat ones.</summary>
+    public static float Deviation(PrimitiveShape shape, int detail) => ShapeDeviation(shape, detail);
+
     private static readonly float[] Deviations = [.. Enumerable.Range(0, Details).Select(LevelDeviation)];
 
-    private static float LevelDeviation(int detail)
+    private static float LevelDeviation(int detail) => MathF.Max(ShapeDeviation(PrimitiveShape.Sphere, detail),
+        MathF.Max(ShapeDeviation(PrimitiveShape.Capsule, detail), ShapeDeviation(PrimitiveShape.Cylinder, detail)));
+
+    private static float ShapeDeviation(PrimitiveShape shape, int detail)
     {
         // A facet between two slices and two rings sinks by both steps' chords at its middle.
         static float Half(int steps, float arc) => MathF.Cos(arc / steps * 0.5f);
-        float sphere = 1 - Half(SphereSlices[detail], MathF.Tau) * Half(SphereRings[detail], MathF.PI);
-        float capsule = 1 - Half(CapsuleSlices[detail], MathF.Tau) * Half(CapsuleCapRings[detail], MathF.PI / 2);
-        float cylinder = 1 - Half(CylinderSlices[detail], MathF.Tau);
-        return MathF.Max(sphere, MathF.Max(capsule, cylinder));
+        return shape switch
+        {
+            PrimitiveShape.Sphere => 1 - Half(SphereSlices[detail], MathF.Tau) * Half(SphereRings[detail], MathF.PI),
+            PrimitiveShape.Capsule => 1 - Half(CapsuleSlices[detail], MathF.Tau) * Half(CapsuleCapRings[detail], MathF.PI / 2),
+            PrimitiveShape.Cylinder => 1 - Half(CylinderSlices[detail], MathF.Tau),
+            _ => 0,
+        };
     }
 
     private static PrimitiveGeometry[][] Build()
