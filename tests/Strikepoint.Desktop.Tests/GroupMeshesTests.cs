@@ -25,9 +25,9 @@ public class GroupMeshesTests
         float allowance = allowed ? PrimitiveGeometry.Deviation(detail) * largest : 0;
         Assert.True(GroupMeshes.AppendParts(group, mesh, joint: 0, detail, out _, allowance));
 
-        int large = Welded(PrimitiveGeometry.Of(PrimitiveShape.Sphere, detail));
+        int large = PrimitiveGeometry.Faceted(PrimitiveShape.Sphere, detail).VertexCount;
         int small = mesh.VertexCount - large;
-        int level = Enumerable.Range(0, PrimitiveGeometry.Details).Single(d => Welded(PrimitiveGeometry.Of(PrimitiveShape.Sphere, d)) == small);
+        int level = Enumerable.Range(0, PrimitiveGeometry.Details).Single(d => PrimitiveGeometry.Faceted(PrimitiveShape.Sphere, d).VertexCount == small);
         if (!allowed) Assert.Equal(detail, level);
         else
         {
@@ -62,12 +62,12 @@ public class GroupMeshesTests
         Assert.True(GroupMeshes.AppendParts(group, mesh, joint: 0, detail: 1, out _));
 
         // The outer part, appended first, keeps every face.
-        var outerShape = PrimitiveGeometry.Of(outer, 1);
-        int outerVertices = Welded(outerShape), outerTriangles = 0;
+        var outerShape = PrimitiveGeometry.Faceted(outer, 1);
+        int outerVertices = outerShape.VertexCount, outerTriangles = 0;
         for (int i = 0; i < mesh.IndexCount; i += 3)
             if (mesh.Index(i) < outerVertices && mesh.Index(i + 1) < outerVertices && mesh.Index(i + 2) < outerVertices) outerTriangles++;
         Assert.Equal(outerShape.Indices.Count / 3, outerTriangles);
-        int inner = mesh.TriangleCount - outerTriangles, all = PrimitiveGeometry.Of(shape, 1).Indices.Count / 3;
+        int inner = mesh.TriangleCount - outerTriangles, all = PrimitiveGeometry.Faceted(shape, 1).Indices.Count / 3;
         Assert.True(drawn switch { "none" => inner == 0, "all" => inner == all, _ => inner > 0 && inner < all },
             $"{name}: {inner} of its {all} triangles drawn, expected {drawn}");
         // No vertex is left that no triangle uses.
@@ -75,8 +75,6 @@ public class GroupMeshesTests
         for (int i = 0; i < mesh.IndexCount; i++) used.Add(mesh.Index(i));
         Assert.Equal(mesh.VertexCount, used.Count);
     }
-
-    private static int Welded(PrimitiveGeometry g) => g.Welded.Distinct().Count();
 
     private static void Part(MeshGroup group, float size, PrimitiveShape shape = PrimitiveShape.Sphere, Vector3 at = default)
     {

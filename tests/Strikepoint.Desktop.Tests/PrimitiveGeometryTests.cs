@@ -183,4 +183,41 @@ public class PrimitiveGeometryTests
         Array.Sort(all, StringComparer.Ordinal);
         return all;
     }
+
+    // A figure's flat faces take the colour of each triangle's last corner: that corner must carry the
+    // face's own normal, and the surface must be the shape's, facing out, from far fewer vertices.
+    [Theory]
+    [InlineData(PrimitiveShape.Box)]
+    [InlineData(PrimitiveShape.Cylinder)]
+    [InlineData(PrimitiveShape.Sphere)]
+    public void A_faceted_shape_is_the_same_surface_its_flat_faces_lit_by_their_last_corner(PrimitiveShape shape)
+    {
+        for (int detail = 0; detail < PrimitiveGeometry.Details; detail++)
+        {
+            var g = PrimitiveGeometry.Faceted(shape, detail);
+            var plain = PrimitiveGeometry.Of(shape, detail);
+            float area = 0;
+            for (int t = 0; t < g.Indices.Count; t += 3)
+            {
+                int last = g.Indices[t + 2];
+                var (a, b, c) = (g.Positions[g.Indices[t]], g.Positions[g.Indices[t + 1]], g.Positions[last]);
+                var face = Vector3.Cross(b - a, c - a);
+                area += face.Length() / 2;
+                Assert.True(Vector3.Dot(face, (a + b + c) / 3) > 0, $"{shape} {detail}: triangle {t / 3} faces inward");
+                if (g.Flat[last]) Assert.True(Vector3.Dot(Vector3.Normalize(face), g.Normals[last]) > 0.999f, $"{shape} {detail}: triangle {t / 3} lit by another face's normal");
+                else Assert.True(shape == PrimitiveShape.Sphere || Math.Abs(g.Normals[last].Y) < 1e-4f, $"{shape} {detail}: flat triangle {t / 3} shaded smooth");
+            }
+            Assert.Equal(Area(plain), area, 3);
+            int expected = shape switch { PrimitiveShape.Box => 8, PrimitiveShape.Cylinder => plain.Indices.Count / 6 + 2, _ => plain.Untextured.VertexCount };
+            Assert.Equal(expected, g.VertexCount);
+        }
+    }
+
+    private static float Area(PrimitiveGeometry g)
+    {
+        float area = 0;
+        for (int t = 0; t < g.Indices.Count; t += 3)
+            area += Vector3.Cross(g.Positions[g.Indices[t + 1]] - g.Positions[g.Indices[t]], g.Positions[g.Indices[t + 2]] - g.Positions[g.Indices[t]]).Length() / 2;
+        return area;
+    }
 }

@@ -85,7 +85,8 @@ public sealed class GroupMeshes : IDisposable
             float radius = CurvedRadius(r.Shape, size);
             int level = detail;
             while (level + 1 < PrimitiveGeometry.Details && PrimitiveGeometry.Deviation(r.Shape, level + 1) * radius <= allowance) level++;
-            var g = bevelled ? PrimitiveGeometry.BevelledBox(size, r.Bevel, r.RoundedEdges) : PrimitiveGeometry.Of(r.Shape, level);
+            var g = bevelled ? PrimitiveGeometry.BevelledBox(size, r.Bevel, r.RoundedEdges)
+                : joint >= 0 ? PrimitiveGeometry.Faceted(r.Shape, level) : PrimitiveGeometry.Of(r.Shape, level);
             if (mesh.VertexCount + g.VertexCount > ushort.MaxValue) return false;
             curvedRadius = MathF.Max(curvedRadius, radius);
             // A bevelled box is made to its size already.

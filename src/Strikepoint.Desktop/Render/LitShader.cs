@@ -51,8 +51,11 @@ public sealed class LitShader : IDisposable
         """;
 
     // Figures are small on the screen: rim and fog change too little across one of their faces to be worth
-    // a pixel's work, so the whole colour is made per vertex and the pixel only takes it.
+    // a pixel's work, so the whole colour is made per vertex and the pixel only takes it. A flat face takes
+    // its last corner's colour whole, so a box needs only its 8 corners.
     private const string SkinnedVertex = VertexInterface + """
+        flat out vec4 faceColor;
+        flat out float faceFlat;
         uniform vec4 jointRows[JOINT_ROWS];
         uniform vec4 jointNormalRows[JOINT_ROWS];
         uniform vec3 viewPos;
@@ -74,6 +77,8 @@ public sealed class LitShader : IDisposable
             vec3 color = mix(lit, vertexColor.rgb, unlit);
             float fog = clamp((dist - fogRange.x) * fogRange.y, 0.0, 1.0);
             fragColor = vec4(mix(color, fogColor, fog * fog * (3.0 - 2.0 * fog)), vertexColor.a);
+            faceColor = fragColor;
+            faceFlat = vertexTexCoord.y;
             gl_Position = mvp * placed;
         }
         """;
@@ -81,10 +86,12 @@ public sealed class LitShader : IDisposable
     private const string SkinnedFragment = """
         #version 330
         in vec4 fragColor;
+        flat in vec4 faceColor;
+        flat in float faceFlat;
         uniform vec4 colDiffuse;
         out vec4 finalColor;
         void main() {
-            finalColor = fragColor * colDiffuse;
+            finalColor = mix(fragColor, faceColor, faceFlat) * colDiffuse;
         }
         """;
 

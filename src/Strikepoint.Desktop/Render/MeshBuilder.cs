@@ -21,7 +21,8 @@ internal sealed class MeshBuilder
 
     /// <summary>
     /// Appends a primitive placed by <paramref name="m"/>, its vertices tinted and its UVs repeated by
-    /// <paramref name="tiling"/>; with a <paramref name="joint"/> (0 or more) its first texture coordinate carries that index instead,
+    /// <paramref name="tiling"/>; with a <paramref name="joint"/> (0 or more) its first texture coordinate carries that index instead
+    /// and its second whether the vertex shades a flat face (<see cref="PrimitiveGeometry.Faceted"/>),
     /// with a <paramref name="cell"/> its UVs fall in that atlas cell. <paramref name="edgeLight"/> brightens
     /// the vertices of slanted faces (a chamfer's) by that fraction, as worn edges catch the light.
     /// </summary>
@@ -31,23 +32,18 @@ internal sealed class MeshBuilder
         var normalMatrix = Matrix4x4.Transpose(inv);
         byte cr = ToByte(color.R), cg = ToByte(color.G), cb = ToByte(color.B), ca = ToByte(color.A);
         // A joint's index stands in the texture coordinates, so copies kept for theirs are one vertex.
-        var welded = joint >= 0 ? g.Welded : null;
-        _remap.Clear();
+        if (joint >= 0) g = g.Untextured;
+        int first = VertexCount;
+        for (int i = 0; i < g.Indices.Count; i++) _idx.Add((ushort)(first + g.Indices[i]));
         var min = Min;
         var max = Max;
         for (int i = 0; i < g.VertexCount; i++)
         {
-            if (welded is not null && welded[i] != i)
-            {
-                _remap.Add(_remap[welded[i]]);
-                continue;
-            }
-            _remap.Add(VertexCount);
             var p = Vector3.Transform(g.Positions[i], m);
             var n = Vector3.Normalize(Vector3.TransformNormal(g.Normals[i], normalMatrix));
             _pos.Add(p.X); _pos.Add(p.Y); _pos.Add(p.Z);
             _nrm.Add(n.X); _nrm.Add(n.Y); _nrm.Add(n.Z);
-            if (joint >= 0) { _uv.Add(joint); _uv.Add(0); }
+            if (joint >= 0) { _uv.Add(joint); _uv.Add(g.Flat[i] ? 1 : 0); }
             else if (cell is { } c)
             {
                 var uv = c.Map(g.Positions[i], g.Normals[i], g.Uvs[i]);
@@ -67,7 +63,6 @@ internal sealed class MeshBuilder
         }
         Min = min;
         Max = max;
-        for (int i = 0; i < g.Indices.Count; i++) _idx.Add((ushort)_remap[g.Indices[i]]);
     }
 
     public int IndexCount => _idx.Count;

@@ -15,6 +15,7 @@ public sealed class PrimitiveGeometry
     private readonly List<Vector3> _normals = [];
     private readonly List<Vector2> _uvs = [];
     private readonly List<ushort> _indices = [];
+    private readonly List<bool> _flat = [];
     private readonly Dictionary<(Vector3, Vector3, Vector2), ushort> _unique = [];
 
     public IReadOnlyList<Vector3> Positions => _positions;
@@ -24,13 +25,19 @@ public sealed class PrimitiveGeometry
     public IReadOnlyList<ushort> Indices => _indices;
     public int VertexCount => _positions.Count;
 
-    private ushort[]? _welded;
+    /// <summary>
+    /// Per vertex, whether the triangles that end on it lie on a flat face and take its colour whole (see
+    /// <see cref="Faceted"/>); false in every geometry but those.
+    /// </summary>
+    public IReadOnlyList<bool> Flat => _flat;
+
+    private PrimitiveGeometry? _untextured;
 
     /// <summary>
-    /// Per vertex, the first vertex at the same place with the same normal: a mesh that reads no texture
-    /// coordinates needs one vertex where the seam and the poles keep copies for theirs.
+    /// The same triangles with one vertex where the seam and the poles keep copies for their texture
+    /// coordinates (whose are left as they were): for meshes that read none.
     /// </summary>
-    public IReadOnlyList<ushort> Welded => _welded ??= Weld();
+    public PrimitiveGeometry Untextured => _untextured ??= Weld();
 
     private Vector4[]? _planes;
 
@@ -49,16 +56,25 @@ public sealed class PrimitiveGeometry
         return planes;
     }
 
-    private ushort[] Weld()
+    private PrimitiveGeometry Weld()
     {
+        var g = new PrimitiveGeometry();
         var first = new Dictionary<(Vector3, Vector3), ushort>();
-        var welded = new ushort[VertexCount];
-        for (int i = 0; i < welded.Length; i++)
+        foreach (int i in _indices)
         {
             var key = (Round(_positions[i]), Round(_normals[i]));
-            if (!first.TryGetValue(key, out welded[i])) first[key] = welded[i] = (ushort)i;
+            if (!first.TryGetValue(key, out var index))
+            {
+                first[key] = index = (ushort)g._positions.Count;
+                g._positions.Add(_positions[i]);
+                g._normals.Add(_normals[i]);
+                g._uvs.Add(_uvs[i]);
+                g._flat.Add(false);
+            }
+            g._indices.Add(index);
         }
-        return welded;
+        g._untextured = g;
+        return g;
     }
 
     /// <summary>Levels of detail of the curved shapes, 0 the finest; boxes and planes are the same at every level.</summary>
@@ -71,6 +87,112 @@ public sealed class PrimitiveGeometry
     private static readonly int[] CylinderSlices = [20, 12, 8, 6, 4];
 
     private static readonly PrimitiveGeometry[][] Shapes = Build();
+
+    private static readonly PrimitiveGeometry[][] FacetedShapes = BuildFaceted();
+
+    /// <summary>
+    /// The shape at a level for a mesh that reads no texture coordinates and shades a flat face from the last
+    /// corner of each of its triangles (a figure's): a box is its 8 corners, each of six carrying one face's
+    /// normal for both of that face's triangles, and a cylinder's caps share the side's rims, their centres
+    /// carrying the cap's normal. The curved shapes are <see cref="Untextured"/>.
+    /// </summary>
+    public static PrimitiveGeometry Faceted(PrimitiveShape shape, int detail) => FacetedShapes[detail][(int)shape];
+
+    private static PrimitiveGeometry[][] BuildFaceted()
+    {
+        var levels = new PrimitiveGeometry[Details][];
+        var box = FacetedBox();
+        for (int d = 0; d < Details; d++)
+        {
+            var all = levels[d] = new PrimitiveGeometry[Shapes[d].Length];
+            for (int s = 0; s < all.Length; s++) all[s] = Shapes[d][s].Untextured;
+            all[(int)PrimitiveShape.Box] = box;
+            all[(int)PrimitiveShape.Cylinder] = FacetedCylinder(CylinderSlices[d]);
+        }
+        return levels;
+    }
+
+    private static PrimitiveGeometry FacetedBox()
+    {
+        var g = new PrimitiveGeometry();
+        static Vector3 Corner(int bits) => new((bits & 1) - 0.5f, ((bits >> 1) & 1) - 0.5f, ((bits >> 2) & 1) - 0.5f);
+        // Each face's own corner, no two alike: faces −x, +x, −y, +y, −z, +z. Corners 3 and 4 end no triangle.
+        ReadOnlySpan<int> own = [0b000, 0b111, 0b001, 0b110, 0b010, 0b101];
+        var normals = new Vector3[8];
+        var flat = new bool[8];
+        for (int f = 0; f < 6; f++)
+        {
+            var n = Vector3.Zero;
+            n[f / 2] = f % 2 == 0 ? -1 : 1;
+            normals[own[f]] = n;
+            flat[own[f]] = true;
+        }
+        for (int c = 0; c < 8; c++)
+        {
+            if (!flat[c]) normals[c] = Vector3.Normalize(Corner(c));
+            g._positions.Add(Corner(c));
+            g._normals.Add(normals[c]);
+            g._uvs.Add(Vector2.Zero);
+            g._flat.Add(flat[c]);
+        }
+        for (int f = 0; f < 6; f++)
+        {
+            int axis = f / 2, c = own[f];
+            int u = (axis + 1) % 3, w = (axis + 2) % 3;
+            // The face's other corners: across the diagonal from its own, and the two beside it.
+            int across = c ^ (1 << u) ^ (1 << w), a = c ^ (1 << u), b = c ^ (1 << w);
+            g.FlatTri(a, across, c, normals[c]);
+            g.FlatTri(b, across, c, normals[c]);
+        }
+        g._untextured = g;
+        return g;
+    }
+
+    private static PrimitiveGeometry FacetedCylinder(int slices)
+    {
+        var g = new PrimitiveGeometry();
+        for (int i = 0; i < slices; i++)
+        {
+            float a = i * MathF.Tau / slices;
+            var d = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
+            foreach (float y in (ReadOnlySpan<float>)[-0.5f, 0.5f])
+            {
+                g._positions.Add(d * 0.5f + new Vector3(0, y, 0));
+                g._normals.Add(d);
+                g._uvs.Add(Vector2.Zero);
+                g._flat.Add(false);
+            }
+        }
+        int centre = g._positions.Count;
+        foreach (float y in (ReadOnlySpan<float>)[-0.5f, 0.5f])
+        {
+            g._positions.Add(new Vector3(0, y, 0));
+            g._normals.Add(new Vector3(0, y * 2, 0));
+            g._uvs.Add(Vector2.Zero);
+            g._flat.Add(true);
+        }
+        for (int i = 0; i < slices; i++)
+        {
+            int lo0 = 2 * i, hi0 = lo0 + 1, lo1 = 2 * ((i + 1) % slices), hi1 = lo1 + 1;
+            // The side's triangles end on a rim corner, so they stay smooth.
+            var outward = g._normals[lo0] + g._normals[lo1];
+            g.FlatTri(hi1, hi0, lo0, outward);
+            g.FlatTri(hi1, lo0, lo1, outward);
+            g.FlatTri(lo0, lo1, centre, -Vector3.UnitY);
+            g.FlatTri(hi0, hi1, centre + 1, Vector3.UnitY);
+        }
+        g._untextured = g;
+        return g;
+    }
+
+    /// <summary>Adds a triangle of vertices already made, its first two swapped if need be to wind counter-clockwise about <paramref name="facing"/>: its last corner stays last.</summary>
+    private void FlatTri(int a, int b, int c, Vector3 facing)
+    {
+        if (Vector3.Dot(Vector3.Cross(_positions[b] - _positions[a], _positions[c] - _positions[a]), facing) < 0) (a, b) = (b, a);
+        _indices.Add((ushort)a);
+        _indices.Add((ushort)b);
+        _indices.Add((ushort)c);
+    }
 
     /// <summary>The shape at the finest level.</summary>
     public static PrimitiveGeometry Of(PrimitiveShape shape) => Shapes[0][(int)shape];
@@ -313,6 +435,7 @@ public sealed class PrimitiveGeometry
         _positions.Add(p);
         _normals.Add(n);
         _uvs.Add(uv);
+        _flat.Add(false);
         _unique[key] = index;
         return index;
     }

@@ -65,7 +65,7 @@ public sealed unsafe class ShapeBatcher : IDisposable
         var mat = r.Material;
         bool clear = mat.Color.A < 0.999f;
         float radiusPixels = 0.5f * FigureMeshes.MaxScale(m) * pixelsPerMetre / MathF.Max(distance, 0.01f);
-        var shape = PrimitiveGeometry.Of(r.Shape, DetailFor(radiusPixels));
+        var shape = PrimitiveGeometry.Of(r.Shape, DetailFor(radiusPixels)).Untextured;
         var g = _gatherings[Key(r.Shape, mat.Unlit, clear)];
         if (g.Vertices + shape.VertexCount > ushort.MaxValue) return false;
         g.Grow(shape.VertexCount, shape.Indices.Count);
