@@ -133,6 +133,7 @@ public class PrimitiveGeometryTests
     [Theory]
     [InlineData(PrimitiveShape.Sphere)]
     [InlineData(PrimitiveShape.Cylinder)]
+    [InlineData(PrimitiveShape.Capsule)]
     public void A_coarser_level_strays_from_the_true_surface_by_at_most_its_stated_deviation(PrimitiveShape shape)
     {
         int finer = int.MaxValue;
@@ -141,11 +142,14 @@ public class PrimitiveGeometryTests
             var g = PrimitiveGeometry.Of(shape, detail);
             Assert.True(g.VertexCount < finer, $"{shape}: level {detail} has fewer vertices than the level before");
             finer = g.VertexCount;
-            float deepest = 0.5f * (1 - PrimitiveGeometry.Deviation(shape, detail));
+            // A capsule's surface lies a radius from its core, the segment between its ends' centres.
+            bool capsule = shape == PrimitiveShape.Capsule;
+            float deepest = (capsule ? 0.25f : 0.5f) * (1 - PrimitiveGeometry.Deviation(shape, detail));
             for (int t = 0; t < g.Indices.Count; t += 3)
             {
                 var (a, b, c) = (g.Positions[g.Indices[t]], g.Positions[g.Indices[t + 1]], g.Positions[g.Indices[t + 2]]);
-                float plane = Vector3.Dot(Vector3.Normalize(Vector3.Cross(b - a, c - a)), a);
+                var n = Vector3.Normalize(Vector3.Cross(b - a, c - a));
+                float plane = Vector3.Dot(n, a) - (capsule ? 0.25f * MathF.Abs(n.Y) : 0);
                 Assert.True(plane >= deepest - 1e-4f, $"{shape}: a facet of level {detail} lies {plane:0.0000} from the centre, deeper than {deepest:0.0000}");
             }
         }

@@ -54,8 +54,7 @@ public sealed class LitShader : IDisposable
     // a pixel's work, so the whole colour is made per vertex and the pixel only takes it. A flat face takes
     // its last corner's colour whole, so a box needs only its 8 corners.
     private const string SkinnedVertex = VertexInterface + """
-        flat out vec4 faceColor;
-        flat out float faceFlat;
+        flat out vec4 faceColor; // alpha: whether the face is flat (figures are opaque)
         uniform vec4 jointRows[JOINT_ROWS];
         uniform vec4 jointNormalRows[JOINT_ROWS];
         uniform vec3 viewPos;
@@ -77,8 +76,7 @@ public sealed class LitShader : IDisposable
             vec3 color = mix(lit, vertexColor.rgb, unlit);
             float fog = clamp((dist - fogRange.x) * fogRange.y, 0.0, 1.0);
             fragColor = vec4(mix(color, fogColor, fog * fog * (3.0 - 2.0 * fog)), vertexColor.a);
-            faceColor = fragColor;
-            faceFlat = vertexTexCoord.y;
+            faceColor = vec4(fragColor.rgb, vertexTexCoord.y);
             gl_Position = mvp * placed;
         }
         """;
@@ -87,11 +85,10 @@ public sealed class LitShader : IDisposable
         #version 330
         in vec4 fragColor;
         flat in vec4 faceColor;
-        flat in float faceFlat;
         uniform vec4 colDiffuse;
         out vec4 finalColor;
         void main() {
-            finalColor = mix(fragColor, faceColor, faceFlat) * colDiffuse;
+            finalColor = mix(fragColor, vec4(faceColor.rgb, fragColor.a), faceColor.a) * colDiffuse;
         }
         """;
 

@@ -81,9 +81,10 @@ public sealed class PrimitiveGeometry
     public const int Details = 5;
 
     // Slices around and rings from pole to pole (the capsule's per end cap) of each level; the last serves
-    // parts a few pixels across. Even counts, so every level still spans the shape's whole box.
+    // parts a few pixels across. Even slices and sphere rings, so every level still spans the shape's whole
+    // box; the coarsest capsule's ends are cones, which stray no further than the coarsest sphere does.
     private static readonly int[] SphereSlices = [20, 12, 8, 6, 4], SphereRings = [12, 8, 6, 4, 2];
-    private static readonly int[] CapsuleSlices = [16, 10, 8, 6, 4], CapsuleCapRings = [5, 3, 2, 2, 2];
+    private static readonly int[] CapsuleSlices = [16, 10, 8, 6, 4], CapsuleCapRings = [5, 3, 2, 2, 1];
     private static readonly int[] CylinderSlices = [20, 12, 8, 6, 4];
 
     private static readonly PrimitiveGeometry[][] Shapes = Build();
