@@ -37,8 +37,8 @@ public sealed class FigureMeshes : IDisposable
     {
         /// <summary>The figure's joints this frame, its outermost group first.</summary>
         public readonly List<MeshGroup> Joints = [];
-        /// <summary>The figure's meshes, one per level of detail (<see cref="PrimitiveGeometry.Details"/>).</summary>
-        public readonly Mesh[] Meshes = new Mesh[PrimitiveGeometry.Details];
+        /// <summary>The figure's meshes, one per level of detail (<see cref="Allowances"/>).</summary>
+        public readonly Mesh[] Meshes = new Mesh[Allowances.Length];
         public bool HasMesh;
         /// <summary>The largest radius of a curved part in its joint's space, in metres.</summary>
         public float CurvedRadius;
@@ -172,15 +172,17 @@ public sealed class FigureMeshes : IDisposable
         // each takes the coarsest that keeps it within what the largest is allowed.
         f.CurvedRadius = 0;
         foreach (var g in f.Joints) f.CurvedRadius = MathF.Max(f.CurvedRadius, GroupMeshes.CurvedRadius(g));
-        for (int detail = PrimitiveGeometry.Details - 1; detail >= 0; detail--)
+        // One builder for every level: its lists keep their room, and the mesh is copied out on upload.
+        var mesh = new MeshBuilder();
+        for (int detail = Allowances.Length - 1; detail >= 0; detail--)
         {
-            var mesh = new MeshBuilder();
-            float allowance = PrimitiveGeometry.Deviation(detail) * f.CurvedRadius;
+            mesh.Clear();
+            float allowance = Allowances[detail] * f.CurvedRadius;
             for (int j = 0; j < f.Joints.Count; j++)
             {
                 mesh.ResetBounds();
                 int before = mesh.VertexCount;
-                if (!GroupMeshes.AppendParts(f.Joints[j], mesh, j, detail, out _, allowance))
+                if (!GroupMeshes.AppendParts(f.Joints[j], mesh, j, 0, out _, allowance))
                 {
                     Unload(f);
                     f.TooBig = true;
@@ -229,10 +231,22 @@ public sealed class FigureMeshes : IDisposable
     public static int Detail(Figure f, float distance, float pixelsPerMetre)
     {
         float radiusPixels = f.CurvedRadius * f.Scale * pixelsPerMetre / MathF.Max(distance, 0.01f);
-        for (int d = PrimitiveGeometry.Details - 1; d > 0; d--)
-            if (PrimitiveGeometry.Deviation(d) * radiusPixels <= MaxErrorPixels) return d;
+        for (int d = Allowances.Length - 1; d > 0; d--)
+            if (Allowances[d] * radiusPixels <= MaxErrorPixels) return d;
         return 0;
     }
+
+    /// <summary>
+    /// How far each level's parts may stray, as a fraction of the figure's largest curved radius: each part
+    /// takes the coarsest shape within it. The shapes' own levels, with two steps between the last two: there
+    /// a soldier's limbs, face and brim may go coarse before his helmet does, and a crowd is mostly seen there
+    /// (20 to 30 m).
+    /// </summary>
+    internal static readonly float[] Allowances =
+    [
+        PrimitiveGeometry.Deviation(0), PrimitiveGeometry.Deviation(1), PrimitiveGeometry.Deviation(2), PrimitiveGeometry.Deviation(3),
+        0.32f, 0.42f, PrimitiveGeometry.Deviation(4),
+    ];
 
     /// <summary>
     /// The largest shift of a figure's outline, in pixels, that a coarser level may make: a pixel, which a
