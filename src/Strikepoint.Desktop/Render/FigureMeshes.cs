@@ -25,6 +25,7 @@ public sealed class FigureMeshes : IDisposable
     public const int RowFloats = 12;
 
     private readonly Dictionary<Transform, MeshGroup> _byTransform = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<MeshGroup, MeshGroup> _rootOf = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<MeshGroup, Figure> _figures = new(ReferenceEqualityComparer.Instance);
     private readonly List<MeshGroup> _roots = [];
     private readonly List<Figure> _shown = [];
@@ -71,14 +72,9 @@ public sealed class FigureMeshes : IDisposable
         _roots.Clear();
         _shown.Clear();
         _loose.Clear();
+        _rootOf.Clear();
         for (int i = 0; i < groups.Count; i++) _byTransform[groups[i].Transform] = groups[i];
-        for (int i = 0; i < groups.Count; i++)
-        {
-            var root = groups[i];
-            for (var t = root.Transform.Parent; t is not null; t = t.Parent)
-                if (_byTransform.TryGetValue(t, out var outer)) root = outer;
-            _roots.Add(root);
-        }
+        for (int i = 0; i < groups.Count; i++) _roots.Add(RootOf(groups[i]));
         for (int i = 0; i < groups.Count; i++)
         {
             var root = _roots[i];
@@ -104,6 +100,20 @@ public sealed class FigureMeshes : IDisposable
                 : _figures[root].TooBig;
             if (loose) _loose.Add(g);
         }
+    }
+
+    // A group's outermost group is its nearest group ancestor's: a joint looks up one parent, not the whole chain.
+    private MeshGroup RootOf(MeshGroup g)
+    {
+        if (_rootOf.TryGetValue(g, out var root)) return root;
+        root = g;
+        for (var t = g.Transform.Parent; t is not null; t = t.Parent)
+            if (_byTransform.TryGetValue(t, out var outer))
+            {
+                root = RootOf(outer);
+                break;
+            }
+        return _rootOf[g] = root;
     }
 
     /// <summary>
