@@ -309,6 +309,7 @@ public static class RenderFrameBench
     {
         for (int i = 0; i < Warmup; i++) frame();
         var times = new double[Frames];
+        var (allBefore, mainBefore) = CpuTime.Now();
         long before = GC.GetAllocatedBytesForCurrentThread();
         var sw = new Stopwatch();
         for (int i = 0; i < Frames; i++)
@@ -318,6 +319,10 @@ public static class RenderFrameBench
             times[i] = sw.Elapsed.TotalMilliseconds;
         }
         long bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / Frames;
+        var (allAfter, mainAfter) = CpuTime.Now();
+        // Software GL's rasteriser threads show only in the process's time; the clock's share of them swings with the machine's load.
+        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  processor time a frame: all threads {(allAfter - allBefore) / Frames:0.00} ms, main thread {(mainAfter - mainBefore) / Frames:0.00} ms"));
         Array.Sort(times);
         return (times[Frames / 2], times[Frames * 95 / 100], bytes);
     }
