@@ -13,28 +13,30 @@ namespace Strikepoint.Desktop;
 /// </summary>
 public sealed unsafe class SkyPass : IDisposable
 {
+    // The view ray is linear across the screen, so its corners' rays blend into every pixel's exactly.
     private const string Vertex = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
-        out vec2 ndc;
+        uniform vec3 right, up, forward;
+        uniform vec2 tanHalf;
+        out vec3 ray;
         void main() {
-            ndc = vertexTexCoord;
+            ray = forward + vertexTexCoord.x * tanHalf.x * right + vertexTexCoord.y * tanHalf.y * up;
             gl_Position = vec4(vertexTexCoord, 0.99999, 1.0);
         }
         """;
 
     private const string Fragment = """
         #version 330
-        in vec2 ndc;
+        in vec3 ray;
         uniform sampler2D texture0;
-        uniform vec3 right, up, forward, toSun;
-        uniform vec2 tanHalf;
+        uniform vec3 toSun;
         uniform vec3 top, horizon, fogColor, ground, sunColor, cloudColor;
         uniform vec2 clouds;
         out vec4 finalColor;
         void main() {
-            vec3 dir = normalize(forward + ndc.x * tanHalf.x * right + ndc.y * tanHalf.y * up);
+            vec3 dir = normalize(ray);
             float h = dir.y;
             vec3 col = h >= 0.0 ? mix(horizon, top, sqrt(h)) : mix(fogColor, ground, clamp(-h * 5.0, 0.0, 1.0));
             // Powers by squaring: software GL pays dearly for pow.
