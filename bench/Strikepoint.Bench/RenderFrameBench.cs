@@ -16,7 +16,8 @@ namespace Strikepoint.Bench;
 /// moving renderers (untextured, so gathered into one call) and as static ones (merged). After the busiest level comes a bare raylib
 /// scene of its draw calls, vertices and labels (a ground and round bodies, raylib's own shader), so the
 /// renderer's own cost shows beside what the same load costs raylib. Reports the median and 95th-percentile
-/// frame (the whole loop: game frame, draw, swap), draw calls and managed bytes allocated per frame.
+/// frame (the whole loop: game frame, draw, swap), draw calls and managed bytes allocated per frame, and on the
+/// error stream each screen's processor time a frame (all threads, the main thread).
 /// Run: <c>xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Strikepoint.Bench -- render [N ...] [--only TEXT] [--shots DIR]</c>
 /// (<c>--only</c> keeps the screens whose name holds TEXT; <c>--shots</c> saves each screen's last frame as a PNG).
 /// </summary>
