@@ -16,7 +16,8 @@ namespace Strikepoint.Bench;
 /// moving renderers (untextured, so gathered into one call) and as static ones (merged). After the busiest level comes a bare raylib
 /// scene of its draw calls, vertices and labels (a ground and round bodies, raylib's own shader), so the
 /// renderer's own cost shows beside what the same load costs raylib. Reports the median and 95th-percentile
-/// frame (the whole loop: game frame, draw, swap), draw calls and managed bytes allocated per frame.
+/// frame (the whole loop: game frame, draw, swap), draw calls and managed bytes allocated per frame, and on the
+/// error stream each screen's processor time a frame (all threads, the main thread).
 /// Run: <c>xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Strikepoint.Bench -- render [N ...] [--only TEXT] [--shots DIR]</c>
 /// (<c>--only</c> keeps the screens whose name holds TEXT; <c>--shots</c> saves each screen's last frame as a PNG).
 /// </summary>
@@ -309,6 +310,7 @@ public static class RenderFrameBench
     {
         for (int i = 0; i < Warmup; i++) frame();
         var times = new double[Frames];
+        var (allBefore, mainBefore) = CpuTime.Now();
         long before = GC.GetAllocatedBytesForCurrentThread();
         var sw = new Stopwatch();
         for (int i = 0; i < Frames; i++)
@@ -318,6 +320,10 @@ public static class RenderFrameBench
             times[i] = sw.Elapsed.TotalMilliseconds;
         }
         long bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / Frames;
+        var (allAfter, mainAfter) = CpuTime.Now();
+        // Software GL's rasteriser threads show only in the process's time; the clock's share of them swings with the machine's load.
+        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  processor time a frame: all threads {(allAfter - allBefore) / Frames:0.00} ms, main thread {(mainAfter - mainBefore) / Frames:0.00} ms"));
         Array.Sort(times);
         return (times[Frames / 2], times[Frames * 95 / 100], bytes);
     }

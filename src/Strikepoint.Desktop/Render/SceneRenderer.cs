@@ -158,7 +158,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         DrawGathered(clear: false);
 
         _sky?.Draw(env, forward, up, fov, width / (float)height, lightDir,
-            env.CloudShapes is { } clouds ? _textures.Get(clouds) : null, (float)Raylib.GetTime());
+            env.CloudShapes, (float)Raylib.GetTime());
         Rlgl.EnableColorBlend();
         for (int i = 0; i < _clearBatches.Count; i++) DrawBatch(batches[_clearBatches[i]], solidOnly: false);
         DrawGathered(clear: true);

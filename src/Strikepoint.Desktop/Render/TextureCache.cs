@@ -24,15 +24,15 @@ public sealed class TextureCache : IDisposable
         }
         if (entry.Texture.Id != 0) Raylib.UnloadTexture(entry.Texture);
         Texture2D texture;
-        // Straight from the picture's pixels: no blank image first, no second upload.
-        fixed (byte* pixels = picture.Rgba)
+        // Straight from the picture's pixels (and its levels): no blank image first, no second upload.
+        int levels = _forSurfaces ? MipChain.Levels(picture.Width, picture.Height) : 1;
+        fixed (byte* pixels = levels > 1 ? MipChain.Build(picture.Rgba, picture.Width, picture.Height) : picture.Rgba)
             texture = Raylib.LoadTextureFromImage(new Raylib_cs.Image
             {
-                Data = pixels, Width = picture.Width, Height = picture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
+                Data = pixels, Width = picture.Width, Height = picture.Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8,
             });
         if (_forSurfaces)
         {
-            Raylib.GenTextureMipmaps(ref texture);
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
         }

@@ -171,6 +171,8 @@ public sealed unsafe class UiRenderer : IDisposable
     private void AddImage(EImage image, Picture? sprite, Rectangle dest, EColor tint, float scale)
     {
         var color = ToRaylib(tint);
+        // A faded-out layer (a hit marker between hits) would still cost software GL a blend per pixel.
+        if (color.A == 0) return;
         if (image.Model is not null && image.Type != ImageType.Sliced && AddModel(image.Model, dest, color)) return;
         bool solid = color.A == 255;
         var area = PixelRect.FromSize(dest.X, dest.Y, dest.Width, dest.Height);
@@ -229,7 +231,7 @@ public sealed unsafe class UiRenderer : IDisposable
     private void AddText(Text text, Rectangle dest, EColor tint, float scale)
     {
         var command = TextCommand(text, dest, tint, scale);
-        if (command.Layout is null) return;
+        if (command.Layout is null || command.Color.A == 0) return;
         var bounds = PixelRect.Empty;
         var layout = command.Layout;
         float y = FirstLine(ref command);

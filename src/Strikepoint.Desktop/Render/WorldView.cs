@@ -12,6 +12,7 @@ public sealed class WorldView : IDisposable
 {
     private readonly SceneRenderer _scene = new();
     private readonly UiRenderer _ui;
+    private readonly FrameClear _clear = new();
 
     public WorldView(FontSet fonts) => _ui = new UiRenderer(fonts);
 
@@ -22,7 +23,7 @@ public sealed class WorldView : IDisposable
     public void Draw(World world, Letterbox box)
     {
         _ui.Prepare(world, box);
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        _clear.Clear(Raylib_cs.Color.Black);
         bool scene = !_ui.CoversWindow && _scene.Draw(world, box);
         if (_ui.CoversWindow) _scene.Skip();
         _ui.Flush(box, overBlank: !scene);

@@ -123,17 +123,17 @@ public sealed class FpsEffects : Component
     /// </summary>
     public void Impact(Vector3 point, Vector3 normal, Collider? surface = null)
     {
-        var kind = SurfaceOf(surface);
+        var kind = Surfaces.Of(surface) ?? Surface.Concrete;
         var m = _marks[_nextMark];
         m.Transform.Position = point + normal * 0.004f;
         m.Transform.Rotation = MathUtil.LookRotation(normal, Vector3.UnitY) * MathUtil.Euler(90, 0, 0);
         // No two marks quite alike, without drawing on the fight's random numbers.
         float size = 0.045f + 0.025f * (_nextMark * 7 % 5) / 4f;
-        m.Transform.LocalScale = kind == Steel ? new Vector3(size * 1.4f, 0.003f, size * 0.35f) : new Vector3(size, 0.003f, size * (kind == Wood ? 0.6f : 1f));
-        m.GetComponent<MeshRenderer>()!.Material = kind switch { Steel => _scratch, Wood => _splinter, _ => _chip };
+        m.Transform.LocalScale = kind == Surface.Metal ? new Vector3(size * 1.4f, 0.003f, size * 0.35f) : new Vector3(size, 0.003f, size * (kind == Surface.Wood ? 0.6f : 1f));
+        m.GetComponent<MeshRenderer>()!.Material = kind switch { Surface.Metal => _scratch, Surface.Wood => _splinter, _ => _chip };
         m.SetActive(true);
         _nextMark = (_nextMark + 1) % Marks;
-        Puff(point, normal, kind == Steel ? _sparks : _dust, kind == Steel ? 0.09f : 0.24f, kind == Steel ? 0.08f : 0.3f);
+        Puff(point, normal, kind == Surface.Metal ? _sparks : _dust, kind == Surface.Metal ? 0.09f : 0.24f, kind == Surface.Metal ? 0.08f : 0.3f);
         Sound("impact", point);
     }
 
@@ -167,16 +167,6 @@ public sealed class FpsEffects : Component
         _puffSizes[_nextPuff] = size;
         _puffDrift[_nextPuff] = outward * (size * 1.2f);
         _nextPuff = (_nextPuff + 1) % Puffs;
-    }
-
-    private const int Stone = 0, Wood = 1, Steel = 2;
-
-    // What a surface is made of, told by its painted picture.
-    private static int SurfaceOf(Collider? surface)
-    {
-        var texture = surface?.GameObject.GetComponent<MeshRenderer>()?.Material.Texture;
-        if (texture is null) return Stone;
-        return texture.Name switch { "steel" or "metal" => Steel, "crate" or "bark" => Wood, _ => Stone };
     }
 
     public void Blast(Vector3 at, float radius)

@@ -52,12 +52,16 @@ public sealed class DeductionMoney : Component
     public void DeductCoin(int value)
     {
         var wallet = new Wallet(Store);
-        bool forSale = (isGrenade || isHealth) && ShopPrices.PackCount(value) > 0 || isGunPanel && ShopPrices.WeaponAt(value) is not null;
+        int packs = isGrenade || isHealth ? ShopPrices.PackCount(value) : 0;
+        var weapon = isGunPanel ? ShopPrices.WeaponAt(value) : null;
         // A press that buys nothing must say why, or the button seems broken.
-        if (forSale && wallet.Balance < value) Device.RaiseNotice(ShortOfCoins(value, wallet.Balance));
-        if (isGrenade && ShopPrices.PackCount(value) is var grenades and > 0 && wallet.TrySpend(value)) GiveGrenade(grenades);
-        if (isHealth && ShopPrices.PackCount(value) is var packs and > 0 && wallet.TrySpend(value)) TransferHealth(packs);
-        if (isGunPanel && ShopPrices.WeaponAt(value) is { } weapon && wallet.TrySpend(value)) Store.SetInt(weapon, 1);
+        if ((packs > 0 || weapon is not null) && wallet.Balance < value) Device.RaiseNotice(ShortOfCoins(value, wallet.Balance));
+        if (packs > 0 && wallet.TrySpend(value))
+        {
+            if (isGrenade) GiveGrenade(packs);
+            else TransferHealth(packs);
+        }
+        if (weapon is not null && wallet.TrySpend(value)) Store.SetInt(weapon, 1);
         // Also when nothing was bought, so that the balance is stored from the first visit to the shop on.
         coin = wallet.Balance;
         wallet.Balance = coin;

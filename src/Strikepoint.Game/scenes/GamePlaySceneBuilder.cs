@@ -22,7 +22,7 @@ public static class GamePlaySceneBuilder
         new GameObject(world, "InputManager").AddComponent<InputManager>();
         var effects = new GameObject(world, "Effects");
         effects.AddComponent<FpsEffects>();
-        FightSoundsBuilder.Attach(effects, Surfaces.OfTheme(LevelTable.Of(StoredLevel()).Theme), LevelTable.BandIndex(StoredLevel()));
+        FightSoundsBuilder.Attach(effects, GroundSurface.Of(LevelTable.Of(StoredLevel()).Theme), LevelTable.BandIndex(StoredLevel()));
         var manager = new GameObject(world, "LevelManager").AddComponent<LevelManager>();
         var score = new GameObject(world, "ScoreScript").AddComponent<ScoreScript>();
         foreach (var row in LevelTable.Rows)

@@ -1,4 +1,5 @@
 using Strikepoint.Engine;
+using Strikepoint.Game.Fps;
 
 namespace Strikepoint.Game.Sound;
 

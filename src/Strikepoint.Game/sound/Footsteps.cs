@@ -86,6 +86,6 @@ public sealed class Footsteps : Component
     {
         var from = _player!.Transform.Position + new Vector3(0, 0.3f, 0);
         if (!PhysicsWorld.Of(World).Raycast(from, new Vector3(0, -1, 0), out var hit, 1.2f)) return ground;
-        return Surfaces.Of(hit.Collider.GameObject.Name, ground);
+        return Surfaces.Of(hit.Collider) ?? ground;
     }
 }

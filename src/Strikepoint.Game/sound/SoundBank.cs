@@ -1,5 +1,6 @@
 using Strikepoint.Engine;
 using Strikepoint.Game.Arena;
+using Strikepoint.Game.Fps;
 
 namespace Strikepoint.Game.Sound;
 

@@ -1,3 +1,5 @@
+using Strikepoint.Game.Fps;
+
 namespace Strikepoint.Game.Sound;
 
 /// <summary>The recipes of everything in the fight that is not a weapon: footsteps, bullet impacts, the grenade, pickups, the interface's click.</summary>

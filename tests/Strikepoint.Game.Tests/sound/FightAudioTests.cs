@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine;
 using Strikepoint.Game.Arena;
+using Strikepoint.Game.Artwork;
 using Strikepoint.Game.Fps;
 using Strikepoint.Game.Sound;
 
@@ -15,7 +16,7 @@ public class FightAudioTests
         {
             rig = FpsTestWorld.Range(w);
             FightSoundsBuilder.Attach(w.Find("Effects")!, Surface.Sand, 0);
-            FpsKit.Block(w, "Crate", new Vector3(0, 0, -30), new Vector3(4, 1, 16), FpsKit.Crate);
+            FpsKit.Block(w, "Crate", new Vector3(0, 0, -30), new Vector3(4, 1, 16), FpsKit.Crate, texture: SurfaceArt.Crate);
         });
         var effects = test.World.Find("Effects")!;
         return (test, rig, effects.GetComponent<FightAudio>()!, effects.GetComponent<Footsteps>()!);

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Strikepoint.Engine;
+using Strikepoint.Game.Fps;
 using Strikepoint.Game.Sound;
 
 namespace Strikepoint.Game.Tests;
@@ -36,14 +38,14 @@ public class PlacementTests
     }
 
     [Theory]
-    [InlineData("Ground", Surface.Sand, Surface.Sand)]
-    [InlineData("Container", Surface.Sand, Surface.Metal)]
-    [InlineData("Crates", Surface.Grass, Surface.Wood)]
-    [InlineData("TowerDeck", Surface.Dirt, Surface.Wood)]
-    [InlineData("TowerLeg", Surface.Dirt, Surface.Metal)]
-    [InlineData("Rock", Surface.Grass, Surface.Concrete)]
-    [InlineData("Yard", Surface.Sand, Surface.Concrete)]
-    [InlineData("Something", Surface.Grass, Surface.Grass)]
-    public void A_piece_sounds_of_what_it_is_and_open_ground_of_its_arena(string piece, Surface ground, Surface heard) =>
-        Assert.Equal(heard, Surfaces.Of(piece, ground));
+    [InlineData(null, Surface.Sand, Surface.Sand)]
+    [InlineData("sand", Surface.Grass, Surface.Sand)]
+    [InlineData("steel", Surface.Sand, Surface.Metal)]
+    [InlineData("crate", Surface.Grass, Surface.Wood)]
+    [InlineData("bark", Surface.Dirt, Surface.Wood)]
+    [InlineData("grass", Surface.Sand, Surface.Grass)]
+    [InlineData("plaster", Surface.Grass, Surface.Concrete)]
+    [InlineData("asphalt", Surface.Sand, Surface.Concrete)]
+    public void A_piece_sounds_of_the_picture_it_wears_and_a_plain_one_of_the_arenas_ground(string? picture, Surface ground, Surface heard) =>
+        Assert.Equal(heard, Surfaces.Of(picture is null ? null : new Picture(picture, 1, 1)) ?? ground);
 }
