@@ -17,6 +17,7 @@ public abstract class Collider : Component
     /// <summary>Set while the collider sits in the static index with a cached shape.</summary>
     internal bool Indexed;
     internal int Stamp;
+    /// <summary>The shape as indexed (static) or as last filed (moving; good until the collider is queued as moved).</summary>
     internal WorldShape CachedShape;
     /// <summary>The bounds the collider is filed under: exact for a static one, with room to move for a moving one.</summary>
     internal Aabb CachedBounds;
@@ -31,8 +32,12 @@ public abstract class Collider : Component
     /// <summary>The shape where the collider stands now.</summary>
     public abstract WorldShape ComputeShape();
 
-    /// <summary>The shape the physics sees: live for moving colliders, as indexed for static ones.</summary>
-    public WorldShape Shape => Indexed ? CachedShape : ComputeShape();
+    /// <summary>
+    /// The shape the physics sees: as indexed for static ones; for moving ones, as filed when nothing has
+    /// moved or resized them since, else live. A crowd's rays and moves read their neighbours' shapes far
+    /// more often than the bodies move.
+    /// </summary>
+    public WorldShape Shape => Indexed || (IsDynamic && Registered && !MoveQueued) ? CachedShape : ComputeShape();
 
     public Aabb Bounds => Shape.Bounds;
 
@@ -72,6 +77,12 @@ public abstract class Collider : Component
     }
 
     protected internal override void OnDisable() => Physics?.Remove(this);
+
+    /// <summary>A size or centre changed: a moving collider is looked at again, as after a move.</summary>
+    protected void ShapeChanged()
+    {
+        if (Registered && IsDynamic) Physics?.Moved(this);
+    }
 
     /// <summary>The world scale of the object along its own axes.</summary>
     protected Vector3 WorldScale

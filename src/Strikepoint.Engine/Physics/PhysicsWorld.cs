@@ -188,7 +188,8 @@ public sealed class PhysicsWorld : IWorldSystem
             var c = _moved[i];
             c.MoveQueued = false;
             if (!c.Registered || !c.IsDynamic) continue;
-            var exact = c.ComputeShape().Bounds;
+            c.CachedShape = c.ComputeShape();
+            var exact = c.CachedShape.Bounds;
             if (c.CachedBounds.Contains(exact)) continue;
             _bodyGrid.Remove(c);
             FileBody(c, exact);
@@ -233,7 +234,8 @@ public sealed class PhysicsWorld : IWorldSystem
             {
                 c.Order = ++_order;
                 _dynamic.Add(c);
-                FileBody(c, c.ComputeShape().Bounds);
+                c.CachedShape = c.ComputeShape();
+                FileBody(c, c.CachedShape.Bounds);
                 c.Transform.Watch(c);
             }
             else
@@ -409,6 +411,7 @@ public sealed class PhysicsWorld : IWorldSystem
     private struct NearestRay(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool hitTriggers) : IRayTest
     {
         public readonly Vector3 Direction = direction;
+        private readonly Vector3 _inverse = new(1f / direction.X, 0, 1f / direction.Z);
         public Collider? Found;
         public Vector3 Normal;
         private float _best = maxDistance;
@@ -417,10 +420,10 @@ public sealed class PhysicsWorld : IWorldSystem
 
         public void Test(Collider c)
         {
-            if (!Accepts(c, layerMask, hitTriggers)) return;
             // Seen from above, a moving body's shape lies inside the room it is filed under (a walker changing
             // height does not move it, so its height is not trusted): a ray that misses the room misses the body.
-            if (c.IsDynamic && !c.CachedBounds.MeetsRayInPlan(origin, Direction, _best)) return;
+            if (c.IsDynamic && !c.CachedBounds.MeetsRayInPlan(origin, Direction, _inverse, _best)) return;
+            if (!Accepts(c, layerMask, hitTriggers)) return;
             // Equally near, a static collider (order 0) or the moving one that joined first is kept.
             if (c.Shape.Raycast(origin, Direction, _best, out float d, out var n) &&
                 (Found is null || d < _best || (d == _best && c.Order < Found.Order)))
