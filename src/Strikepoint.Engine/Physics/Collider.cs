@@ -17,8 +17,10 @@ public abstract class Collider : Component
     /// <summary>Set while the collider sits in the static index with a cached shape.</summary>
     internal bool Indexed;
     internal int Stamp;
-    /// <summary>The shape as indexed (static) or as last filed (moving; good until the collider is queued as moved).</summary>
+    /// <summary>The shape as indexed (static) or as last filed (moving).</summary>
     internal WorldShape CachedShape;
+    /// <summary>Set while <see cref="CachedShape"/> is the shape: from filing until the collider is moved, resized or removed.</summary>
+    internal bool ShapeKept;
     /// <summary>The bounds the collider is filed under: exact for a static one, with room to move for a moving one.</summary>
     internal Aabb CachedBounds;
     /// <summary>0 for static colliders; moving ones count up in the order they joined, which breaks ties between them.</summary>
@@ -37,7 +39,7 @@ public abstract class Collider : Component
     /// moved or resized them since, else live. A crowd's rays and moves read their neighbours' shapes far
     /// more often than the bodies move.
     /// </summary>
-    public WorldShape Shape => Indexed || (IsDynamic && Registered && !MoveQueued) ? CachedShape : ComputeShape();
+    public WorldShape Shape => ShapeKept ? CachedShape : ComputeShape();
 
     public Aabb Bounds => Shape.Bounds;
 
@@ -70,6 +72,7 @@ public abstract class Collider : Component
         if (Inside.Count > 0) Inside = [];
         Registered = false;
         Indexed = false;
+        ShapeKept = false;
         IsDynamic = false;
         MoveQueued = false;
         Physics = PhysicsWorld.Of(World);

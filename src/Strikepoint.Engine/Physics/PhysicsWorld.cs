@@ -151,6 +151,7 @@ public sealed class PhysicsWorld : IWorldSystem
             }
             else _grid.Remove(c);
             c.Indexed = false;
+            c.ShapeKept = false;
         }
         if (c.IsTrigger) _triggers.Remove(c);
     }
@@ -170,6 +171,7 @@ public sealed class PhysicsWorld : IWorldSystem
     /// <summary>Queues a moving collider whose object moved, to be filed again before the next query.</summary>
     internal void Moved(Collider c)
     {
+        c.ShapeKept = false;
         if (c.MoveQueued) return;
         c.MoveQueued = true;
         _moved.Add(c);
@@ -189,6 +191,7 @@ public sealed class PhysicsWorld : IWorldSystem
             c.MoveQueued = false;
             if (!c.Registered || !c.IsDynamic) continue;
             c.CachedShape = c.ComputeShape();
+            c.ShapeKept = true;
             var exact = c.CachedShape.Bounds;
             if (c.CachedBounds.Contains(exact)) continue;
             _bodyGrid.Remove(c);
@@ -235,6 +238,7 @@ public sealed class PhysicsWorld : IWorldSystem
                 c.Order = ++_order;
                 _dynamic.Add(c);
                 c.CachedShape = c.ComputeShape();
+                c.ShapeKept = true;
                 FileBody(c, c.CachedShape.Bounds);
                 c.Transform.Watch(c);
             }
@@ -244,6 +248,7 @@ public sealed class PhysicsWorld : IWorldSystem
                 c.CachedShape = c.ComputeShape();
                 c.CachedBounds = c.CachedShape.Bounds;
                 c.Indexed = true;
+                c.ShapeKept = true;
                 _grid.Insert(c, c.CachedBounds);
             }
             if (c.IsTrigger)
