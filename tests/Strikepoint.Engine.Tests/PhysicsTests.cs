@@ -156,52 +156,18 @@ public class PhysicsTests
                 var dir = Vector3.Normalize(new Vector3(rng.NextSingle() - 0.5f, (rng.NextSingle() - 0.5f) * 0.05f, rng.NextSingle() - 0.5f));
                 float best = float.MaxValue;
                 Collider? expected = null;
-                // The live shapes, not what the physics keeps of them.
                 foreach (var c in all)
-                    if (c.IsActiveAndEnabled && c.ComputeShape().Raycast(origin, dir, 150, out float d, out _) && d < best) { best = d; expected = c; }
+                    if (c.IsActiveAndEnabled && c.Shape.Raycast(origin, dir, 150, out float d, out _) && d < best) { best = d; expected = c; }
                 if (physics.Raycast(origin, dir, out var hit, 150) && hit.Collider.Name != "Floor")
                     Assert.Same(expected, hit.Collider);
                 else Assert.True(expected is null || hit.Distance <= best, $"round {round} ray {r}: missed {expected?.Name} at {best}");
 
                 near.Clear();
                 physics.OverlapSphere(origin, 3f, near);
-                var inside = all.Where(c => c.IsActiveAndEnabled && Vector3.Distance(c.ComputeShape().ClosestPoint(origin), origin) <= 3f);
+                var inside = all.Where(c => c.IsActiveAndEnabled && Vector3.Distance(c.ClosestPoint(origin), origin) <= 3f);
                 Assert.Equal(inside, near.Where(c => c.Name != "Floor"));
             }
         }
-    }
-
-    [Theory]
-    [InlineData("sphere")]
-    [InlineData("capsule")]
-    [InlineData("box")]
-    [InlineData("walker")]
-    public void A_moving_collider_resized_where_it_stands_is_seen_at_its_new_size(string kind)
-    {
-        var (test, w) = Empty();
-        var body = new GameObject(w, "Body");
-        if (kind != "walker") body.AddComponent<RigidBody>().IsKinematic = true;
-        // Each grows from about a metre tall to about two, without its object moving.
-        Action grow = kind switch
-        {
-            "sphere" => Grow(body.AddComponent<SphereCollider>(), c => { c.Radius = 0.5f; c.Center = new Vector3(0, 0.5f, 0); }, c => c.Radius = 1f),
-            "capsule" => Grow(body.AddComponent<CapsuleCollider>(), c => { c.Height = 1f; c.Center = new Vector3(0, 0.5f, 0); }, c => { c.Height = 2f; c.Center = new Vector3(0, 1f, 0); }),
-            "box" => Grow(body.AddComponent<BoxCollider>(), c => { c.Size = Vector3.One; c.Center = new Vector3(0, 0.5f, 0); }, c => c.Size = new Vector3(1, 3, 1)),
-            _ => Grow(body.AddComponent<CharacterController>(), c => { c.Height = 1f; c.Center = new Vector3(0, 0.5f, 0); }, c => { c.Height = 2f; c.Center = new Vector3(0, 1f, 0); }),
-        };
-        var physics = PhysicsWorld.Of(w);
-        test.RunFrames(1);
-        var origin = new Vector3(0, 1.4f, 5);
-        Assert.False(physics.Raycast(origin, -Vector3.UnitZ, out _, 10), "above it before it grows");
-        grow();
-        Assert.True(physics.Raycast(origin, -Vector3.UnitZ, out var hit, 10), "seen at its new size");
-        Assert.Equal("Body", hit.Collider.Name);
-    }
-
-    private static Action Grow<T>(T collider, Action<T> small, Action<T> big) where T : Collider
-    {
-        small(collider);
-        return () => big(collider);
     }
 
     [Fact]

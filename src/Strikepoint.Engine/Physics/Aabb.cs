@@ -20,22 +20,18 @@ public readonly record struct Aabb(Vector3 Min, Vector3 Max)
     /// Whether a ray from <paramref name="origin"/> along <paramref name="direction"/> meets the box seen from
     /// above (its X and Z sides only) within <paramref name="maxDistance"/>, or starts over it.
     /// </summary>
-    public bool MeetsRayInPlan(Vector3 origin, Vector3 direction, float maxDistance) =>
-        MeetsRayInPlan(origin, direction, new Vector3(1f / direction.X, 0, 1f / direction.Z), maxDistance);
-
-    /// <summary>As above, with the direction's reciprocals worked out once per ray: a ray through a crowd asks this of many boxes.</summary>
-    public bool MeetsRayInPlan(Vector3 origin, Vector3 direction, Vector3 inverse, float maxDistance)
+    public bool MeetsRayInPlan(Vector3 origin, Vector3 direction, float maxDistance)
     {
         float near = 0f, far = maxDistance + 1e-4f;
-        return Slab(origin.X, direction.X, inverse.X, Min.X, Max.X, ref near, ref far)
-            && Slab(origin.Z, direction.Z, inverse.Z, Min.Z, Max.Z, ref near, ref far);
+        return Slab(origin.X, direction.X, Min.X, Max.X, ref near, ref far)
+            && Slab(origin.Z, direction.Z, Min.Z, Max.Z, ref near, ref far);
     }
 
-    private static bool Slab(float o, float d, float inverse, float lo, float hi, ref float near, ref float far)
+    private static bool Slab(float o, float d, float lo, float hi, ref float near, ref float far)
     {
         const float slack = 1e-4f;
         if (MathF.Abs(d) < 1e-12f) return o >= lo - slack && o <= hi + slack;
-        float t1 = (lo - slack - o) * inverse, t2 = (hi + slack - o) * inverse;
+        float t1 = (lo - slack - o) / d, t2 = (hi + slack - o) / d;
         if (t1 > t2) (t1, t2) = (t2, t1);
         near = MathF.Max(near, t1);
         far = MathF.Min(far, t2);

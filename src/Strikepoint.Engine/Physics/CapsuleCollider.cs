@@ -8,9 +8,9 @@ namespace Strikepoint.Engine;
 /// </summary>
 public sealed class CapsuleCollider : Collider
 {
-    public Vector3 Center { get; set { field = value; ShapeChanged(); } }
-    public float Radius { get; set { field = value; ShapeChanged(); } } = 0.5f;
-    public float Height { get; set { field = value; ShapeChanged(); } } = 2f;
+    public Vector3 Center;
+    public float Radius = 0.5f;
+    public float Height = 2f;
 
     public override WorldShape ComputeShape()
     {

@@ -12,10 +12,10 @@ namespace Strikepoint.Engine;
 public sealed class CharacterController : Collider
 {
     /// <summary>Capsule radius (0.4 by default).</summary>
-    public float Radius { get; set { field = value; ShapeChanged(); } } = 0.4f;
+    public float Radius = 0.4f;
     /// <summary>Capsule height end to end (1.8 by default).</summary>
-    public float Height { get; set { field = value; ShapeChanged(); } } = 1.8f;
-    public Vector3 Center { get; set { field = value; ShapeChanged(); } } = new(0, 0.9f, 0);
+    public float Height = 1.8f;
+    public Vector3 Center = new(0, 0.9f, 0);
     /// <summary>Tallest ledge the character steps onto while walking (0.35 by default).</summary>
     public float StepOffset = 0.35f;
     /// <summary>Steepest walkable slope in degrees (45 by default).</summary>

@@ -17,10 +17,7 @@ public abstract class Collider : Component
     /// <summary>Set while the collider sits in the static index with a cached shape.</summary>
     internal bool Indexed;
     internal int Stamp;
-    /// <summary>The shape as indexed (static) or as last filed (moving).</summary>
     internal WorldShape CachedShape;
-    /// <summary>Set while <see cref="CachedShape"/> is the shape: from filing until the collider is moved, resized or removed.</summary>
-    internal bool ShapeKept;
     /// <summary>The bounds the collider is filed under: exact for a static one, with room to move for a moving one.</summary>
     internal Aabb CachedBounds;
     /// <summary>0 for static colliders; moving ones count up in the order they joined, which breaks ties between them.</summary>
@@ -34,12 +31,8 @@ public abstract class Collider : Component
     /// <summary>The shape where the collider stands now.</summary>
     public abstract WorldShape ComputeShape();
 
-    /// <summary>
-    /// The shape the physics sees: as indexed for static ones; for moving ones, as filed when nothing has
-    /// moved or resized them since, else live. A crowd's rays and moves read their neighbours' shapes far
-    /// more often than the bodies move.
-    /// </summary>
-    public WorldShape Shape => ShapeKept ? CachedShape : ComputeShape();
+    /// <summary>The shape the physics sees: live for moving colliders, as indexed for static ones.</summary>
+    public WorldShape Shape => Indexed ? CachedShape : ComputeShape();
 
     public Aabb Bounds => Shape.Bounds;
 
@@ -72,7 +65,6 @@ public abstract class Collider : Component
         if (Inside.Count > 0) Inside = [];
         Registered = false;
         Indexed = false;
-        ShapeKept = false;
         IsDynamic = false;
         MoveQueued = false;
         Physics = PhysicsWorld.Of(World);
@@ -80,12 +72,6 @@ public abstract class Collider : Component
     }
 
     protected internal override void OnDisable() => Physics?.Remove(this);
-
-    /// <summary>A size or centre changed: a moving collider is looked at again, as after a move.</summary>
-    protected void ShapeChanged()
-    {
-        if (Registered && IsDynamic) Physics?.Moved(this);
-    }
 
     /// <summary>The world scale of the object along its own axes.</summary>
     protected Vector3 WorldScale

@@ -151,7 +151,6 @@ public sealed class PhysicsWorld : IWorldSystem
             }
             else _grid.Remove(c);
             c.Indexed = false;
-            c.ShapeKept = false;
         }
         if (c.IsTrigger) _triggers.Remove(c);
     }
@@ -171,7 +170,6 @@ public sealed class PhysicsWorld : IWorldSystem
     /// <summary>Queues a moving collider whose object moved, to be filed again before the next query.</summary>
     internal void Moved(Collider c)
     {
-        c.ShapeKept = false;
         if (c.MoveQueued) return;
         c.MoveQueued = true;
         _moved.Add(c);
@@ -190,9 +188,7 @@ public sealed class PhysicsWorld : IWorldSystem
             var c = _moved[i];
             c.MoveQueued = false;
             if (!c.Registered || !c.IsDynamic) continue;
-            c.CachedShape = c.ComputeShape();
-            c.ShapeKept = true;
-            var exact = c.CachedShape.Bounds;
+            var exact = c.ComputeShape().Bounds;
             if (c.CachedBounds.Contains(exact)) continue;
             _bodyGrid.Remove(c);
             FileBody(c, exact);
@@ -237,9 +233,7 @@ public sealed class PhysicsWorld : IWorldSystem
             {
                 c.Order = ++_order;
                 _dynamic.Add(c);
-                c.CachedShape = c.ComputeShape();
-                c.ShapeKept = true;
-                FileBody(c, c.CachedShape.Bounds);
+                FileBody(c, c.ComputeShape().Bounds);
                 c.Transform.Watch(c);
             }
             else
@@ -248,7 +242,6 @@ public sealed class PhysicsWorld : IWorldSystem
                 c.CachedShape = c.ComputeShape();
                 c.CachedBounds = c.CachedShape.Bounds;
                 c.Indexed = true;
-                c.ShapeKept = true;
                 _grid.Insert(c, c.CachedBounds);
             }
             if (c.IsTrigger)
@@ -416,7 +409,6 @@ public sealed class PhysicsWorld : IWorldSystem
     private struct NearestRay(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool hitTriggers) : IRayTest
     {
         public readonly Vector3 Direction = direction;
-        private readonly Vector3 _inverse = new(1f / direction.X, 0, 1f / direction.Z);
         public Collider? Found;
         public Vector3 Normal;
         private float _best = maxDistance;
@@ -425,10 +417,10 @@ public sealed class PhysicsWorld : IWorldSystem
 
         public void Test(Collider c)
         {
+            if (!Accepts(c, layerMask, hitTriggers)) return;
             // Seen from above, a moving body's shape lies inside the room it is filed under (a walker changing
             // height does not move it, so its height is not trusted): a ray that misses the room misses the body.
-            if (c.IsDynamic && !c.CachedBounds.MeetsRayInPlan(origin, Direction, _inverse, _best)) return;
-            if (!Accepts(c, layerMask, hitTriggers)) return;
+            if (c.IsDynamic && !c.CachedBounds.MeetsRayInPlan(origin, Direction, _best)) return;
             // Equally near, a static collider (order 0) or the moving one that joined first is kept.
             if (c.Shape.Raycast(origin, Direction, _best, out float d, out var n) &&
                 (Found is null || d < _best || (d == _best && c.Order < Found.Order)))

@@ -5,8 +5,8 @@ namespace Strikepoint.Engine;
 /// <summary>A sphere of <see cref="Radius"/> (local units, 0.5 by default) around <see cref="Center"/>, scaled by the object's largest axis scale.</summary>
 public sealed class SphereCollider : Collider
 {
-    public Vector3 Center { get; set { field = value; ShapeChanged(); } }
-    public float Radius { get; set { field = value; ShapeChanged(); } } = 0.5f;
+    public Vector3 Center;
+    public float Radius = 0.5f;
 
     public override WorldShape ComputeShape()
     {
