@@ -100,9 +100,12 @@ internal static class ScaleHarness
         return world;
     }
 
+    // Only those who cannot see him: a hit on one who can sends him to cover, and a small crowd finds a cover
+    // for every other soldier where a large one finds few, so each row would time a different fight.
     private static void Alert(List<EnemyAI> enemies, GameObject player)
     {
         var at = player.Transform.Position;
-        foreach (var e in enemies) e.OnHit(new DamageInfo(0, player, at, Vector3.UnitZ));
+        foreach (var e in enemies)
+            if (e.vision is not { isPlayerVisible: true }) e.OnHit(new DamageInfo(0, player, at, Vector3.UnitZ));
     }
 }
