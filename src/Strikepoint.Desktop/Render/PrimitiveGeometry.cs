@@ -207,15 +207,13 @@ public sealed class PrimitiveGeometry
     /// </summary>
     public static float Deviation(int detail) => Deviations[detail];
 
-    /// <summary>The same for one shape: 0 for the flat ones.</summary>
-    public static float Deviation(PrimitiveShape shape, int detail) => ShapeDeviation(shape, detail);
-
     private static readonly float[] Deviations = [.. Enumerable.Range(0, Details).Select(LevelDeviation)];
 
-    private static float LevelDeviation(int detail) => MathF.Max(ShapeDeviation(PrimitiveShape.Sphere, detail),
-        MathF.Max(ShapeDeviation(PrimitiveShape.Capsule, detail), ShapeDeviation(PrimitiveShape.Cylinder, detail)));
+    private static float LevelDeviation(int detail) => MathF.Max(Deviation(PrimitiveShape.Sphere, detail),
+        MathF.Max(Deviation(PrimitiveShape.Capsule, detail), Deviation(PrimitiveShape.Cylinder, detail)));
 
-    private static float ShapeDeviation(PrimitiveShape shape, int detail)
+    /// <summary>The same for one shape: 0 for the flat ones.</summary>
+    public static float Deviation(PrimitiveShape shape, int detail)
     {
         // A facet between two slices and two rings sinks by both steps' chords at its middle.
         static float Half(int steps, float arc) => MathF.Cos(arc / steps * 0.5f);
