@@ -150,9 +150,9 @@ public sealed unsafe class SceneRenderer : IDisposable
             var r = dynamic[i];
             if (MeshGroup.Merges(r)) continue;
             var m = r.Transform.LocalToWorld;
-            float radius = 0.87f * FigureMeshes.MaxScale(m);
+            float scale = FigureMeshes.MaxScale(m), radius = 0.87f * scale;
             if (!Visible(m.Translation, radius)) { Culled++; continue; }
-            if (ShapeBatcher.Takes(r) && _batched.Add(r, m, Vector3.Distance(eye, m.Translation) - radius, pixelsPerMetre)) continue;
+            if (ShapeBatcher.Takes(r) && _batched.Add(r, m, scale, Vector3.Distance(eye, m.Translation) - radius, pixelsPerMetre)) continue;
             if (!DrawRenderer(r, m, solidOnly: true)) _clearRenderers.Add(r);
         }
         DrawGathered(clear: false);

@@ -56,15 +56,16 @@ public sealed unsafe class ShapeBatcher : IDisposable
     }
 
     /// <summary>
-    /// Places a renderer's shape by <paramref name="m"/> into its gathering, at the detail its size on the
-    /// screen needs (<paramref name="pixelsPerMetre"/> at 1 m, <paramref name="distance"/> from the eye);
+    /// Places a renderer's shape by <paramref name="m"/> (whose largest scale is <paramref name="scale"/>) into
+    /// its gathering, at the detail its size on the screen needs (<paramref name="pixelsPerMetre"/> at 1 m,
+    /// <paramref name="distance"/> from the eye);
     /// false when its gathering is full (16-bit indices) and it must be drawn on its own.
     /// </summary>
-    public bool Add(MeshRenderer r, Matrix4x4 m, float distance, float pixelsPerMetre)
+    public bool Add(MeshRenderer r, Matrix4x4 m, float scale, float distance, float pixelsPerMetre)
     {
         var mat = r.Material;
         bool clear = mat.Color.A < 0.999f;
-        float radiusPixels = 0.5f * FigureMeshes.MaxScale(m) * pixelsPerMetre / MathF.Max(distance, 0.01f);
+        float radiusPixels = 0.5f * scale * pixelsPerMetre / MathF.Max(distance, 0.01f);
         var shape = PrimitiveGeometry.Of(r.Shape, DetailFor(radiusPixels)).Untextured;
         var g = _gatherings[Key(r.Shape, mat.Unlit, clear)];
         if (g.Vertices + shape.VertexCount > ushort.MaxValue) return false;
