@@ -25,6 +25,7 @@ public static class RenderFrameBench
 {
     private const int Labels = 100;
     private const int Warmup = 60;
+    private const double WarmSeconds = 2;
     private const int Frames = 400;
 
     public static int Run(string[] args)
@@ -95,23 +96,20 @@ public static class RenderFrameBench
         var box = Letterbox.For(1280, 720);
         var calls = new int[Frames];
         var vertices = new int[Frames];
-        int frame = -Warmup;
-        long drawBytes = 0;
+        long drawBytes = 0, before = 0;
         var (median, p95, bytes) = Measure(() =>
         {
             screen.Frame?.Invoke(world);
             world.Frame(1f / 60f);
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            before = GC.GetAllocatedBytesForCurrentThread();
             Raylib.BeginDrawing();
             view.Draw(world, box);
             Raylib.EndDrawing();
-            if (frame >= 0)
-            {
-                drawBytes += GC.GetAllocatedBytesForCurrentThread() - before;
-                calls[frame] = view.Scene.DrawCalls;
-                vertices[frame] = view.Scene.Vertices;
-            }
-            frame++;
+        }, measured =>
+        {
+            drawBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            calls[measured] = view.Scene.DrawCalls;
+            vertices[measured] = view.Scene.Vertices;
         });
         string inView = "";
         if (screen.Frame is not null)
@@ -306,20 +304,29 @@ public static class RenderFrameBench
         });
     }
 
-    private static (double Median, double P95, long Bytes) Measure(Action frame)
+    /// <param name="measured">Called after each timed frame with its index, outside the time.</param>
+    private static (double Median, double P95, long Bytes) Measure(Action frame, Action<int>? measured = null)
     {
-        for (int i = 0; i < Warmup; i++) frame();
+        // Long enough for the runtime to compile the game's paths at full speed: a few dozen frames leave
+        // them half tuned, with the compiler still busy beside the rasteriser's threads.
+        long warmStart = Stopwatch.GetTimestamp();
+        for (int i = 0; i < Warmup || Stopwatch.GetElapsedTime(warmStart).TotalSeconds < WarmSeconds; i++) frame();
         var times = new double[Frames];
         var (allBefore, mainBefore) = CpuTime.Now();
         long before = GC.GetAllocatedBytesForCurrentThread();
+        long outside = 0;
         var sw = new Stopwatch();
         for (int i = 0; i < Frames; i++)
         {
             sw.Restart();
             frame();
             times[i] = sw.Elapsed.TotalMilliseconds;
+            if (measured is null) continue;
+            long b = GC.GetAllocatedBytesForCurrentThread();
+            measured(i);
+            outside += GC.GetAllocatedBytesForCurrentThread() - b;
         }
-        long bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / Frames;
+        long bytes = (GC.GetAllocatedBytesForCurrentThread() - before - outside) / Frames;
         var (allAfter, mainAfter) = CpuTime.Now();
         // Software GL's rasteriser threads show only in the process's time; the clock's share of them swings with the machine's load.
         Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,

@@ -60,7 +60,7 @@ internal static class RenderScreens
             w.FindObjectOfType<LevelSelection>()!.levels[6].Click()));
         yield return new("loading screen", Loading);
         yield return new("level 1 in play", () => Level(1));
-        yield return new(BusiestName(), Busiest, TurnToEnemies);
+        yield return new(BusiestName(), Busiest, _ => TurnToEnemies());
     }
 
     private static string BusiestName()
@@ -110,28 +110,30 @@ internal static class RenderScreens
     }
 
     private static List<EnemyAI> _enemies = [];
+    private static FpsController? _player;
 
     private static World Busiest()
     {
         new CampaignFrameBenchmarks().Setup();
         var world = GameRun.World;
         _enemies = world.FindObjectsOfType<EnemyAI>(includeHidden: true);
+        // Taken once: a search of the scene every frame would be timed as the level's own work.
+        _player = world.FindWithTag("Player")?.GetComponent<FpsController>();
         // From a corner of the arena every soldier hunting the player comes at them from in front.
         float corner = ArenaLayout.HalfSize - 4;
         world.FindWithTag("Player")!.Transform.Position = new Vector3(corner, 0.5f, corner);
         for (int i = 0; i < 120; i++)
         {
-            TurnToEnemies(world);
+            TurnToEnemies();
             world.Frame(1f / 60f);
         }
         return world;
     }
 
     /// <summary>Turns the player's view to the middle of the living enemies, so they all stand in it.</summary>
-    private static void TurnToEnemies(World world)
+    private static void TurnToEnemies()
     {
-        var player = world.FindWithTag("Player");
-        var controller = player?.GetComponent<FpsController>();
+        var controller = _player;
         if (controller?.viewCamera is null) return;
         var eye = controller.viewCamera.Transform.Position;
         var sum = Vector3.Zero;
@@ -166,5 +168,9 @@ internal static class RenderScreens
         return (inView, alive);
     }
 
-    public static void Forget() => _enemies = [];
+    public static void Forget()
+    {
+        _enemies = [];
+        _player = null;
+    }
 }
