@@ -54,8 +54,11 @@ public static class RenderFrameBench
                 rows.Add(Screen(screen, view, shots, out var load));
                 Console.Error.WriteLine(rows[^1]);
                 if (screen.Frame is null) continue;
-                // The level's own load, drawn bare.
-                rows.Add(BareLike(load, fonts));
+                // The level's own load, drawn bare: as many vertices, then as many triangles (the level's
+                // meshes share their vertices, so it draws about three times the triangles of the first).
+                rows.Add(BareLike(load, fonts, sameTriangles: false));
+                Console.Error.WriteLine(rows[^1]);
+                rows.Add(BareLike(load, fonts, sameTriangles: true));
                 Console.Error.WriteLine(rows[^1]);
             }
             if (only is null) rows.Add(Showcase(view));
@@ -90,12 +93,13 @@ public static class RenderFrameBench
     /// One of the game's screens: draw calls and vertices as the median (and most, when they vary), bytes as
     /// the whole frame's (the renderer's alone).
     /// </summary>
-    private static string Screen(RenderScreens.Screen screen, WorldView view, string? shots, out (int Calls, int Vertices, int Labels) load)
+    private static string Screen(RenderScreens.Screen screen, WorldView view, string? shots, out (int Calls, int Vertices, int Triangles, int Labels) load)
     {
         using var world = screen.Start();
         var box = Letterbox.For(1280, 720);
         var calls = new int[Frames];
         var vertices = new int[Frames];
+        var triangles = new int[Frames];
         long drawBytes = 0, before = 0;
         var (median, p95, bytes) = Measure(() =>
         {
@@ -110,16 +114,17 @@ public static class RenderFrameBench
             drawBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             calls[measured] = view.Scene.DrawCalls;
             vertices[measured] = view.Scene.Vertices;
+            triangles[measured] = view.Scene.Triangles;
         });
         string inView = "";
         if (screen.Frame is not null)
         {
             var (seen, alive) = RenderScreens.EnemiesInView(world);
-            inView = string.Create(CultureInfo.InvariantCulture, $"; {seen} of {alive} in view");
+            inView = string.Create(CultureInfo.InvariantCulture, $"; {seen} of {alive} in view, {Median(triangles)} triangles");
         }
         if (shots is not null) Shot(screen, view, world, box, shots);
         RenderScreens.Forget();
-        load = (Median(calls), Median(vertices), view.Ui.LabelsDrawn);
+        load = (Median(calls), Median(vertices), Median(triangles), view.Ui.LabelsDrawn);
         return string.Create(CultureInfo.InvariantCulture,
             $"| {screen.Name}{inView} | {median:0.0} ms | {p95:0.0} ms | {MedianAndMost(calls)} | {MedianAndMost(vertices)} | {bytes} ({drawBytes / Frames}) |");
     }
@@ -133,14 +138,16 @@ public static class RenderFrameBench
 
     /// <summary>
     /// Raylib alone drawing a level's load: a ground filling the lower view and round bodies standing on it,
-    /// one call each, as many calls and about as many vertices as the level, and as many labels.
+    /// one call each, as many calls and labels as the level and about as many vertices, or with
+    /// <paramref name="sameTriangles"/> about as many triangles.
     /// </summary>
-    private static string BareLike((int Calls, int Vertices, int Labels) load, FontSet fonts)
+    private static string BareLike((int Calls, int Vertices, int Triangles, int Labels) load, FontSet fonts, bool sameTriangles)
     {
         int bodies = Math.Max(1, load.Calls - 1);
-        int perCall = Math.Max(24, load.Vertices / Math.Max(1, load.Calls));
-        var body = Closest(perCall, n => Raylib.GenMeshSphere(0.5f, n, n));
-        var ground = Closest(perCall, n => Raylib.GenMeshPlane(200, 200, n, n));
+        Func<Mesh, int> size = sameTriangles ? m => m.TriangleCount : m => m.VertexCount;
+        int perCall = Math.Max(8, (sameTriangles ? load.Triangles : load.Vertices) / Math.Max(1, load.Calls));
+        var body = Closest(perCall, size, n => Raylib.GenMeshSphere(0.5f, n, n));
+        var ground = Closest(perCall, size, n => Raylib.GenMeshPlane(200, 200, n, n));
         var material = Raylib.LoadMaterialDefault();
         var camera = new Camera3D(new Vector3(0, 1.7f, 12), new Vector3(0, 1.2f, 0), Vector3.UnitY, 60, CameraProjection.Perspective);
         var places = new Matrix4x4[bodies];
@@ -159,21 +166,22 @@ public static class RenderFrameBench
             DrawLabels(fonts, label, load.Labels);
             Raylib.EndDrawing();
         });
-        int vertices = ground.VertexCount + bodies * body.VertexCount;
+        int vertices = ground.VertexCount + bodies * body.VertexCount, triangles = ground.TriangleCount + bodies * body.TriangleCount;
         Raylib.UnloadMesh(body);
         Raylib.UnloadMesh(ground);
-        return Row($"bare raylib: the level's load, {bodies + 1} calls + {load.Labels} labels", median, p95,
+        string like = sameTriangles ? "triangles" : "load";
+        return Row($"bare raylib: the level's {like}, {bodies + 1} calls + {load.Labels} labels, {triangles} triangles", median, p95,
             (bodies + 1).ToString(CultureInfo.InvariantCulture), vertices.ToString(CultureInfo.InvariantCulture), bytes);
     }
 
-    /// <summary>The mesh of <paramref name="make"/> whose vertex count comes nearest <paramref name="vertices"/>.</summary>
-    private static Mesh Closest(int vertices, Func<int, Mesh> make)
+    /// <summary>The mesh of <paramref name="make"/> whose <paramref name="size"/> comes nearest <paramref name="target"/>.</summary>
+    private static Mesh Closest(int target, Func<Mesh, int> size, Func<int, Mesh> make)
     {
         var best = make(3);
-        for (int n = 4; n <= 96 && best.VertexCount < vertices; n++)
+        for (int n = 4; n <= 96 && size(best) < target; n++)
         {
             var next = make(n);
-            if (Math.Abs(next.VertexCount - vertices) < Math.Abs(best.VertexCount - vertices)) (best, next) = (next, best);
+            if (Math.Abs(size(next) - target) < Math.Abs(size(best) - target)) (best, next) = (next, best);
             Raylib.UnloadMesh(next);
         }
         return best;

@@ -57,6 +57,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Vertices of the meshes drawn in the last frame: on software GL the 3D view's cost grows with them.</summary>
     public int Vertices { get; private set; }
 
+    /// <summary>Triangles of the meshes drawn in the last frame: software GL's main thread pays by the triangle.</summary>
+    public int Triangles { get; private set; }
+
     /// <summary>Moving renderers skipped last frame because the view could not see them.</summary>
     public int Culled { get; private set; }
 
@@ -73,6 +76,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         int width = box.WindowWidth, height = box.WindowHeight;
         DrawCalls = 0;
         Vertices = 0;
+        Triangles = 0;
         Culled = 0;
         var scene = world.Rendering;
         var camera = scene.MainCamera;
@@ -138,6 +142,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (entry.Texture is null) Raylib.DrawMesh(entry.Mesh, _plainMaterial, Matrix4x4.Transpose(m));
             else DrawTexturedGroup(entry, m);
             Vertices += entry.Mesh.VertexCount;
+            Triangles += entry.Mesh.TriangleCount;
             DrawCalls++;
         }
         _groups.Sweep();
@@ -182,6 +187,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         shader.SetSurface(b.Unlit, Vector2.One);
         Raylib.DrawMesh(b.Mesh, material, Matrix4x4.Identity);
         Vertices += b.Mesh.VertexCount;
+        Triangles += b.Mesh.TriangleCount;
         DrawCalls++;
         return true;
     }
@@ -205,6 +211,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         // raylib's matrices are the transpose of System.Numerics' row-vector ones.
         Raylib.DrawMesh(_shapes[(int)r.Shape], material, Matrix4x4.Transpose(m));
         Vertices += _shapes[(int)r.Shape].VertexCount;
+        Triangles += _shapes[(int)r.Shape].TriangleCount;
         DrawCalls++;
         return true;
     }
@@ -223,9 +230,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         // The gathered shapes carry their colours per vertex.
         _plainMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RColor.White;
         _plainMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
-        int vertices = Vertices;
-        DrawCalls += _batched.Draw(clear, _plain, _plainMaterial, ref vertices);
-        Vertices = vertices;
+        int vertices = Vertices, triangles = Triangles;
+        DrawCalls += _batched.Draw(clear, _plain, _plainMaterial, ref vertices, ref triangles);
+        (Vertices, Triangles) = (vertices, triangles);
     }
 
     private void DrawFigures(Vector3 eye, float pixelsPerMetre)
@@ -241,6 +248,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             // The joints place the vertices in the world themselves.
             Raylib.DrawMesh(mesh, _figureMaterial, Matrix4x4.Identity);
             Vertices += mesh.VertexCount;
+            Triangles += mesh.TriangleCount;
             DrawCalls++;
         }
     }
@@ -284,7 +292,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         (byte)Math.Clamp(c.B * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.A * 255f + 0.5f, 0, 255));
 
     /// <summary>A frame whose 3D view is hidden: nothing drawn, nothing counted.</summary>
-    public void Skip() => DrawCalls = Vertices = Culled = 0;
+    public void Skip() => DrawCalls = Vertices = Triangles = Culled = 0;
 
     public void Dispose()
     {

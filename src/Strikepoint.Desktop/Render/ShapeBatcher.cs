@@ -92,9 +92,9 @@ public sealed unsafe class ShapeBatcher : IDisposable
 
     /// <summary>
     /// Draws the solid or the see-through gatherings with <paramref name="shader"/> (untextured; its
-    /// per-draw values set here); returns the calls made and adds the vertices drawn.
+    /// per-draw values set here); returns the calls made and adds the vertices and triangles drawn.
     /// </summary>
-    public int Draw(bool clear, LitShader shader, Raylib_cs.Material material, ref int vertices)
+    public int Draw(bool clear, LitShader shader, Raylib_cs.Material material, ref int vertices, ref int triangles)
     {
         int calls = 0;
         foreach (var shape in Shapes)
@@ -106,6 +106,7 @@ public sealed unsafe class ShapeBatcher : IDisposable
             shader.SetSurface(unlit == 1, Vector2.One);
             Raylib.DrawMesh(g.Mesh, material, Matrix4x4.Identity);
             vertices += g.Vertices;
+            triangles += g.IndexCount / 3;
             calls++;
         }
         return calls;
