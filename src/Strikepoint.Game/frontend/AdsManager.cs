@@ -65,7 +65,7 @@ public sealed class AdsManager : Component
         var ads = AdService.Current;
         if (ads.IsRewardedVideoReady())
         {
-            ads.ShowRewardedVideo(_completeMethod ??= CompleteMethod);
+            ads.ShowRewardedVideo(_completeMethod ??= CompleteMethod, RewardMarked());
             return;
         }
 
@@ -115,6 +115,11 @@ public sealed class AdsManager : Component
             else Log.Info("No level run is active: the level skip was dropped");
         }
     }
+
+    // What the completion will pay is what is marked now: the card promises a reward only then.
+    private bool RewardMarked() =>
+        Store.GetInt(Keys.WatchaddCoin, 0) == 1 || Store.GetInt(Keys.WatchaddHealth, 0) == 1 ||
+        Store.GetInt(Keys.WatchaddGrenade, 0) == 1 || Store.GetInt(Keys.SkipLevel, 0) == 1;
 
     private void ClearOfferMarks()
     {

@@ -30,7 +30,8 @@ public interface IAdService
     /// <summary>
     /// Shows a rewarded video. <paramref name="completed"/> runs exactly once, on the main loop, after the video
     /// has closed, with true only when the player watched it to the end. Called while no video is ready, it
-    /// shows nothing and reports false.
+    /// shows nothing and reports false. <paramref name="paysReward"/> says whether watching it earns anything,
+    /// so the card promises a reward only when there is one.
     /// </summary>
-    void ShowRewardedVideo(Action<bool> completed);
+    void ShowRewardedVideo(Action<bool> completed, bool paysReward);
 }

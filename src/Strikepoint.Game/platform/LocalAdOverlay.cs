@@ -11,8 +11,8 @@ namespace Strikepoint.Game.Platform;
 public sealed class LocalAdOverlay : Component
 {
     private static readonly string[] CloseIn = ["", TextFormat.Fill(Texts.Ads.CloseIn, 1), TextFormat.Fill(Texts.Ads.CloseIn, 2)];
-    private static readonly string[] RewardIn = [Texts.Ads.RewardEarned, TextFormat.Fill(Texts.Ads.RewardIn, 1), TextFormat.Fill(Texts.Ads.RewardIn, 2),
-        TextFormat.Fill(Texts.Ads.RewardIn, 3), TextFormat.Fill(Texts.Ads.RewardIn, 4), TextFormat.Fill(Texts.Ads.RewardIn, 5)];
+    private static readonly string[] RewardIn = Countdown(Texts.Ads.RewardIn, Texts.Ads.RewardEarned);
+    private static readonly string[] EndsIn = Countdown(Texts.Ads.EndsIn, Texts.Ads.VideoOver);
 
     public LocalAdService Service = null!;
     public GameObject Banner = null!;
@@ -27,6 +27,7 @@ public sealed class LocalAdOverlay : Component
     public float VideoProgressWidth;
 
     private int _shownStep = -1;
+    private bool _paysReward;
 
     internal void ShowBanner(BannerPosition position)
     {
@@ -49,15 +50,21 @@ public sealed class LocalAdOverlay : Component
 
     internal void HideInterstitial() => Interstitial.SetActive(false);
 
-    internal void ShowVideo()
+    /// <param name="paysReward">Whether watching earns anything; without a reward the card promises none.</param>
+    internal void ShowVideo(bool paysReward)
     {
         _shownStep = -1;
-        VideoStatus.text = Texts.Ads.WatchToEnd;
+        _paysReward = paysReward;
+        VideoStatus.text = paysReward ? Texts.Ads.WatchToEnd : Texts.Ads.NoReward;
         Video.SetActive(true);
         Step();
     }
 
     internal void HideVideo() => Video.SetActive(false);
+
+    // The video's labels for each whole second left, made once so the countdown allocates nothing.
+    private static string[] Countdown(string format, string done) =>
+        [done, .. Enumerable.Range(1, (int)MathF.Ceiling(LocalAdService.VideoLength)).Select(s => TextFormat.Fill(format, s))];
 
     protected override void Update()
     {
@@ -85,8 +92,9 @@ public sealed class LocalAdOverlay : Component
             int step = left <= 0 ? 0 : (int)MathF.Ceiling(left);
             if (step == _shownStep) return;
             _shownStep = step;
-            VideoCountdown.text = RewardIn[Math.Min(step, RewardIn.Length - 1)];
-            if (step == 0) VideoStatus.text = Texts.Ads.CloseToCollect;
+            var countdown = _paysReward ? RewardIn : EndsIn;
+            VideoCountdown.text = countdown[Math.Min(step, countdown.Length - 1)];
+            if (step == 0) VideoStatus.text = _paysReward ? Texts.Ads.CloseToCollect : Texts.Ads.CloseWhenDone;
         }
     }
 }

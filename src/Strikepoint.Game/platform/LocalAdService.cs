@@ -165,7 +165,7 @@ public sealed class LocalAdService : IAdService
         }
     }
 
-    public void ShowRewardedVideo(Action<bool> completed)
+    public void ShowRewardedVideo(Action<bool> completed, bool paysReward)
     {
         ArgumentNullException.ThrowIfNull(completed);
         if (!IsRewardedVideoReady())
@@ -179,7 +179,7 @@ public sealed class LocalAdService : IAdService
         _videoCallback = completed;
         _cardShownAt = Now;
         SuspendGame();
-        Overlay().ShowVideo();
+        Overlay().ShowVideo(paysReward);
     }
 
     /// <summary>Ends the video on screen as watched to the end (the console's <c>ads finish</c>).</summary>

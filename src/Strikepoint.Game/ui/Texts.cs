@@ -275,6 +275,12 @@ public static class Texts
         /// <summary>{0} is the seconds left.</summary>
         public const string RewardIn = "Reward in {0} s";
         public const string RewardEarned = "Reward earned!";
+        /// <summary>A video that pays nothing says so rather than counting down to a reward.</summary>
+        public const string NoReward = "This video carries no reward.";
+        /// <summary>{0} is the seconds left.</summary>
+        public const string EndsIn = "Ends in {0} s";
+        public const string VideoOver = "Thanks for watching!";
+        public const string CloseWhenDone = "You can close the ad.";
     }
 
     /// <summary>The options page.</summary>

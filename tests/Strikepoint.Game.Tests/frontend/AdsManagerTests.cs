@@ -1,3 +1,4 @@
+using Strikepoint.Engine;
 using Strikepoint.Game.Frontend;
 using Strikepoint.Game.Missions;
 using Strikepoint.Game.Platform;
@@ -201,5 +202,27 @@ public class AdsManagerTests
         Assert.False(oldLevel.isCompleted);
         Assert.False(game.Logged("Level Complete Fun"));
         Assert.Empty(game.PopUps());
+    }
+
+    [Theory]
+    [InlineData(null, "This video carries no reward.", "Thanks for watching!", "You can close the ad.")]
+    [InlineData(Keys.WatchaddGrenade, "Watch to the end to earn the reward. Closing early earns nothing.", "Reward earned!", "Close the ad to collect your reward.")]
+    [InlineData(Keys.SkipLevel, "Watch to the end to earn the reward. Closing early earns nothing.", "Reward earned!", "Close the ad to collect your reward.")]
+    public void The_video_card_promises_a_reward_only_when_one_is_marked(string? mark, string status, string last, string lastStatus)
+    {
+        var game = new AdsHost().BootToMenu();
+        if (mark is not null) game.Mark(mark);
+        Text Label(string part) => game.World.Find("AdOverlay/RewardedVideo/Panel/" + part + "/Text")!.GetComponent<Text>()!;
+
+        // The daily chest's page asks for a video with no mark of its own.
+        MainMenuUI.instance!.DailyBonusPan();
+        game.RunFrames(1);
+        Assert.True(game.Ads.IsVideoShowing);
+        Assert.Equal(status, Label("Status").text);
+        Assert.EndsWith("5 s", Label("Countdown").text);
+
+        game.Advance(LocalAdService.VideoLength + 0.1f);
+        Assert.Equal(last, Label("Countdown").text);
+        Assert.Equal(lastStatus, Label("Status").text);
     }
 }

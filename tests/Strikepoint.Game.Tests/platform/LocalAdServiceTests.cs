@@ -11,7 +11,7 @@ public class LocalAdServiceTests
     {
         var game = new AdsHost().BootToMenu();
         var results = new List<bool>();
-        game.Ads.ShowRewardedVideo(watched =>
+        game.Ads.ShowRewardedVideo(paysReward: true, completed: watched =>
         {
             Assert.False(game.Ads.IsVideoShowing);
             Assert.False(game.Shown("AdOverlay/RewardedVideo"));
@@ -48,7 +48,7 @@ public class LocalAdServiceTests
         ads.ShowBanner(BannerPosition.Top, BannerSize.Standard);
         ads.ShowInterstitial();
         Assert.False(ads.IsRewardedVideoReady());
-        ads.ShowRewardedVideo(results.Add);
+        ads.ShowRewardedVideo(results.Add, paysReward: true);
         world.Frame(AdsHost.Dt);
 
         Assert.False(ads.IsBannerShown || ads.IsInterstitialShowing || ads.IsVideoShowing);
@@ -124,7 +124,7 @@ public class LocalAdServiceTests
         Assert.False(game.Shown("AdOverlay/Interstitial"));
 
         game.Ads.ShowInterstitial();
-        game.Ads.ShowRewardedVideo(_ => { });
+        game.Ads.ShowRewardedVideo(_ => { }, paysReward: true);
         Assert.False(game.Ads.IsInterstitialShowing);
         Assert.True(game.Shown("AdOverlay/RewardedVideo"));
     }
