@@ -19,6 +19,8 @@ public sealed class PhysicsWorld : IWorldSystem
     private const float MoveRoom = 0.5f;
     // Cells made ahead for moving bodies, at most: a few hundred metres square.
     private const int MaxReservedCells = 8192;
+    // Room in a body cell made ahead: a crowd round the player puts a few dozen walkers and their heads in one.
+    private const int CrowdRoom = 64;
 
     private readonly SpatialGrid _grid = new(4f);
     private readonly SpatialGrid _bodyGrid = new(4f);
@@ -253,7 +255,11 @@ public sealed class PhysicsWorld : IWorldSystem
         }
         _pending.Clear();
         // Walkers roam over the level's ground: their cells are made with it, not on the first step in.
-        if (_grid.Count != statics && _grid.Extent is { } level) _bodyGrid.Reserve(level.Expanded(MoveRoom), MaxReservedCells);
+        if (_grid.Count != statics && _grid.Extent is { } level)
+        {
+            _grid.Reserve(level, MaxReservedCells, room: 0);
+            _bodyGrid.Reserve(level.Expanded(MoveRoom), MaxReservedCells, CrowdRoom);
+        }
     }
 
     private static bool Accepts(Collider c, int layerMask, bool hitTriggers) =>

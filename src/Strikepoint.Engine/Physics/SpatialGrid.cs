@@ -4,18 +4,18 @@ using System.Numerics;
 namespace Strikepoint.Engine;
 
 /// <summary>
-/// Static colliders bucketed by the columns (XZ cells) their bounds cover, so a ray or an overlap query
-/// looks at the few colliders near it instead of the whole scene.
+/// Colliders bucketed by the columns (XZ cells) their bounds cover, so a ray or an overlap query looks at
+/// the few colliders near it instead of the whole scene. The cells over a reserved area sit in a flat array,
+/// found by index; cells outside it, in a dictionary.
 /// </summary>
 internal sealed class SpatialGrid(float cellSize)
 {
     private readonly Dictionary<long, List<Collider>> _cells = [];
     private readonly float _cellSize = cellSize;
+    private List<Collider>?[] _dense = [];
+    private int _denseX, _denseZ, _denseWidth, _denseDepth;
     private Aabb _extent;
     private bool _hasExtent;
-
-    // Room in a cell made ahead: a crowd round the player puts a few dozen walkers and their heads in one.
-    private const int ReservedRoom = 64;
 
     public int Count { get; private set; }
 
@@ -23,19 +23,36 @@ internal sealed class SpatialGrid(float cellSize)
     public Aabb? Extent => _hasExtent ? _extent : null;
 
     /// <summary>
-    /// Makes the cells over <paramref name="area"/> ahead of use, up to <paramref name="maxCells"/> of them,
-    /// so colliders moving into them later allocate nothing.
+    /// Puts the cells over <paramref name="area"/> (and those reserved before) in the flat array, up to
+    /// <paramref name="maxCells"/> of them, each made ahead with room for <paramref name="room"/> colliders so
+    /// colliders moving into them later allocate nothing (0: made on first use).
     /// </summary>
-    public void Reserve(in Aabb area, int maxCells)
+    public void Reserve(in Aabb area, int maxCells, int room)
     {
         int x0 = Cell(area.Min.X), z0 = Cell(area.Min.Z), x1 = Cell(area.Max.X), z1 = Cell(area.Max.Z);
-        if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > maxCells) return;
-        for (int x = x0; x <= x1; x++)
-        for (int z = z0; z <= z1; z++)
+        if (_denseWidth > 0)
         {
-            ref var cell = ref CollectionsMarshal.GetValueRefOrAddDefault(_cells, Key(x, z), out _);
-            cell ??= new List<Collider>(ReservedRoom);
+            x0 = Math.Min(x0, _denseX);
+            z0 = Math.Min(z0, _denseZ);
+            x1 = Math.Max(x1, _denseX + _denseWidth - 1);
+            z1 = Math.Max(z1, _denseZ + _denseDepth - 1);
         }
+        long width = (long)x1 - x0 + 1, depth = (long)z1 - z0 + 1;
+        if (width * depth > maxCells) return;
+        if (x0 != _denseX || z0 != _denseZ || width != _denseWidth || depth != _denseDepth)
+        {
+            var dense = new List<Collider>?[width * depth];
+            for (int z = z0; z <= z1; z++)
+            for (int x = x0; x <= x1; x++)
+            {
+                long key = Key(x, z);
+                if (DenseIndex(x, z) is int old) dense[(z - z0) * width + x - x0] = _dense[old];
+                else if (_cells.Remove(key, out var list)) dense[(z - z0) * width + x - x0] = list;
+            }
+            (_dense, _denseX, _denseZ, _denseWidth, _denseDepth) = (dense, x0, z0, (int)width, (int)depth);
+        }
+        if (room > 0)
+            for (int i = 0; i < _dense.Length; i++) _dense[i] ??= new List<Collider>(room);
     }
 
     public void Insert(Collider c, in Aabb bounds)
@@ -44,11 +61,7 @@ internal sealed class SpatialGrid(float cellSize)
         c.Cells = cells;
         for (int x = cells.Item1; x <= cells.Item3; x++)
         for (int z = cells.Item2; z <= cells.Item4; z++)
-        {
-            long key = Key(x, z);
-            if (!_cells.TryGetValue(key, out var list)) _cells[key] = list = new List<Collider>(16);
-            list.Add(c);
-        }
+            CellFor(x, z).Add(c);
         _extent = _hasExtent ? new Aabb(Vector3.Min(_extent.Min, bounds.Min), Vector3.Max(_extent.Max, bounds.Max)) : bounds;
         _hasExtent = true;
         Count++;
@@ -59,7 +72,7 @@ internal sealed class SpatialGrid(float cellSize)
         var cells = c.Cells;
         for (int x = cells.MinX; x <= cells.MaxX; x++)
         for (int z = cells.MinZ; z <= cells.MaxZ; z++)
-            if (_cells.TryGetValue(Key(x, z), out var list)) list.Remove(c);
+            CellAt(x, z)?.Remove(c);
         Count--;
     }
 
@@ -70,7 +83,8 @@ internal sealed class SpatialGrid(float cellSize)
         for (int x = x0; x <= x1; x++)
         for (int z = z0; z <= z1; z++)
         {
-            if (!_cells.TryGetValue(Key(x, z), out var list)) continue;
+            var list = CellAt(x, z);
+            if (list is null) continue;
             for (int i = 0; i < list.Count; i++)
             {
                 var c = list[i];
@@ -99,7 +113,7 @@ internal sealed class SpatialGrid(float cellSize)
             : tEnter + ((iz + (stepZ > 0 ? 1 : 0)) * _cellSize - start.Z) / direction.Z;
         for (int guard = 0; guard < 4096; guard++)
         {
-            if (_cells.TryGetValue(Key(ix, iz), out var list))
+            if (CellAt(ix, iz) is { } list)
             {
                 for (int i = 0; i < list.Count; i++)
                 {
@@ -137,6 +151,26 @@ internal sealed class SpatialGrid(float cellSize)
             if (tEnter > tExit) return false;
         }
         return true;
+    }
+
+    private int? DenseIndex(int x, int z)
+    {
+        uint dx = (uint)(x - _denseX), dz = (uint)(z - _denseZ);
+        return dx < (uint)_denseWidth && dz < (uint)_denseDepth ? (int)dz * _denseWidth + (int)dx : null;
+    }
+
+    private List<Collider>? CellAt(int x, int z)
+    {
+        uint dx = (uint)(x - _denseX), dz = (uint)(z - _denseZ);
+        if (dx < (uint)_denseWidth && dz < (uint)_denseDepth) return _dense[(int)dz * _denseWidth + (int)dx];
+        return _cells.Count > 0 && _cells.TryGetValue(Key(x, z), out var list) ? list : null;
+    }
+
+    private List<Collider> CellFor(int x, int z)
+    {
+        if (DenseIndex(x, z) is int i) return _dense[i] ??= new List<Collider>(16);
+        ref var list = ref CollectionsMarshal.GetValueRefOrAddDefault(_cells, Key(x, z), out _);
+        return list ??= new List<Collider>(16);
     }
 
     private int Cell(float v) => (int)MathF.Floor(v / _cellSize);
