@@ -208,6 +208,34 @@ public class PhysicsTests
     }
 
     [Fact]
+    public void A_crowd_gathering_where_walkers_stood_before_the_level_was_filed_allocates_nothing()
+    {
+        var (test, w) = Empty();
+        // Walkers filed in the same flush as the ground, half of them in one cell, half in another.
+        Box(w, "Floor", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
+        var walkers = new List<Transform>();
+        for (int i = 0; i < 40; i++)
+        {
+            var root = new GameObject(w, "W" + i);
+            root.Transform.Position = new Vector3(2 + (i % 5) * 0.2f + (i < 20 ? 0 : 8), 0, 2 + (i / 5 % 4) * 0.2f);
+            root.AddComponent<CharacterController>();
+            walkers.Add(root.Transform);
+        }
+        test.RunFrames(1);
+        var physics = PhysicsWorld.Of(w);
+        physics.Raycast(new Vector3(-10, 1, 2), Vector3.UnitX, out _, 50);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        // All of them gather in the first cell, and go back.
+        for (int round = 0; round < 4; round++)
+            for (int i = 20; i < 40; i++)
+            {
+                walkers[i].Position += new Vector3(round % 2 == 0 ? -8 : 8, 0, 0);
+                physics.Raycast(new Vector3(-10, 1, 2), Vector3.UnitX, out _, 50);
+            }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Colliders_are_found_inside_and_outside_the_level_and_as_the_level_grows()
     {
         var (test, w) = Empty();

@@ -424,9 +424,6 @@ public sealed class PhysicsWorld : IWorldSystem
         public void Test(Collider c)
         {
             if (!Accepts(c, layerMask, hitTriggers)) return;
-            // Seen from above, a moving body's shape lies inside the room it is filed under (a walker changing
-            // height does not move it, so its height is not trusted): a ray that misses the room misses the body.
-            if (c.IsDynamic && !c.CachedBounds.MeetsRayInPlan(origin, Direction, _best)) return;
             // Equally near, a static collider (order 0) or the moving one that joined first is kept.
             if (c.Shape.Raycast(origin, Direction, _best, out float d, out var n) &&
                 (Found is null || d < _best || (d == _best && c.Order < Found.Order)))

@@ -6,13 +6,14 @@ namespace Strikepoint.Engine;
 /// <summary>
 /// Colliders bucketed by the columns (XZ cells) their bounds cover, so a ray or an overlap query looks at
 /// the few colliders near it instead of the whole scene. The cells over a reserved area sit in a flat array,
-/// found by index; cells outside it, in a dictionary.
+/// found by index; cells outside it, in a dictionary. A cell keeps each collider beside the bounds it was
+/// filed under, so a query or a ray passes over those it misses without reading them.
 /// </summary>
 internal sealed class SpatialGrid(float cellSize)
 {
-    private readonly Dictionary<long, List<Collider>> _cells = [];
+    private readonly Dictionary<long, List<Entry>> _cells = [];
     private readonly float _cellSize = cellSize;
-    private List<Collider>?[] _dense = [];
+    private List<Entry>?[] _dense = [];
     private int _denseX, _denseZ, _denseWidth, _denseDepth;
     private Aabb _extent;
     private bool _hasExtent;
@@ -41,7 +42,7 @@ internal sealed class SpatialGrid(float cellSize)
         if (width * depth > maxCells) return;
         if (x0 != _denseX || z0 != _denseZ || width != _denseWidth || depth != _denseDepth)
         {
-            var dense = new List<Collider>?[width * depth];
+            var dense = new List<Entry>?[width * depth];
             for (int z = z0; z <= z1; z++)
             for (int x = x0; x <= x1; x++)
             {
@@ -51,8 +52,9 @@ internal sealed class SpatialGrid(float cellSize)
             }
             (_dense, _denseX, _denseZ, _denseWidth, _denseDepth) = (dense, x0, z0, (int)width, (int)depth);
         }
+        // Cells made before, with less room, get it too.
         if (room > 0)
-            for (int i = 0; i < _dense.Length; i++) _dense[i] ??= new List<Collider>(room);
+            foreach (ref var cell in _dense.AsSpan()) (cell ??= new List<Entry>(room)).EnsureCapacity(room);
     }
 
     public void Insert(Collider c, in Aabb bounds)
@@ -61,7 +63,7 @@ internal sealed class SpatialGrid(float cellSize)
         c.Cells = cells;
         for (int x = cells.Item1; x <= cells.Item3; x++)
         for (int z = cells.Item2; z <= cells.Item4; z++)
-            CellFor(x, z).Add(c);
+            CellFor(x, z).Add(new Entry(c, bounds));
         _extent = _hasExtent ? new Aabb(Vector3.Min(_extent.Min, bounds.Min), Vector3.Max(_extent.Max, bounds.Max)) : bounds;
         _hasExtent = true;
         Count++;
@@ -72,7 +74,7 @@ internal sealed class SpatialGrid(float cellSize)
         var cells = c.Cells;
         for (int x = cells.MinX; x <= cells.MaxX; x++)
         for (int z = cells.MinZ; z <= cells.MaxZ; z++)
-            CellAt(x, z)?.Remove(c);
+            if (CellAt(x, z) is { } list && IndexOf(list, c) is int i and >= 0) list.RemoveAt(i);
         Count--;
     }
 
@@ -85,19 +87,22 @@ internal sealed class SpatialGrid(float cellSize)
         {
             var list = CellAt(x, z);
             if (list is null) continue;
-            for (int i = 0; i < list.Count; i++)
+            foreach (ref readonly var e in CollectionsMarshal.AsSpan(list))
             {
-                var c = list[i];
+                if (!e.Bounds.Overlaps(bounds)) continue;
+                var c = e.Collider;
                 if (c.Stamp == stamp) continue;
                 c.Stamp = stamp;
-                if (c.CachedBounds.Overlaps(bounds)) results.Add(c);
+                results.Add(c);
             }
         }
     }
 
     /// <summary>
     /// Walks the cells along a ray in order and hands each collider not yet seen to <paramref name="test"/>,
-    /// stopping once a hit nearer than the next cell is known.
+    /// stopping once a hit nearer than the next cell is known. A collider's shape lies inside the bounds it is
+    /// filed under, so one whose bounds the ray misses seen from above (a moving body changing height does not
+    /// file it again, so heights are not trusted) is passed over.
     /// </summary>
     public void Raycast<T>(Vector3 origin, Vector3 direction, float maxDistance, int stamp, ref T test) where T : struct, IRayTest
     {
@@ -115,9 +120,10 @@ internal sealed class SpatialGrid(float cellSize)
         {
             if (CellAt(ix, iz) is { } list)
             {
-                for (int i = 0; i < list.Count; i++)
+                foreach (ref readonly var e in CollectionsMarshal.AsSpan(list))
                 {
-                    var c = list[i];
+                    if (!e.Bounds.MeetsRayInPlan(origin, direction, test.Best)) continue;
+                    var c = e.Collider;
                     if (c.Stamp == stamp) continue;
                     c.Stamp = stamp;
                     test.Test(c);
@@ -159,24 +165,35 @@ internal sealed class SpatialGrid(float cellSize)
         return dx < (uint)_denseWidth && dz < (uint)_denseDepth ? (int)dz * _denseWidth + (int)dx : null;
     }
 
-    private List<Collider>? CellAt(int x, int z)
+    private List<Entry>? CellAt(int x, int z)
     {
         uint dx = (uint)(x - _denseX), dz = (uint)(z - _denseZ);
         if (dx < (uint)_denseWidth && dz < (uint)_denseDepth) return _dense[(int)dz * _denseWidth + (int)dx];
         return _cells.Count > 0 && _cells.TryGetValue(Key(x, z), out var list) ? list : null;
     }
 
-    private List<Collider> CellFor(int x, int z)
+    private List<Entry> CellFor(int x, int z)
     {
-        if (DenseIndex(x, z) is int i) return _dense[i] ??= new List<Collider>(16);
+        if (DenseIndex(x, z) is int i) return _dense[i] ??= new List<Entry>(16);
         ref var list = ref CollectionsMarshal.GetValueRefOrAddDefault(_cells, Key(x, z), out _);
-        return list ??= new List<Collider>(16);
+        return list ??= new List<Entry>(16);
+    }
+
+    private static int IndexOf(List<Entry> list, Collider c)
+    {
+        var span = CollectionsMarshal.AsSpan(list);
+        for (int i = 0; i < span.Length; i++)
+            if (span[i].Collider == c) return i;
+        return -1;
     }
 
     private int Cell(float v) => (int)MathF.Floor(v / _cellSize);
 
     private static long Key(int x, int z) => ((long)x << 32) ^ (uint)z;
 }
+
+/// <summary>A collider in a cell, with the bounds it was filed under.</summary>
+internal readonly record struct Entry(Collider Collider, Aabb Bounds);
 
 /// <summary>A ray test handed the colliders of the cells a ray crosses; <see cref="Best"/> is the nearest hit so far.</summary>
 internal interface IRayTest
