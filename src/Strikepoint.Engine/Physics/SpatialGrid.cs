@@ -116,13 +116,14 @@ internal sealed class SpatialGrid(float cellSize)
             : tEnter + ((ix + (stepX > 0 ? 1 : 0)) * _cellSize - start.X) / direction.X;
         float tMaxZ = float.IsInfinity(tDeltaZ) ? float.PositiveInfinity
             : tEnter + ((iz + (stepZ > 0 ? 1 : 0)) * _cellSize - start.Z) / direction.Z;
+        var plan = new PlanRay(origin, direction);
         for (int guard = 0; guard < 4096; guard++)
         {
             if (CellAt(ix, iz) is { } list)
             {
                 foreach (ref readonly var e in CollectionsMarshal.AsSpan(list))
                 {
-                    if (!e.Bounds.MeetsRayInPlan(origin, direction, test.Best)) continue;
+                    if (!plan.Meets(e.Bounds, test.Best)) continue;
                     var c = e.Collider;
                     if (c.Stamp == stamp) continue;
                     c.Stamp = stamp;
