@@ -105,7 +105,10 @@ public sealed class PhysicsWorld : IWorldSystem
         return results.Count - before;
     }
 
-    /// <summary>Solid static colliders and other character controllers near <paramref name="bounds"/>, for a controller's move.</summary>
+    /// <summary>
+    /// Solid static colliders and other character controllers near <paramref name="bounds"/>, for a controller's
+    /// move: the static ones by their bounds, the controllers by the room they are filed under.
+    /// </summary>
     internal void GatherSolids(in Aabb bounds, CharacterController self, List<Collider> results)
     {
         Flush();
@@ -119,7 +122,7 @@ public sealed class PhysicsWorld : IWorldSystem
         for (int i = 0; i < _nearBodies.Count; i++)
         {
             var c = _nearBodies[i];
-            if (c is CharacterController && c != self && c.Bounds.Overlaps(bounds)) results.Add(c);
+            if (c is CharacterController && c != self) results.Add(c);
         }
         _nearBodies.Clear();
         SortByOrder(results, start);
