@@ -115,16 +115,11 @@ public sealed class PhysicsWorld : IWorldSystem
         _grid.Query(bounds, ++_stamp, results);
         for (int i = results.Count - 1; i >= 0; i--)
             if (results[i].IsTrigger) results.RemoveAt(i);
-        _nearBodies.Clear();
-        // A crowd's hit boxes far outnumber its walkers: keep only the walkers, then put them in order.
-        _bodyGrid.Query(bounds, ++_stamp, _nearBodies);
+        // Only the walkers, passing over a crowd's hit boxes unread, then put in order.
         int start = results.Count;
-        for (int i = 0; i < _nearBodies.Count; i++)
-        {
-            var c = _nearBodies[i];
-            if (c is CharacterController && c != self) results.Add(c);
-        }
-        _nearBodies.Clear();
+        _bodyGrid.Query(bounds, ++_stamp, results, walkersOnly: true);
+        int own = results.IndexOf(self, start);
+        if (own >= 0) results.RemoveAt(own);
         SortByOrder(results, start);
     }
 

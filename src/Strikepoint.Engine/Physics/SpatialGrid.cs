@@ -63,7 +63,7 @@ internal sealed class SpatialGrid(float cellSize)
         c.Cells = cells;
         for (int x = cells.Item1; x <= cells.Item3; x++)
         for (int z = cells.Item2; z <= cells.Item4; z++)
-            CellFor(x, z).Add(new Entry(c, bounds));
+            CellFor(x, z).Add(new Entry(c, bounds, c is CharacterController));
         _extent = _hasExtent ? new Aabb(Vector3.Min(_extent.Min, bounds.Min), Vector3.Max(_extent.Max, bounds.Max)) : bounds;
         _hasExtent = true;
         Count++;
@@ -78,8 +78,11 @@ internal sealed class SpatialGrid(float cellSize)
         Count--;
     }
 
-    /// <summary>Adds each collider whose cells meet <paramref name="bounds"/> to <paramref name="results"/> once (marked with <paramref name="stamp"/>).</summary>
-    public void Query(in Aabb bounds, int stamp, List<Collider> results)
+    /// <summary>
+    /// Adds each collider whose filed bounds meet <paramref name="bounds"/> to <paramref name="results"/> once (marked
+    /// with <paramref name="stamp"/>); only character controllers with <paramref name="walkersOnly"/>.
+    /// </summary>
+    public void Query(in Aabb bounds, int stamp, List<Collider> results, bool walkersOnly = false)
     {
         int x0 = Cell(bounds.Min.X), z0 = Cell(bounds.Min.Z), x1 = Cell(bounds.Max.X), z1 = Cell(bounds.Max.Z);
         for (int x = x0; x <= x1; x++)
@@ -89,7 +92,7 @@ internal sealed class SpatialGrid(float cellSize)
             if (list is null) continue;
             foreach (ref readonly var e in CollectionsMarshal.AsSpan(list))
             {
-                if (!e.Bounds.Overlaps(bounds)) continue;
+                if ((walkersOnly && !e.Walker) || !e.Bounds.Overlaps(bounds)) continue;
                 var c = e.Collider;
                 if (c.Stamp == stamp) continue;
                 c.Stamp = stamp;
@@ -193,8 +196,8 @@ internal sealed class SpatialGrid(float cellSize)
     private static long Key(int x, int z) => ((long)x << 32) ^ (uint)z;
 }
 
-/// <summary>A collider in a cell, with the bounds it was filed under.</summary>
-internal readonly record struct Entry(Collider Collider, Aabb Bounds);
+/// <summary>A collider in a cell, with the bounds it was filed under and whether it is a character controller.</summary>
+internal readonly record struct Entry(Collider Collider, Aabb Bounds, bool Walker);
 
 /// <summary>A ray test handed the colliders of the cells a ray crosses; <see cref="Best"/> is the nearest hit so far.</summary>
 internal interface IRayTest
