@@ -299,7 +299,7 @@ public class PhysicsTests
     }
 
     [Fact]
-    public void Between_moving_bodies_equally_near_the_first_to_join_is_hit()
+    public void Equally_near_a_static_collider_is_hit_then_the_moving_body_that_joined_first()
     {
         var (_, w) = Empty();
         var spheres = new List<SphereCollider>();
@@ -324,6 +324,12 @@ public class PhysicsTests
         var found = new List<Collider>();
         physics.OverlapSphere(new Vector3(0, 0, 5), 1f, found);
         Assert.Equal(["At2", "At14"], found.Select(c => c.Name));
+        // A static collider as near, though its cells are walked after the moving bodies'.
+        var wall = new GameObject(w, "Static");
+        wall.Transform.Position = new Vector3(0, 0, 5);
+        wall.AddComponent<SphereCollider>();
+        Assert.True(physics.Raycast(new Vector3(0, 0, -10), Vector3.UnitZ, out hit));
+        Assert.Equal("Static", hit.Collider.Name);
     }
 
     [Fact]

@@ -72,9 +72,10 @@ public sealed class PhysicsWorld : IWorldSystem
         if (length < 1e-9f || !(maxDistance > 0)) return false;
         Flush();
         var test = new NearestRay(origin, direction / length, maxDistance, layerMask, hitTriggers);
-        int stamp = ++_stamp;
-        _grid.Raycast(origin, test.Direction, maxDistance, stamp, ref test);
-        _bodyGrid.Raycast(origin, test.Direction, test.Best, ++_stamp, ref test);
+        // The moving bodies first: a ray through a crowd mostly ends on someone near, and the level's cells
+        // beyond are then not walked. Which one wins a tie does not hang on the order.
+        _bodyGrid.Raycast(origin, test.Direction, maxDistance, ++_stamp, ref test);
+        _grid.Raycast(origin, test.Direction, test.Best, ++_stamp, ref test);
         if (test.Found is null) return false;
         hit = new RaycastHit
         {
