@@ -207,6 +207,82 @@ public class PhysicsTests
         Assert.False(physics.Raycast(new Vector3(0, 1, 5), -Vector3.UnitZ, out _, 10), "the hand left its old body");
     }
 
+    [Fact]
+    public void A_crowd_gathering_where_walkers_stood_before_the_level_was_filed_allocates_nothing()
+    {
+        var (test, w) = Empty();
+        // Walkers filed in the same flush as the ground, half of them in one cell, half in another.
+        Box(w, "Floor", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
+        var walkers = new List<Transform>();
+        for (int i = 0; i < 40; i++)
+        {
+            var root = new GameObject(w, "W" + i);
+            root.Transform.Position = new Vector3(2 + (i % 5) * 0.2f + (i < 20 ? 0 : 8), 0, 2 + (i / 5 % 4) * 0.2f);
+            root.AddComponent<CharacterController>();
+            walkers.Add(root.Transform);
+        }
+        test.RunFrames(1);
+        var physics = PhysicsWorld.Of(w);
+        physics.Raycast(new Vector3(-10, 1, 2), Vector3.UnitX, out _, 50);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        // All of them gather in the first cell, and go back.
+        for (int round = 0; round < 4; round++)
+            for (int i = 20; i < 40; i++)
+            {
+                walkers[i].Position += new Vector3(round % 2 == 0 ? -8 : 8, 0, 0);
+                physics.Raycast(new Vector3(-10, 1, 2), Vector3.UnitX, out _, 50);
+            }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void Colliders_are_found_inside_and_outside_the_level_and_as_the_level_grows()
+    {
+        var (test, w) = Empty();
+        // A small level: bodies beyond its edge live in cells outside the ones made for it.
+        Box(w, "Floor", new Vector3(0, -0.5f, 0), new Vector3(16, 1, 16));
+        var all = new List<Collider>();
+        var walkers = new List<CharacterController>();
+        for (int i = 0; i < 12; i++)
+        {
+            var root = new GameObject(w, "W" + i);
+            root.Transform.Position = new Vector3(-30 + i * 5, 0, i % 2 == 0 ? 0 : 26);
+            walkers.Add(root.AddComponent<CharacterController>());
+            all.Add(walkers[^1]);
+        }
+        var physics = PhysicsWorld.Of(w);
+        var rng = new Random(5);
+        var near = new List<Collider>();
+        for (int round = 0; round < 12; round++)
+        {
+            // The level grows twice, once over where walkers already stand; a static box outside it comes and goes.
+            if (round == 4) all.Add(Box(w, "Annex", new Vector3(-40, 1, 30), new Vector3(4, 2, 4)));
+            // Too far to make the cells between for: it is filed outside them, and the level keeps its cells.
+            if (round == 7) all.Add(Box(w, "Far", new Vector3(400, 1, 400), new Vector3(2, 2, 2)));
+            if (round == 9) { all.Remove(all.Single(c => c.Name == "Annex")); w.Find("Annex")!.SetActive(false); }
+            foreach (var walker in walkers) walker.Transform.Position += new Vector3(rng.NextSingle() * 4 - 2, 0, rng.NextSingle() * 4 - 2);
+            test.RunFrames(1);
+            for (int r = 0; r < 60; r++)
+            {
+                var origin = new Vector3(rng.NextSingle() * 90 - 45, 0.5f + rng.NextSingle(), rng.NextSingle() * 90 - 30);
+                var dir = Vector3.Normalize(new Vector3(rng.NextSingle() - 0.5f, 0, rng.NextSingle() - 0.5f));
+                float best = float.MaxValue;
+                Collider? expected = null;
+                foreach (var c in all)
+                    if (c.Shape.Raycast(origin, dir, 120, out float d, out _) && d < best) { best = d; expected = c; }
+                bool found = physics.Raycast(origin, dir, out var hit, 120);
+                if (found && hit.Collider.Name == "Floor") Assert.True(expected is null || hit.Distance <= best);
+                else Assert.Same(expected, found ? hit.Collider : null);
+
+                near.Clear();
+                physics.OverlapSphere(origin, 4f, near);
+                Assert.Equal(all.Where(c => Vector3.Distance(c.ClosestPoint(origin), origin) <= 4f).Select(c => c.Name).Order(),
+                    near.Where(c => c.Name != "Floor").Select(c => c.Name).Order());
+            }
+        }
+        Assert.True(physics.Raycast(new Vector3(400, 1, 390), Vector3.UnitZ, out var far, 20) && far.Collider.Name == "Far");
+    }
+
     [Theory]
     [InlineData(-5f, 0f, 1f, 0f, 10f, true)]    // straight through
     [InlineData(-5f, 0f, 1f, 0f, 3f, false)]    // stops short
@@ -223,7 +299,7 @@ public class PhysicsTests
     }
 
     [Fact]
-    public void Between_moving_bodies_equally_near_the_first_to_join_is_hit()
+    public void Equally_near_a_static_collider_is_hit_then_the_moving_body_that_joined_first()
     {
         var (_, w) = Empty();
         var spheres = new List<SphereCollider>();
@@ -248,6 +324,12 @@ public class PhysicsTests
         var found = new List<Collider>();
         physics.OverlapSphere(new Vector3(0, 0, 5), 1f, found);
         Assert.Equal(["At2", "At14"], found.Select(c => c.Name));
+        // A static collider as near, though its cells are walked after the moving bodies'.
+        var wall = new GameObject(w, "Static");
+        wall.Transform.Position = new Vector3(0, 0, 5);
+        wall.AddComponent<SphereCollider>();
+        Assert.True(physics.Raycast(new Vector3(0, 0, -10), Vector3.UnitZ, out hit));
+        Assert.Equal("Static", hit.Collider.Name);
     }
 
     [Fact]

@@ -26,6 +26,7 @@ public sealed class CharacterController : Collider
     // Nothing else moves during one move, so the shapes near it are read once, with their bounds.
     private WorldShape[] _nearShapes = new WorldShape[64];
     private Aabb[] _nearBounds = new Aabb[64];
+    private int _nearCount;
     private float _footStart;
 
     /// <summary>Whether the last move ended standing on walkable ground.</summary>
@@ -54,7 +55,7 @@ public sealed class CharacterController : Collider
         var reach = ShapeAt(start).Bounds.Expanded(motion.Length() + StepOffset + 0.1f);
         _near.Clear();
         if (Registered) physics.GatherSolids(reach, this, _near);
-        ReadNearShapes();
+        ReadNearShapes(reach);
 
         // Step up, walk, then come down by as much as was climbed: a ledge lower than the step is climbed.
         if (lift > 0) position = Resolve(position + new Vector3(0, lift, 0), ignoreGround: true);
@@ -73,18 +74,25 @@ public sealed class CharacterController : Collider
         return CollisionFlags;
     }
 
-    private void ReadNearShapes()
+    // Only the shapes that really reach the move are kept, side by side, so the passes over them read
+    // nothing else (walkers are filed with room to move, so the physics hands over some farther off).
+    private void ReadNearShapes(in Aabb reach)
     {
         if (_nearShapes.Length < _near.Count)
         {
             _nearShapes = new WorldShape[_near.Count * 2];
             _nearBounds = new Aabb[_near.Count * 2];
         }
+        _nearCount = 0;
         for (int i = 0; i < _near.Count; i++)
         {
-            if (!_near[i].Registered) continue;
-            _nearShapes[i] = _near[i].Shape;
-            _nearBounds[i] = _nearShapes[i].Bounds;
+            var c = _near[i];
+            if (!c.Registered) continue;
+            var shape = c.Shape;
+            var bounds = shape.Bounds;
+            if (!bounds.Overlaps(reach)) continue;
+            _nearShapes[_nearCount] = shape;
+            _nearBounds[_nearCount++] = bounds;
         }
     }
 
@@ -122,9 +130,8 @@ public sealed class CharacterController : Collider
             bool moved = false;
             var shape = ShapeAt(position);
             var bounds = shape.Bounds;
-            for (int i = 0; i < _near.Count; i++)
+            for (int i = 0; i < _nearCount; i++)
             {
-                if (!_near[i].Registered) continue;
                 if (!bounds.Overlaps(_nearBounds[i])) continue;
                 ref readonly var target = ref _nearShapes[i];
                 var p = WorldShape.ClosestOnSegment(shape.A, shape.B, target.Center);

@@ -19,6 +19,8 @@ public sealed class PhysicsWorld : IWorldSystem
     private const float MoveRoom = 0.5f;
     // Cells made ahead for moving bodies, at most: a few hundred metres square.
     private const int MaxReservedCells = 8192;
+    // Room in a body cell made ahead: a crowd round the player puts a few dozen walkers and their heads in one.
+    private const int CrowdRoom = 64;
 
     private readonly SpatialGrid _grid = new(4f);
     private readonly SpatialGrid _bodyGrid = new(4f);
@@ -70,9 +72,10 @@ public sealed class PhysicsWorld : IWorldSystem
         if (length < 1e-9f || !(maxDistance > 0)) return false;
         Flush();
         var test = new NearestRay(origin, direction / length, maxDistance, layerMask, hitTriggers);
-        int stamp = ++_stamp;
-        _grid.Raycast(origin, test.Direction, maxDistance, stamp, ref test);
-        _bodyGrid.Raycast(origin, test.Direction, test.Best, ++_stamp, ref test);
+        // The moving bodies first: a ray through a crowd mostly ends on someone near, and the level's cells
+        // beyond are then not walked. Which one wins a tie does not hang on the order.
+        _bodyGrid.Raycast(origin, test.Direction, maxDistance, ++_stamp, ref test);
+        _grid.Raycast(origin, test.Direction, test.Best, ++_stamp, ref test);
         if (test.Found is null) return false;
         hit = new RaycastHit
         {
@@ -103,23 +106,21 @@ public sealed class PhysicsWorld : IWorldSystem
         return results.Count - before;
     }
 
-    /// <summary>Solid static colliders and other character controllers near <paramref name="bounds"/>, for a controller's move.</summary>
+    /// <summary>
+    /// Solid static colliders and other character controllers near <paramref name="bounds"/>, for a controller's
+    /// move: the static ones by their bounds, the controllers by the room they are filed under.
+    /// </summary>
     internal void GatherSolids(in Aabb bounds, CharacterController self, List<Collider> results)
     {
         Flush();
         _grid.Query(bounds, ++_stamp, results);
         for (int i = results.Count - 1; i >= 0; i--)
             if (results[i].IsTrigger) results.RemoveAt(i);
-        _nearBodies.Clear();
-        // A crowd's hit boxes far outnumber its walkers: keep only the walkers, then put them in order.
-        _bodyGrid.Query(bounds, ++_stamp, _nearBodies);
+        // Only the walkers, passing over a crowd's hit boxes unread, then put in order.
         int start = results.Count;
-        for (int i = 0; i < _nearBodies.Count; i++)
-        {
-            var c = _nearBodies[i];
-            if (c is CharacterController && c != self && c.Bounds.Overlaps(bounds)) results.Add(c);
-        }
-        _nearBodies.Clear();
+        _bodyGrid.Query(bounds, ++_stamp, results, walkersOnly: true);
+        int own = results.IndexOf(self, start);
+        if (own >= 0) results.RemoveAt(own);
         SortByOrder(results, start);
     }
 
@@ -253,7 +254,11 @@ public sealed class PhysicsWorld : IWorldSystem
         }
         _pending.Clear();
         // Walkers roam over the level's ground: their cells are made with it, not on the first step in.
-        if (_grid.Count != statics && _grid.Extent is { } level) _bodyGrid.Reserve(level.Expanded(MoveRoom), MaxReservedCells);
+        if (_grid.Count != statics && _grid.Extent is { } level)
+        {
+            _grid.Reserve(level, MaxReservedCells, room: 0);
+            _bodyGrid.Reserve(level.Expanded(MoveRoom), MaxReservedCells, CrowdRoom);
+        }
     }
 
     private static bool Accepts(Collider c, int layerMask, bool hitTriggers) =>
@@ -418,9 +423,6 @@ public sealed class PhysicsWorld : IWorldSystem
         public void Test(Collider c)
         {
             if (!Accepts(c, layerMask, hitTriggers)) return;
-            // Seen from above, a moving body's shape lies inside the room it is filed under (a walker changing
-            // height does not move it, so its height is not trusted): a ray that misses the room misses the body.
-            if (c.IsDynamic && !c.CachedBounds.MeetsRayInPlan(origin, Direction, _best)) return;
             // Equally near, a static collider (order 0) or the moving one that joined first is kept.
             if (c.Shape.Raycast(origin, Direction, _best, out float d, out var n) &&
                 (Found is null || d < _best || (d == _best && c.Order < Found.Order)))

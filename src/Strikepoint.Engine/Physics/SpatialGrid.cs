@@ -4,18 +4,19 @@ using System.Numerics;
 namespace Strikepoint.Engine;
 
 /// <summary>
-/// Static colliders bucketed by the columns (XZ cells) their bounds cover, so a ray or an overlap query
-/// looks at the few colliders near it instead of the whole scene.
+/// Colliders bucketed by the columns (XZ cells) their bounds cover, so a ray or an overlap query looks at
+/// the few colliders near it instead of the whole scene. The cells over a reserved area sit in a flat array,
+/// found by index; cells outside it, in a dictionary. A cell keeps each collider beside the bounds it was
+/// filed under, so a query or a ray passes over those it misses without reading them.
 /// </summary>
 internal sealed class SpatialGrid(float cellSize)
 {
-    private readonly Dictionary<long, List<Collider>> _cells = [];
+    private readonly Dictionary<long, List<Entry>> _cells = [];
     private readonly float _cellSize = cellSize;
+    private List<Entry>?[] _dense = [];
+    private int _denseX, _denseZ, _denseWidth, _denseDepth;
     private Aabb _extent;
     private bool _hasExtent;
-
-    // Room in a cell made ahead: a crowd round the player puts a few dozen walkers and their heads in one.
-    private const int ReservedRoom = 64;
 
     public int Count { get; private set; }
 
@@ -23,19 +24,37 @@ internal sealed class SpatialGrid(float cellSize)
     public Aabb? Extent => _hasExtent ? _extent : null;
 
     /// <summary>
-    /// Makes the cells over <paramref name="area"/> ahead of use, up to <paramref name="maxCells"/> of them,
-    /// so colliders moving into them later allocate nothing.
+    /// Puts the cells over <paramref name="area"/> (and those reserved before) in the flat array, up to
+    /// <paramref name="maxCells"/> of them, each made ahead with room for <paramref name="room"/> colliders so
+    /// colliders moving into them later allocate nothing (0: made on first use).
     /// </summary>
-    public void Reserve(in Aabb area, int maxCells)
+    public void Reserve(in Aabb area, int maxCells, int room)
     {
         int x0 = Cell(area.Min.X), z0 = Cell(area.Min.Z), x1 = Cell(area.Max.X), z1 = Cell(area.Max.Z);
-        if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > maxCells) return;
-        for (int x = x0; x <= x1; x++)
-        for (int z = z0; z <= z1; z++)
+        if (_denseWidth > 0)
         {
-            ref var cell = ref CollectionsMarshal.GetValueRefOrAddDefault(_cells, Key(x, z), out _);
-            cell ??= new List<Collider>(ReservedRoom);
+            x0 = Math.Min(x0, _denseX);
+            z0 = Math.Min(z0, _denseZ);
+            x1 = Math.Max(x1, _denseX + _denseWidth - 1);
+            z1 = Math.Max(z1, _denseZ + _denseDepth - 1);
         }
+        long width = (long)x1 - x0 + 1, depth = (long)z1 - z0 + 1;
+        if (width * depth > maxCells) return;
+        if (x0 != _denseX || z0 != _denseZ || width != _denseWidth || depth != _denseDepth)
+        {
+            var dense = new List<Entry>?[width * depth];
+            for (int z = z0; z <= z1; z++)
+            for (int x = x0; x <= x1; x++)
+            {
+                long key = Key(x, z);
+                if (DenseIndex(x, z) is int old) dense[(z - z0) * width + x - x0] = _dense[old];
+                else if (_cells.Remove(key, out var list)) dense[(z - z0) * width + x - x0] = list;
+            }
+            (_dense, _denseX, _denseZ, _denseWidth, _denseDepth) = (dense, x0, z0, (int)width, (int)depth);
+        }
+        // Cells made before, with less room, get it too.
+        if (room > 0)
+            foreach (ref var cell in _dense.AsSpan()) (cell ??= new List<Entry>(room)).EnsureCapacity(room);
     }
 
     public void Insert(Collider c, in Aabb bounds)
@@ -44,11 +63,7 @@ internal sealed class SpatialGrid(float cellSize)
         c.Cells = cells;
         for (int x = cells.Item1; x <= cells.Item3; x++)
         for (int z = cells.Item2; z <= cells.Item4; z++)
-        {
-            long key = Key(x, z);
-            if (!_cells.TryGetValue(key, out var list)) _cells[key] = list = new List<Collider>(16);
-            list.Add(c);
-        }
+            CellFor(x, z).Add(new Entry(c, bounds, c is CharacterController));
         _extent = _hasExtent ? new Aabb(Vector3.Min(_extent.Min, bounds.Min), Vector3.Max(_extent.Max, bounds.Max)) : bounds;
         _hasExtent = true;
         Count++;
@@ -59,31 +74,38 @@ internal sealed class SpatialGrid(float cellSize)
         var cells = c.Cells;
         for (int x = cells.MinX; x <= cells.MaxX; x++)
         for (int z = cells.MinZ; z <= cells.MaxZ; z++)
-            if (_cells.TryGetValue(Key(x, z), out var list)) list.Remove(c);
+            if (CellAt(x, z) is { } list && IndexOf(list, c) is int i and >= 0) list.RemoveAt(i);
         Count--;
     }
 
-    /// <summary>Adds each collider whose cells meet <paramref name="bounds"/> to <paramref name="results"/> once (marked with <paramref name="stamp"/>).</summary>
-    public void Query(in Aabb bounds, int stamp, List<Collider> results)
+    /// <summary>
+    /// Adds each collider whose filed bounds meet <paramref name="bounds"/> to <paramref name="results"/> once (marked
+    /// with <paramref name="stamp"/>); only character controllers with <paramref name="walkersOnly"/>.
+    /// </summary>
+    public void Query(in Aabb bounds, int stamp, List<Collider> results, bool walkersOnly = false)
     {
         int x0 = Cell(bounds.Min.X), z0 = Cell(bounds.Min.Z), x1 = Cell(bounds.Max.X), z1 = Cell(bounds.Max.Z);
         for (int x = x0; x <= x1; x++)
         for (int z = z0; z <= z1; z++)
         {
-            if (!_cells.TryGetValue(Key(x, z), out var list)) continue;
-            for (int i = 0; i < list.Count; i++)
+            var list = CellAt(x, z);
+            if (list is null) continue;
+            foreach (ref readonly var e in CollectionsMarshal.AsSpan(list))
             {
-                var c = list[i];
+                if ((walkersOnly && !e.Walker) || !e.Bounds.Overlaps(bounds)) continue;
+                var c = e.Collider;
                 if (c.Stamp == stamp) continue;
                 c.Stamp = stamp;
-                if (c.CachedBounds.Overlaps(bounds)) results.Add(c);
+                results.Add(c);
             }
         }
     }
 
     /// <summary>
     /// Walks the cells along a ray in order and hands each collider not yet seen to <paramref name="test"/>,
-    /// stopping once a hit nearer than the next cell is known.
+    /// stopping once a hit nearer than the next cell is known. A collider's shape lies inside the bounds it is
+    /// filed under, so one whose bounds the ray misses seen from above (a moving body changing height does not
+    /// file it again, so heights are not trusted) is passed over.
     /// </summary>
     public void Raycast<T>(Vector3 origin, Vector3 direction, float maxDistance, int stamp, ref T test) where T : struct, IRayTest
     {
@@ -97,13 +119,15 @@ internal sealed class SpatialGrid(float cellSize)
             : tEnter + ((ix + (stepX > 0 ? 1 : 0)) * _cellSize - start.X) / direction.X;
         float tMaxZ = float.IsInfinity(tDeltaZ) ? float.PositiveInfinity
             : tEnter + ((iz + (stepZ > 0 ? 1 : 0)) * _cellSize - start.Z) / direction.Z;
+        var plan = new PlanRay(origin, direction);
         for (int guard = 0; guard < 4096; guard++)
         {
-            if (_cells.TryGetValue(Key(ix, iz), out var list))
+            if (CellAt(ix, iz) is { } list)
             {
-                for (int i = 0; i < list.Count; i++)
+                foreach (ref readonly var e in CollectionsMarshal.AsSpan(list))
                 {
-                    var c = list[i];
+                    if (!plan.Meets(e.Bounds, test.Best)) continue;
+                    var c = e.Collider;
                     if (c.Stamp == stamp) continue;
                     c.Stamp = stamp;
                     test.Test(c);
@@ -139,10 +163,41 @@ internal sealed class SpatialGrid(float cellSize)
         return true;
     }
 
+    private int? DenseIndex(int x, int z)
+    {
+        uint dx = (uint)(x - _denseX), dz = (uint)(z - _denseZ);
+        return dx < (uint)_denseWidth && dz < (uint)_denseDepth ? (int)dz * _denseWidth + (int)dx : null;
+    }
+
+    private List<Entry>? CellAt(int x, int z)
+    {
+        uint dx = (uint)(x - _denseX), dz = (uint)(z - _denseZ);
+        if (dx < (uint)_denseWidth && dz < (uint)_denseDepth) return _dense[(int)dz * _denseWidth + (int)dx];
+        return _cells.Count > 0 && _cells.TryGetValue(Key(x, z), out var list) ? list : null;
+    }
+
+    private List<Entry> CellFor(int x, int z)
+    {
+        if (DenseIndex(x, z) is int i) return _dense[i] ??= new List<Entry>(16);
+        ref var list = ref CollectionsMarshal.GetValueRefOrAddDefault(_cells, Key(x, z), out _);
+        return list ??= new List<Entry>(16);
+    }
+
+    private static int IndexOf(List<Entry> list, Collider c)
+    {
+        var span = CollectionsMarshal.AsSpan(list);
+        for (int i = 0; i < span.Length; i++)
+            if (span[i].Collider == c) return i;
+        return -1;
+    }
+
     private int Cell(float v) => (int)MathF.Floor(v / _cellSize);
 
     private static long Key(int x, int z) => ((long)x << 32) ^ (uint)z;
 }
+
+/// <summary>A collider in a cell, with the bounds it was filed under and whether it is a character controller.</summary>
+internal readonly record struct Entry(Collider Collider, Aabb Bounds, bool Walker);
 
 /// <summary>A ray test handed the colliders of the cells a ray crosses; <see cref="Best"/> is the nearest hit so far.</summary>
 internal interface IRayTest

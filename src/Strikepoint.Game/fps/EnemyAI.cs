@@ -25,8 +25,10 @@ public abstract class EnemyAI : Component
     /// <summary>The way round what stands between the body and where it walks; made at start.</summary>
     protected PathFollower way = new(null);
     private float _fallSpeed, _dropCheckAt;
-    private bool _dropAhead;
+    private bool _dropAhead, _facing;
     private Vector3 _dropWay;
+    private Vector2 _facedTo;
+    private Quaternion _facedTurn;
 
     // The death fall, stepped once a frame from the frame after the death: made ready up front, so a kill
     // allocates nothing.
@@ -142,12 +144,21 @@ public abstract class EnemyAI : Component
     protected void TurnTowards(Vector3 target)
     {
         var to = target - Transform.Position;
+        var turn = Transform.Rotation;
+        // Found facing it with the same way there on the ground and the same turn: a soldier holding still does
+        // not work the angles out again (heights play no part).
+        if (_facing && to.X == _facedTo.X && to.Z == _facedTo.Y && turn == _facedTurn) return;
+        _facing = false;
         if (to.X * to.X + to.Z * to.Z < 1e-6f) return;
         float want = MathF.Atan2(-to.X, -to.Z) * MathUtil.Rad2Deg;
-        float now = MathUtil.ToEuler(Transform.Rotation).Y;
+        float now = MathUtil.ToEuler(turn).Y;
         float diff = ((want - now) % 360f + 540f) % 360f - 180f;
         // Already facing it: left alone, so a body standing still is not marked moved every frame.
-        if (MathF.Abs(diff) < 1e-3f) return;
+        if (MathF.Abs(diff) < 1e-3f)
+        {
+            (_facing, _facedTo, _facedTurn) = (true, new Vector2(to.X, to.Z), turn);
+            return;
+        }
         float step = turnSpeed * Time.DeltaTime;
         Transform.Rotation = MathUtil.Euler(0, now + Math.Clamp(diff, -step, step), 0);
     }

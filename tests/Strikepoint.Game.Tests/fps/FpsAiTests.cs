@@ -58,6 +58,34 @@ public class FpsAiTests
     }
 
     [Fact]
+    public void A_zombie_at_the_player_faces_him_again_when_turned_aside_or_when_he_steps_aside()
+    {
+        FpsKit.PlayerRig rig = null!;
+        ZombieAI zombie = null!;
+        var test = new FpsTestWorld(w =>
+        {
+            rig = FpsTestWorld.Range(w);
+            rig.Health.invulnerable = true;
+            zombie = FpsKit.Zombie(w, new Vector3(0, 0, -1.2f), 170).GetComponent<ZombieAI>()!;
+        });
+        float Off()
+        {
+            var f = zombie.Transform.Forward;
+            var to = rig.Player.Transform.Position - zombie.Transform.Position;
+            return MathUtil.Angle(new Vector3(f.X, 0, f.Z), new Vector3(to.X, 0, to.Z));
+        }
+        Assert.True(test.RunUntil(() => zombie.chasing && Off() < 0.01f, 2f), "it never faced the player");
+        test.Advance(0.2f);
+        var stands = zombie.Transform.Position;
+        zombie.Transform.Rotation = MathUtil.Euler(0, 150, 0);
+        Assert.True(test.RunUntil(() => Off() < 0.01f, 1f), "it stayed turned aside");
+        test.Advance(0.2f);
+        rig.Player.Transform.Position = new Vector3(0.6f, 0, 0);
+        Assert.True(test.RunUntil(() => Off() < 0.01f, 1f), "it did not follow him round");
+        Assert.True(Vector3.Distance(stands, zombie.Transform.Position) < 0.05f, "it walked instead of turning");
+    }
+
+    [Fact]
     public void A_scripted_player_turns_to_a_zombie_walks_up_and_kills_it_with_the_mouse()
     {
         FpsKit.PlayerRig rig = null!;
