@@ -194,10 +194,10 @@ internal sealed class SpatialGrid(float cellSize)
     private int Cell(float v) => (int)MathF.Floor(v / _cellSize);
 
     private static long Key(int x, int z) => ((long)x << 32) ^ (uint)z;
-}
 
-/// <summary>A collider in a cell, with the bounds it was filed under and whether it is a character controller.</summary>
-internal readonly record struct Entry(Collider Collider, Aabb Bounds, bool Walker);
+    /// <summary>A collider in a cell, with the bounds it was filed under and whether it is a character controller.</summary>
+    private readonly record struct Entry(Collider Collider, Aabb Bounds, bool Walker);
+}
 
 /// <summary>A ray test handed the colliders of the cells a ray crosses; <see cref="Best"/> is the nearest hit so far.</summary>
 internal interface IRayTest
