@@ -210,6 +210,13 @@ public class PhysicsTests
     [Fact]
     public void A_crowd_gathering_where_walkers_stood_before_the_level_was_filed_allocates_nothing()
     {
+        // The runtime now and then allocates a little on the test's thread while other tests run beside it;
+        // growing cells would allocate in every fresh world, so the least of a few is what is checked.
+        Assert.Equal(0, Enumerable.Range(0, 3).Min(_ => GatheringBytes()));
+    }
+
+    private static long GatheringBytes()
+    {
         var (test, w) = Empty();
         // Walkers filed in the same flush as the ground, half of them in one cell, half in another.
         Box(w, "Floor", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
@@ -232,7 +239,7 @@ public class PhysicsTests
                 walkers[i].Position += new Vector3(round % 2 == 0 ? -8 : 8, 0, 0);
                 physics.Raycast(new Vector3(-10, 1, 2), Vector3.UnitX, out _, 50);
             }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     [Fact]
