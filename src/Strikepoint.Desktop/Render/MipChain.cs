@@ -17,8 +17,8 @@ public static class MipChain
     /// </summary>
     public static byte[] Build(byte[] rgba, int width, int height)
     {
-        int total = 0;
-        for (int l = 0, w = width, h = height; l < Levels(width, height); l++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+        int total = 0, levels = Levels(width, height);
+        for (int l = 0, w = width, h = height; l < levels; l++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
             total += w * h * 4;
         var chain = new byte[total];
         rgba.AsSpan(0, width * height * 4).CopyTo(chain);

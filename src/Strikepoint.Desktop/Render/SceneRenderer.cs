@@ -141,9 +141,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (!Visible(Vector3.Transform(entry.Centre, m), entry.Radius * FigureMeshes.MaxScale(m))) { Culled++; continue; }
             if (entry.Texture is null) Raylib.DrawMesh(entry.Mesh, _plainMaterial, Matrix4x4.Transpose(m));
             else DrawTexturedGroup(entry, m);
-            Vertices += entry.Mesh.VertexCount;
-            Triangles += entry.Mesh.TriangleCount;
-            DrawCalls++;
+            Count(entry.Mesh);
         }
         _groups.Sweep();
         _figures.Sweep();
@@ -186,9 +184,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         shader.SetSurface(b.Unlit, Vector2.One);
         Raylib.DrawMesh(b.Mesh, material, Matrix4x4.Identity);
-        Vertices += b.Mesh.VertexCount;
-        Triangles += b.Mesh.TriangleCount;
-        DrawCalls++;
+        Count(b.Mesh);
         return true;
     }
 
@@ -210,9 +206,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         shader.SetSurface(mat.Unlit, mat.Tiling);
         // raylib's matrices are the transpose of System.Numerics' row-vector ones.
         Raylib.DrawMesh(_shapes[(int)r.Shape], material, Matrix4x4.Transpose(m));
-        Vertices += _shapes[(int)r.Shape].VertexCount;
-        Triangles += _shapes[(int)r.Shape].TriangleCount;
-        DrawCalls++;
+        Count(_shapes[(int)r.Shape]);
         return true;
     }
 
@@ -223,6 +217,14 @@ public sealed unsafe class SceneRenderer : IDisposable
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(entry.Texture!);
         _shader.SetSurface(false, Vector2.One);
         Raylib.DrawMesh(entry.Mesh, _material, Matrix4x4.Transpose(m));
+    }
+
+    // One draw call of a whole mesh, for the frame's figures.
+    private void Count(in Mesh mesh)
+    {
+        Vertices += mesh.VertexCount;
+        Triangles += mesh.TriangleCount;
+        DrawCalls++;
     }
 
     private void DrawGathered(bool clear)
@@ -247,9 +249,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             var mesh = f.Meshes[FigureMeshes.Detail(f, Vector3.Distance(eye, centre) - radius, pixelsPerMetre)];
             // The joints place the vertices in the world themselves.
             Raylib.DrawMesh(mesh, _figureMaterial, Matrix4x4.Identity);
-            Vertices += mesh.VertexCount;
-            Triangles += mesh.TriangleCount;
-            DrawCalls++;
+            Count(mesh);
         }
     }
 
