@@ -95,8 +95,9 @@ public static class RenderFrameBench
     /// </summary>
     private static string Screen(RenderScreens.Screen screen, WorldView view, string? shots, out (int Calls, int Vertices, int Triangles, int Labels) load)
     {
-        using var world = screen.Start();
         var box = Letterbox.For(1280, 720);
+        Rehearse(screen, view, box);
+        using var world = screen.Start();
         var calls = new int[Frames];
         var vertices = new int[Frames];
         var triangles = new int[Frames];
@@ -127,6 +128,26 @@ public static class RenderFrameBench
         load = (Median(calls), Median(vertices), Median(triangles), view.Ui.LabelsDrawn);
         return string.Create(CultureInfo.InvariantCulture,
             $"| {screen.Name}{inView} | {median:0.0} ms | {p95:0.0} ms | {MedianAndMost(calls)} | {MedianAndMost(vertices)} | {bytes} ({drawBytes / Frames}) |");
+    }
+
+    /// <summary>
+    /// Plays a throwaway copy of the screen for <see cref="WarmSeconds"/>, so the runtime has compiled its
+    /// paths at full speed (a few dozen frames leave them half tuned, with the compiler busy beside the
+    /// rasteriser's threads) while the timed copy is still taken at the same point of its fight on any machine.
+    /// </summary>
+    private static void Rehearse(RenderScreens.Screen screen, WorldView view, Letterbox box)
+    {
+        using var world = screen.Start();
+        long start = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetElapsedTime(start).TotalSeconds < WarmSeconds)
+        {
+            screen.Frame?.Invoke(world);
+            world.Frame(1f / 60f);
+            Raylib.BeginDrawing();
+            view.Draw(world, box);
+            Raylib.EndDrawing();
+        }
+        RenderScreens.Forget();
     }
 
     private static int Median(int[] perFrame)
@@ -315,10 +336,7 @@ public static class RenderFrameBench
     /// <param name="measured">Called after each timed frame with its index, outside the time.</param>
     private static (double Median, double P95, long Bytes) Measure(Action frame, Action<int>? measured = null)
     {
-        // Long enough for the runtime to compile the game's paths at full speed: a few dozen frames leave
-        // them half tuned, with the compiler still busy beside the rasteriser's threads.
-        long warmStart = Stopwatch.GetTimestamp();
-        for (int i = 0; i < Warmup || Stopwatch.GetElapsedTime(warmStart).TotalSeconds < WarmSeconds; i++) frame();
+        for (int i = 0; i < Warmup; i++) frame();
         var times = new double[Frames];
         var (allBefore, mainBefore) = CpuTime.Now();
         long before = GC.GetAllocatedBytesForCurrentThread();
